@@ -1,0 +1,87 @@
+using System.Collections;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// A component the frame loop drives. Override only the steps a type needs: the loop calls a step
+/// only on types that override it. Order of a life: create (once, when first active), enable, start
+/// (once, at the start of the frame after it was enabled), then every frame fixed steps, update and
+/// late update; disable when it or its object goes inactive; destroyed last.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool enabled = true;
+    [NotCloned] internal bool created;
+    [NotCloned] internal bool started;
+    [NotCloned] internal bool enableCalled;
+    [NotCloned] internal bool startQueued;
+    [NotCloned] internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1;
+    [NotCloned] internal List<TaskHandle>? tasks;
+    [NotCloned] BehaviourSteps? steps;
+
+    internal BehaviourSteps Steps => steps ??= BehaviourSteps.For(GetType());
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!owner.ActiveInHierarchy || !created) return;
+            if (value) Lifecycle.Enable(this);
+            else Lifecycle.Disable(this);
+        }
+    }
+
+    /// <summary>True while the behaviour is enabled and its object is active in a running scene.</summary>
+    public bool IsActiveAndEnabled => enableCalled;
+
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFixedUpdate() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroyed() { }
+
+    internal void RunStep(Step step)
+    {
+        switch (step)
+        {
+            case Step.Create: OnCreate(); break;
+            case Step.Enable: OnEnable(); break;
+            case Step.Start: OnStart(); break;
+            case Step.FixedUpdate: OnFixedUpdate(); break;
+            case Step.Update: OnUpdate(); break;
+            case Step.LateUpdate: OnLateUpdate(); break;
+            case Step.Disable: OnDisable(); break;
+            case Step.Destroyed: OnDestroyed(); break;
+        }
+    }
+
+    /// <summary>Starts a routine now; it runs to its first wait at once and then at most one step a frame.</summary>
+    public TaskHandle StartTask(IEnumerator routine) => Runtime.Current.Tasks.Start(this, routine);
+
+    public void StopTask(TaskHandle? task)
+    {
+        if (task != null && task.Owner == this) Runtime.Current.Tasks.Stop(task);
+    }
+
+    public void StopAllTasks() => Runtime.Current.Tasks.StopAll(this);
+
+    /// <summary>Calls one of this behaviour's own parameterless methods by name after a delay of game time.</summary>
+    public void Schedule(string method, float delay) => Runtime.Current.Scheduler.Add(this, method, delay, -1f);
+
+    /// <summary>Calls a method by name after a delay, then every <paramref name="rate"/> seconds.</summary>
+    public void ScheduleRepeating(string method, float delay, float rate) =>
+        Runtime.Current.Scheduler.Add(this, method, delay, Math.Max(0f, rate));
+
+    public void CancelScheduled() => Runtime.Current.Scheduler.Cancel(this, null);
+    public void CancelScheduled(string method) => Runtime.Current.Scheduler.Cancel(this, method);
+    public bool IsScheduled(string method) => Runtime.Current.Scheduler.IsScheduled(this, method);
+    public bool IsScheduled() => Runtime.Current.Scheduler.IsScheduled(this, null);
+
+    internal void CopyEnabledFrom(Behaviour source) => enabled = source.enabled;
+}

@@ -1,0 +1,18 @@
+namespace Arrowkeep.Engine;
+
+/// <summary>A part of a scene object. Every component belongs to exactly one object for its whole life.</summary>
+public abstract class Component
+{
+    [NotCloned] internal SceneObject owner = null!;
+
+    public SceneObject SceneObject => owner;
+    public Transform Transform => owner.Transform;
+    public string Name => owner.Name;
+
+    public T? GetComponent<T>() => owner.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) => owner.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() => owner.GetComponentInParent<T>();
+    public bool CompareTag(string tag) => owner.CompareTag(tag);
+
+    public override string ToString() => $"{owner?.Name ?? "?"} ({GetType().Name})";
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent. Rotations are full 3D
+/// quaternions so that a half turn about the vertical axis mirrors a facing character and everything
+/// parented to it; the side view simply drops depth. World matrices are cached and rebuilt only when
+/// this transform or an ancestor changed.
+/// </summary>
+public sealed class Transform : Component
+{
+    [NotCloned] Transform? parent;
+    [NotCloned] readonly List<Transform> children = [];
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    [NotCloned] Matrix4x4 localToWorld = Matrix4x4.Identity;
+    [NotCloned] Quaternion worldRotation = Quaternion.Identity;
+    [NotCloned] bool dirty = true;
+    [NotCloned] long version;
+    static long versionCounter;
+
+    public Transform? Parent => parent;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public Transform Root => parent == null ? this : parent.Root;
+
+    /// <summary>Grows whenever the world matrix may have changed; systems that mirror transforms compare it.</summary>
+    public long Version => version;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Euler.ToDegrees(localRotation);
+        set => LocalRotation = Euler.FromDegrees(value);
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (dirty) Rebuild();
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Matrix4x4.Invert(LocalToWorld, out var inverse);
+            return inverse;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            if (dirty) Rebuild();
+            return worldRotation;
+        }
+        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Euler.ToDegrees(Rotation);
+        set => Rotation = Euler.FromDegrees(value);
+    }
+
+    /// <summary>The scale in world space, ignoring rotation and skew.</summary>
+    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+
+    /// <summary>The object's right axis in world space; a character turned to face right points it to world left.</summary>
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Rotation = rotation;
+        Position = position;
+    }
+
+    public void Translate(Vector3 worldDelta) => Position += worldDelta;
+
+    /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Euler.FromDegrees(eulerDegrees);
+
+    /// <summary>
+    /// Finds a descendant by name, or by a path of names separated by '/'. Direct children are searched
+    /// first at each level.
+    /// </summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.owner.Name == part) { next = child; break; }
+            }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t == ancestor) return true;
+        return false;
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true) => owner.Reparent(newParent, worldPositionStays);
+
+    internal void AttachTo(Transform? newParent, bool worldPositionStays)
+    {
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        parent?.children.Remove(this);
+        parent = newParent;
+        parent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
+            localRotation = parent == null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+            MarkDirty();
+            Position = position;
+        }
+        else
+        {
+            MarkDirty();
+        }
+    }
+
+    internal void CopyLocalFrom(Transform source)
+    {
+        localPosition = source.localPosition;
+        localRotation = source.localRotation;
+        localScale = source.localScale;
+        MarkDirty();
+    }
+
+    internal List<Transform> Children => children;
+
+    static float SafeDivide(float a, float b) => b == 0 ? a : a / b;
+
+    // A dirty transform always has dirty descendants, so a change can stop at the first dirty one.
+    void MarkDirty()
+    {
+        version = ++versionCounter;
+        if (dirty) return;
+        dirty = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    void Rebuild()
+    {
+        var local = Matrix4x4.CreateScale(localScale)
+                    * Matrix4x4.CreateFromQuaternion(localRotation)
+                    * Matrix4x4.CreateTranslation(localPosition);
+        if (parent == null)
+        {
+            localToWorld = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            localToWorld = local * parent.LocalToWorld;
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+        }
+        dirty = false;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>The input of the current frame and of the one before, so presses and releases can be told apart.</summary>
+public sealed class InputState
+{
+    InputFrame current = new();
+    InputFrame previous = new();
+
+    public InputState(IInputSource source) => Source = source;
+
+    public IInputSource Source { get; set; }
+
+    internal void BeginFrame()
+    {
+        (previous, current) = (current, previous);
+        Array.Copy(previous.Keys, current.Keys, current.Keys.Length);
+        current.PointerHeld = previous.PointerHeld;
+        current.PointerPosition = previous.PointerPosition;
+        current.ScrollDelta = 0;
+        Source.Poll(current);
+    }
+
+    public bool GetKey(Key key) => current.Keys[(int)key];
+    public bool GetKeyDown(Key key) => current.Keys[(int)key] && !previous.Keys[(int)key];
+    public bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
+
+    public bool PointerHeld => current.PointerHeld;
+    public bool PointerPressed => current.PointerHeld && !previous.PointerHeld;
+    public bool PointerReleased => !current.PointerHeld && previous.PointerHeld;
+
+    /// <summary>In screen pixels, from the top-left corner of the window, y growing downwards.</summary>
+    public Vector2 PointerPosition => current.PointerPosition;
+    public float ScrollDelta => current.ScrollDelta;
+}

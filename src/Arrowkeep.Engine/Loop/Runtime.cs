@@ -1,0 +1,173 @@
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// The engine: one instance at a time, reached by the static facades (<see cref="Time"/>,
+/// <see cref="Objects"/>, <see cref="Input"/>, <see cref="Prefs"/> and the rest). Creating a runtime
+/// replaces the previous one, so every run and every test starts from fresh state.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    static Runtime? current;
+
+    readonly List<EngineSystem> systems = [];
+    readonly bool rethrow;
+
+    Runtime(RuntimeOptions options)
+    {
+        Log = new LogBook { WriteToStderr = options.LogToStderr };
+        rethrow = options.RethrowExceptions;
+        Clock = new FrameClock();
+        Steps = new StepRegistry();
+        Tasks = new TaskRunner(this, Clock);
+        Scheduler = new Scheduler(this, Clock);
+        Destroyer = new Destroyer(this);
+        Random = new RandomSource(options.Seed ?? Environment.TickCount);
+        Input = new InputState(options.Input ?? new ScriptedInput());
+        Prefs = new PrefsStore(options.DataDirectory, Log);
+        Resources = new ResourceStore();
+        App = new AppServices(options.Display ?? new HeadlessDisplay(), options.UrlOpener ?? new RecordingUrlOpener(), Log);
+        Scenes = new SceneDirector(this);
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running; create one with Runtime.Create.");
+    public static bool IsRunning => current != null;
+
+    public LogBook Log { get; }
+    public RandomSource Random { get; }
+    public InputState Input { get; }
+    public PrefsStore Prefs { get; }
+    public ResourceStore Resources { get; }
+    public AppServices App { get; }
+    public SceneDirector Scenes { get; }
+    public bool InFrame { get; private set; }
+    public long FrameCount => Clock.FrameCount;
+
+    internal FrameClock Clock { get; }
+    internal StepRegistry Steps { get; }
+    internal TaskRunner Tasks { get; }
+    internal Scheduler Scheduler { get; }
+    internal Destroyer Destroyer { get; }
+
+    public static Runtime Create(RuntimeOptions? options = null)
+    {
+        current?.Dispose();
+        current = new Runtime(options ?? new RuntimeOptions());
+        return current;
+    }
+
+    public void AddSystem(EngineSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T match) return match;
+        return null;
+    }
+
+    /// <summary>
+    /// One frame. The order, which every part of the game relies on:
+    /// 1. input is read; systems begin the frame;
+    /// 2. fixed steps for the scaled time that has built up (at most a few): every behaviour's fixed
+    ///    update, then each system's fixed step (the physics step, body-to-transform sync, trigger contacts);
+    /// 3. start steps of the behaviours enabled before this frame;
+    /// 4. update steps;
+    /// 5. scheduled calls that are due;
+    /// 6. timed tasks;
+    /// 7. late update steps;
+    /// 8. drawing; 9. audio;
+    /// 10. end of frame: queued destroys, a step of an asynchronous scene load or a scene switch, and
+    ///     the saving of changed preferences.
+    /// </summary>
+    public void RunFrame(float realDeltaTime)
+    {
+        InFrame = true;
+        try
+        {
+            Clock.BeginFrame(realDeltaTime);
+            Input.BeginFrame();
+            foreach (var s in systems) Guard(s, static (sys, _) => sys.BeginFrame(), 0f);
+
+            RunFixedSteps();
+
+            Steps.RunStarts();
+            Steps.RunUpdate();
+            Scheduler.Run();
+            Tasks.Run();
+            Steps.RunLateUpdate();
+
+            foreach (var s in systems) Guard(s, static (sys, _) => sys.Draw(), 0f);
+            foreach (var s in systems) Guard(s, static (sys, dt) => sys.Audio(dt), Clock.UnscaledDeltaTime);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        EndOfFrame();
+    }
+
+    void RunFixedSteps()
+    {
+        var step = Clock.FixedDeltaTime;
+        var taken = 0;
+        while (Clock.FixedAccumulator >= step && taken < Clock.MaxFixedStepsPerFrame)
+        {
+            Clock.InFixedStep = true;
+            try
+            {
+                Steps.RunFixedUpdate();
+                foreach (var s in systems) Guard(s, static (sys, dt) => sys.FixedStep(dt), step);
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+            Clock.FixedAccumulator -= step;
+            taken++;
+        }
+        // Beyond the cap the game slows down rather than spiralling.
+        if (Clock.FixedAccumulator >= step) Clock.FixedAccumulator %= step;
+    }
+
+    void EndOfFrame()
+    {
+        Destroyer.Flush();
+        Scenes.EndOfFrame();
+        Destroyer.Flush();
+        Steps.Compact();
+        Prefs.Save();
+    }
+
+    void Guard(EngineSystem system, Action<EngineSystem, float> call, float value)
+    {
+        try
+        {
+            call(system, value);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, system.GetType().Name);
+        }
+    }
+
+    /// <summary>Logs an exception from a game step with where it happened; the frame goes on.</summary>
+    public void ReportException(Exception e, string where)
+    {
+        Log.Error($"Exception in {where}: {e}");
+        if (rethrow) throw new EngineStepException(where, e);
+    }
+
+    public void Dispose()
+    {
+        if (current != this) return;
+        foreach (var s in systems)
+        {
+            try { s.Shutdown(); }
+            catch (Exception e) { Log.Error($"Exception shutting down {s.GetType().Name}: {e}"); }
+        }
+        Prefs.Save();
+        current = null;
+    }
+}
+
+/// <summary>An exception from a game step, raised instead of logged when the runtime is told to rethrow.</summary>
+public sealed class EngineStepException(string where, Exception inner) : Exception($"Exception in {where}: {inner.Message}", inner);

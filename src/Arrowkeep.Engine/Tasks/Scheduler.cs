@@ -1,0 +1,119 @@
+namespace Arrowkeep.Engine;
+
+/// <summary>Calls of behaviours' own methods by name, after a delay of game time and optionally repeating.</summary>
+internal sealed class Scheduler
+{
+    sealed class Entry
+    {
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action<Behaviour> Call = null!;
+        public double Due;
+        public float Rate;
+        public bool Cancelled;
+    }
+
+    readonly List<Entry> entries = new(32);
+    readonly Stack<Entry> free = new();
+    readonly FrameClock clock;
+    readonly Runtime runtime;
+    int cancelled;
+
+    public Scheduler(Runtime runtime, FrameClock clock)
+    {
+        this.runtime = runtime;
+        this.clock = clock;
+    }
+
+    public int Count => entries.Count - cancelled;
+
+    /// <summary>Adds a call; a negative rate means once.</summary>
+    public void Add(Behaviour owner, string name, float delay, float rate)
+    {
+        var call = ScheduledMethods.Find(owner.GetType(), name);
+        if (call == null)
+        {
+            runtime.Log.Error($"{owner} has no parameterless method named \"{name}\" to schedule.");
+            return;
+        }
+        if (!owner.SceneObject.ActiveInHierarchy)
+        {
+            runtime.Log.Warning($"Call \"{name}\" of {owner} not scheduled: its object is inactive.");
+            return;
+        }
+        var entry = free.Count > 0 ? free.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Name = name;
+        entry.Call = call;
+        entry.Due = clock.Now + Math.Max(0f, delay);
+        entry.Rate = rate;
+        entry.Cancelled = false;
+        entries.Add(entry);
+    }
+
+    public void Cancel(Behaviour owner, string? name)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) MarkCancelled(e);
+        }
+    }
+
+    public bool IsScheduled(Behaviour owner, string? name)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Runs the calls that are due; calls added while running wait for the next frame's pass.</summary>
+    public void Run()
+    {
+        var now = clock.Now;
+        var count = entries.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var e = entries[i];
+            if (e.Cancelled || e.Due > now) continue;
+            if (e.Rate < 0) MarkCancelled(e);
+            else e.Due += e.Rate;
+            try
+            {
+                e.Call(e.Owner);
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportException(ex, $"{e.Owner} scheduled {e.Name}");
+            }
+        }
+        if (cancelled > 0) RemoveCancelled();
+    }
+
+    void MarkCancelled(Entry e)
+    {
+        e.Cancelled = true;
+        cancelled++;
+    }
+
+    void RemoveCancelled()
+    {
+        var write = 0;
+        for (var read = 0; read < entries.Count; read++)
+        {
+            var e = entries[read];
+            if (e.Cancelled)
+            {
+                e.Owner = null!;
+                free.Push(e);
+                continue;
+            }
+            entries[write++] = e;
+        }
+        entries.RemoveRange(write, entries.Count - write);
+        cancelled = 0;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Arrowkeep;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class LaunchOptions
+{
+    public bool Help;
+    public bool Headless;
+    public int? Frames;
+    public double? Seconds;
+    public int? Seed;
+    public string? DataDirectory;
+
+    public const string Usage = """
+        Usage: Arrowkeep [options]
+          --headless          run without a window or sound device, in fixed 1/60 s frames as fast as possible
+          --frames N          stop after N frames
+          --seconds T         stop after T seconds of game time
+          --seed S            seed of the random generator, for a repeatable run
+          --data-dir DIR      keep saved progress in DIR instead of the user's data folder
+          --help              show this text
+        """;
+
+    /// <summary>Parses the arguments; on a bad one returns null and a one-line message naming it.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionException($"{arg} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (arg)
+                {
+                    case "--help" or "-h": options.Help = true; break;
+                    case "--headless": options.Headless = true; break;
+                    case "--frames": options.Frames = PositiveInt(arg, Value()); break;
+                    case "--seconds": options.Seconds = PositiveNumber(arg, Value()); break;
+                    case "--seed": options.Seed = AnyInt(arg, Value()); break;
+                    case "--data-dir": options.DataDirectory = Directory(arg, Value()); break;
+                    default: throw new OptionException($"unknown option {arg} (see --help)");
+                }
+            }
+            catch (OptionException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return options;
+    }
+
+    static int PositiveInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : throw new OptionException($"{option} wants a whole number above 0, not \"{text}\"");
+
+    static int AnyInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n : throw new OptionException($"{option} wants a whole number, not \"{text}\"");
+
+    static double PositiveNumber(string option, string text) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) && v > 0 && double.IsFinite(v)
+            ? v : throw new OptionException($"{option} wants a number of seconds above 0, not \"{text}\"");
+
+    static string Directory(string option, string text)
+    {
+        if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+            throw new OptionException($"{option} wants a folder path, not \"{text}\"");
+        var full = Path.GetFullPath(text);
+        if (File.Exists(full)) throw new OptionException($"{option} {text} is a file, not a folder");
+        return full;
+    }
+
+    sealed class OptionException(string message) : Exception(message);
+}
