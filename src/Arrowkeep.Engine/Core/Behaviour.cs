@@ -19,7 +19,7 @@ public abstract class Behaviour : Component
     [NotCloned] internal List<TaskHandle>? tasks;
     [NotCloned] BehaviourSteps? steps;
 
-    internal BehaviourSteps Steps => steps ??= BehaviourSteps.For(GetType());
+    internal BehaviourSteps OverriddenSteps => steps ??= BehaviourSteps.For(GetType());
 
     public bool Enabled
     {

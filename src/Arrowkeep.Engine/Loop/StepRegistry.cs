@@ -13,7 +13,7 @@ internal sealed class StepRegistry
 
     public void Register(Behaviour b)
     {
-        var steps = b.Steps;
+        var steps = b.OverriddenSteps;
         if (steps.FixedUpdate && b.fixedSlot < 0) b.fixedSlot = fixedUpdate.Add(b);
         if (steps.Update && b.updateSlot < 0) b.updateSlot = update.Add(b);
         if (steps.LateUpdate && b.lateSlot < 0) b.lateSlot = lateUpdate.Add(b);

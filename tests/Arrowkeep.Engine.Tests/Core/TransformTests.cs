@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine.Tests;
+
+public class TransformTests : EngineTest
+{
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_half_turn_about_the_vertical_axis_mirrors_the_object_and_its_children()
+    {
+        var body = new SceneObject("body");
+        body.Transform.Position = new Vector3(10, 2, 0);
+        var hand = new SceneObject("hand", body.Transform);
+        hand.Transform.LocalPosition = new Vector3(1, 0.5f, 0);
+        hand.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+
+        body.Transform.EulerAngles = new Vector3(0, 180, 0);
+
+        Assert.Equal(180f, body.Transform.EulerAngles.Y);
+        Near(new Vector3(-1, 0, 0), body.Transform.Right);
+        Near(new Vector3(9, 2.5f, 0), hand.Transform.Position);
+        // The hand's own right axis, tilted up by 30°, now points up and to the world's left.
+        var right = hand.Transform.Right;
+        Near(new Vector3(-MathF.Cos(MathF.PI / 6), MathF.Sin(MathF.PI / 6), 0), right);
+    }
+
+    [Fact]
+    public void World_values_follow_parent_moves_rotation_and_scale_through_the_cache()
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(2, 0, 0);
+        Near(new Vector3(2, 0, 0), child.Transform.Position);
+
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        Near(new Vector3(0, 9, 0), child.Transform.Position);
+        Near(new Vector3(0, 1, 0), child.Transform.Right);
+
+        child.Transform.Position = new Vector3(1, 5, 0);
+        Near(new Vector3(0, -0.5f, 0), child.Transform.LocalPosition);
+        Near(new Vector3(1, 5, 0), child.Transform.TransformPoint(Vector3.Zero));
+        Near(new Vector3(0, -0.5f, 0), parent.Transform.InverseTransformPoint(new Vector3(1, 5, 0)));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_and_find_walks_paths()
+    {
+        var a = new SceneObject("a");
+        a.Transform.Position = new Vector3(3, 0, 0);
+        a.Transform.EulerAngles = new Vector3(0, 0, 45);
+        var b = new SceneObject("b");
+        b.Transform.Position = new Vector3(4, 1, 0);
+        b.Transform.SetParent(a.Transform);
+        Near(new Vector3(4, 1, 0), b.Transform.Position);
+        Assert.Equal(0f, b.Transform.EulerAngles.Z, 3);
+        new SceneObject("tip", b.Transform);
+        Assert.Equal("tip", a.Transform.Find("b/tip")!.Name);
+        Assert.Null(a.Transform.Find("b/nothing"));
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 180, 0)]
+    [InlineData(0, 0, 270)]
+    [InlineData(0, 180, 35)]
+    [InlineData(20, 40, 60)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var back = Euler.ToDegrees(Euler.FromDegrees(x, y, z));
+        var again = Euler.FromDegrees(back);
+        var original = Euler.FromDegrees(x, y, z);
+        Assert.True(MathF.Abs(Quaternion.Dot(again, original)) > 0.99999f, $"{x},{y},{z} came back as {back}");
+    }
+}
