@@ -43,7 +43,7 @@ public static class GlobalValue
         if (stars > LevelStar(level)) LevelStar(level, stars);
     }
 
-    public static string LevelStarKey(int level) => ProgressKeys.LevelStarsPrefix + level.ToString(CultureInfo.InvariantCulture);
+    static string LevelStarKey(int level) => ProgressKeys.LevelStarsPrefix + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Stored upside down: 0 (also the absent default) means a new game.</summary>
     public static bool isNewGame
