@@ -1,0 +1,10 @@
+namespace Arrowkeep.Content.Tables;
+
+/// <summary>One level of levels.json.</summary>
+public sealed class LevelEntry
+{
+    public int? Level { get; set; }
+    public int? GivenMana { get; set; }
+    public int? EnemyFortrestLevel { get; set; }
+    public List<WaveEntry>? Waves { get; set; }
+}

@@ -1,0 +1,9 @@
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Game.Combat;
+
+/// <summary>Something that can be frozen in place.</summary>
+public interface ICanFreeze
+{
+    void Freeze(SceneObject? instigator);
+}

@@ -1,0 +1,32 @@
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Game.GameFlow;
+
+/// <summary>
+/// Keys for the developer (with --dev only): R reloads the level, Left Control + R also wipes the saved
+/// progress, Left Control + U wipes it, opens every level and goes back to the first scene; W and L end
+/// the level won or lost, so the end panels can be reached by hand.
+/// </summary>
+public static class DeveloperShortcuts
+{
+    public const int AllLevelsPassed = 9999;
+
+    public static void Check(GameManager manager)
+    {
+        var control = Input.GetKey(Key.LeftControl);
+        if (Input.GetKeyDown(Key.R)) Scenes.Load(Scenes.ActiveIndex);
+        if (control && Input.GetKeyDown(Key.R))
+        {
+            Prefs.DeleteAll();
+            Scenes.Load(Scenes.ActiveIndex);
+        }
+        if (control && Input.GetKeyDown(Key.U))
+        {
+            Prefs.DeleteAll();
+            GlobalValue.LevelPass = AllLevelsPassed;
+            Scenes.Load(0);
+        }
+        if (Input.GetKeyDown(Key.W)) manager.Victory();
+        if (Input.GetKeyDown(Key.L)) manager.GameOver();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Arrowkeep.Game.GameFlow;
+
+/// <summary>A wave: a pause, then its groups in spawning order.</summary>
+public sealed class EnemyWave
+{
+    /// <summary>Seconds before the wave's first group.</summary>
+    public float wait = 3;
+
+    public EnemySpawn[] enemySpawns = [];
+}

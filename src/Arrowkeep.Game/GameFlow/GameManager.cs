@@ -1,0 +1,162 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Ads;
+using Arrowkeep.Game.Services;
+
+namespace Arrowkeep.Game.GameFlow;
+
+/// <summary>
+/// The state of the level being played and the hub that announces it: the in-level menus start the
+/// play, the fortresses end it, and every <see cref="IListener"/> hears each change. It also records
+/// the result: the highest level passed at a victory, the stars when a won scene is left.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public enum GameState
+    {
+        Menu = 0,
+        Playing = 1,
+        GameOver = 2,
+        Success = 3,
+        Pause = 4,
+    }
+
+    /// <summary>Volume factor of the victory clip.</summary>
+    public const float VictorySoundVolume = 0.6f;
+
+    public static GameManager? Instance;
+
+    /// <summary>True while a full-screen advert is open; written by the ad client, read by nobody.</summary>
+    public bool isWatchingAd;
+
+    /// <summary>Stars earned in this play, 0..3, written by the victory panel as it awards them.</summary>
+    public int levelStarGot;
+
+    /// <summary>Layer masks, one bit per layer: the ground the spawner drops enemies on, enemies the archer aims at, the player's side.</summary>
+    public int layerGround;
+    public int layerEnemy;
+    public int layerPlayer;
+
+    [NotCloned] public List<IListener> listeners = [];
+
+    /// <summary>One template per level; element i is level i + 1.</summary>
+    public SceneObject[] gameLevels = [];
+
+    [NotCloned] public List<SceneObject> enemyAlives = [];
+    [NotCloned] public List<SceneObject> listEnemyChasingPlayer = [];
+
+    public GameState State { get; set; } = GameState.Menu;
+
+    bool Ended => State is GameState.Success or GameState.GameOver;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        State = GameState.Menu;
+        listeners = [];
+        CloneLevel();
+    }
+
+    void CloneLevel()
+    {
+        var level = GlobalValue.levelPlaying;
+        if (level < 1 || level > gameLevels.Length || gameLevels[level - 1] == null)
+        {
+            Log.Error($"GameManager: there is no level template for level {level}; {gameLevels.Length} levels are authored.");
+            return;
+        }
+        Objects.Instantiate(gameLevels[level - 1], Vector3.Zero, Quaternion.Identity);
+    }
+
+    public void AddListener(IListener listener)
+    {
+        if (!listeners.Contains(listener)) listeners.Add(listener);
+    }
+
+    public void RemoveListener(IListener listener) => listeners.Remove(listener);
+
+    /// <summary>
+    /// Starts play: every listener on an active object joins the list, even one already in it, so an
+    /// early registrant hears each later notification twice; then all of them hear IPlay.
+    /// </summary>
+    public void StartGame()
+    {
+        State = GameState.Playing;
+        listeners.AddRange(Objects.FindAll<IListener>());
+        Broadcast(static l => l.IPlay());
+    }
+
+    public void Gamepause()
+    {
+        State = GameState.Pause;
+        Broadcast(static l => l.IPause());
+    }
+
+    public void UnPause()
+    {
+        State = GameState.Playing;
+        Broadcast(static l => l.IUnPause());
+    }
+
+    /// <summary>Ends the level won. The first ending of a play stands: after a game over this does nothing.</summary>
+    public void Victory()
+    {
+        if (Ended) return;
+        Time.TimeScale = 1f;
+        ISceneSound.Instance?.PauseMusic(true);
+        ISceneSound.Instance?.PlayVictorySound(VictorySoundVolume);
+        State = GameState.Success;
+        IEndOfLevelAds.Instance?.ShowNormalAd(GameState.Success);
+        Broadcast(static l => l.ISuccess());
+        if (GlobalValue.levelPlaying > GlobalValue.LevelPass) GlobalValue.LevelPass = GlobalValue.levelPlaying;
+    }
+
+    /// <summary>
+    /// Ends the level lost. Every call restores normal speed and mutes the music; the rest happens only
+    /// for the first ending of the play, so a won level cannot also be lost.
+    /// </summary>
+    public void GameOver()
+    {
+        Time.TimeScale = 1f;
+        ISceneSound.Instance?.PauseMusic(true);
+        if (Ended) return;
+        State = GameState.GameOver;
+        IEndOfLevelAds.Instance?.ShowNormalAd(GameState.GameOver);
+        Broadcast(static l => l.IGameOver());
+    }
+
+    public void RigisterEnemy(SceneObject enemy) => enemyAlives.Add(enemy);
+
+    public void RemoveEnemy(SceneObject enemy) => enemyAlives.Remove(enemy);
+
+    public int EnemyAlive() => enemyAlives.Count;
+
+    /// <summary>Leaving a won level records its stars, never below the level's best.</summary>
+    protected override void OnDisable()
+    {
+        if (State == GameState.Success) GlobalValue.KeepBestLevelStar(GlobalValue.levelPlaying, levelStarGot);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (DeveloperMode.Enabled) DeveloperShortcuts.Check(this);
+    }
+
+    // Walks a copy, so a listener that leaves during a notification neither skips nor repeats another.
+    // One failing listener is reported and the rest still hear the news.
+    void Broadcast(Action<IListener> notify)
+    {
+        var current = listeners.ToArray();
+        for (var i = 0; i < current.Length; i++)
+        {
+            try
+            {
+                notify(current[i]);
+            }
+            catch (Exception e)
+            {
+                Runtime.Current.ReportException(e, $"{current[i]} listening to the game manager");
+            }
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Arrowkeep.Content.Tables;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+
+namespace Arrowkeep.Content.Tests;
+
+public class LevelTableTests : ContentTest
+{
+    static readonly string[] Roster = ["Grunt", "Brute", "Slinger", "Bomber", "Burrower"];
+    readonly Dictionary<string, SceneObject> enemies = Roster.ToDictionary(n => n, SceneObject.CreateTemplate);
+
+    SceneObject? FindEnemy(string name) => enemies.GetValueOrDefault(name);
+
+    const string OneGroup = """{ "levels": [ { "level": 1, "waves": [ { "enemySpawns": [ { "enemy": "Grunt" } ] } ] } ] }""";
+
+    [Fact]
+    public void The_shipped_table_loads_and_serves_each_level()
+    {
+        var table = LevelTable.Load(ContentFolder.Data());
+        Assert.Equal([1, 2, 3], table.Levels.Select(l => l.Level!.Value));
+
+        GameLevelSetup.Instance = null;
+        var setup = Objects.Instantiate(table.BuildTemplate(FindEnemy)).GetComponent<GameLevelSetup>()!;
+        Assert.Same(setup, GameLevelSetup.Instance);
+        for (var level = 1; level <= 3; level++)
+        {
+            GlobalValue.levelPlaying = level;
+            Assert.NotEmpty(setup.GetLevelWave()!);
+            Assert.True(setup.GetGivenMana() > 0);
+            Assert.All(setup.GetLevelWave()!.SelectMany(w => w.enemySpawns), g => Assert.Contains(g.enemy, enemies.Values));
+        }
+        GlobalValue.levelPlaying = 1;
+    }
+
+    [Fact]
+    public void Numbers_left_out_take_the_games_defaults()
+    {
+        var template = LevelTable.Load(Write("levels.json", OneGroup)).BuildTemplate(FindEnemy);
+        var entry = template.GetComponent<GameLevelSetup>()!.levelWaves.Single();
+        Assert.Equal((1000, 1), (entry.givenMana, entry.enemyFortrestLevel));
+        var wave = entry.Waves.Single();
+        var group = wave.enemySpawns.Single();
+        Assert.Equal((3f, 3f, 5, 1f), (wave.wait, group.wait, group.numberEnemy, group.rate));
+        Assert.Same(enemies["Grunt"], group.enemy);
+    }
+
+    public static TheoryData<string, string> BrokenFiles => new()
+    {
+        { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"numberEnemy\": 0"),
+          "levels.json: level entry 1, wave 1, group 1, field \"numberEnemy\": must be 1 or more, not 0" },
+        { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"rate\": -1"),
+          "levels.json: level entry 1, wave 1, group 1, field \"rate\": must be 0 seconds or more, not -1" },
+        { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"numberEnemies\": 4"),
+          "levels.json (line 1): level entry 1, wave 1, group 1, field \"numberEnemies\": is not a field of this table (misspelt?)" },
+        { OneGroup.Replace("\"level\": 1,", "\"level\": 1, \"givenMana\": \"lots\","),
+          "levels.json (line 1): level entry 1, field \"givenMana\": has a value of the wrong kind" },
+        { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"wait\": 2"),
+          "levels.json: level entry 1, wave 1, group 1, field \"enemy\": is missing: name the enemy's template" },
+        { OneGroup.Replace("\"level\": 1, ", ""),
+          "levels.json: level entry 1, field \"level\": is missing" },
+        { OneGroup.Replace("[ { \"level\": 1", "[ { \"level\": 1, \"waves\": [ { \"enemySpawns\": [ { \"enemy\": \"Grunt\" } ] } ] }, { \"level\": 1"),
+          "levels.json: level entry 2, field \"level\": level 1 is already described by level entry 1" },
+        { """{ "levels": [] }""", "levels.json: top level, field \"levels\": is empty" },
+        { "{ \"levels\": [ { \"level\": 1,\n  \"waves\": [ ",
+          "levels.json (line 2): level entry 1, wave 1: is not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_table_gives_one_message_naming_file_entry_and_field(string json, string expected)
+    {
+        var e = Assert.Throws<ContentException>(() => LevelTable.Load(Write("levels.json", json)));
+        Assert.StartsWith(expected, e.Message);
+    }
+
+    [Fact]
+    public void An_enemy_without_a_template_is_named_with_its_place()
+    {
+        var table = LevelTable.Load(Write("levels.json", OneGroup.Replace("Grunt", "Gruntt")));
+        var e = Assert.Throws<ContentException>(() => table.BuildTemplate(FindEnemy));
+        Assert.Equal("levels.json: level entry 1, wave 1, group 1, field \"enemy\": there is no enemy template named \"Gruntt\"", e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_by_name()
+    {
+        var e = Assert.Throws<ContentException>(() => LevelTable.Load(Folder));
+        Assert.StartsWith("levels.json: the file: cannot be read", e.Message);
+    }
+}

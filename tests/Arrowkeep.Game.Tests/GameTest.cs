@@ -1,0 +1,39 @@
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Ads;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Services;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Arrowkeep.Game.Tests;
+
+/// <summary>
+/// A fresh headless runtime per test, with the game's static memory as a new start of the application
+/// has it: run values at their defaults, no singletons left over from the test before.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    protected readonly Headless Run;
+
+    protected GameTest()
+    {
+        Run = Headless.Start(new RuntimeOptions { LogToStderr = false, RethrowExceptions = true });
+        GlobalValue.ResetRunValues();
+        DeveloperMode.Enabled = false;
+        GameManager.Instance = null;
+        GameLevelSetup.Instance = null;
+        LevelManager.Instance = null;
+        SpawnSystemHelper.instance = null;
+        ISceneSound.Instance = null;
+        IEndOfLevelAds.Instance = null;
+    }
+
+    protected Runtime Runtime => Run.Runtime;
+    protected LogBook Log => Run.Runtime.Log;
+
+    public virtual void Dispose()
+    {
+        Run.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,93 @@
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+
+namespace Arrowkeep.Game.Tests;
+
+public class ProgressStoreTests : GameTest
+{
+    // Each property with its key, stored type and default, read through the store and written back.
+    public static TheoryData<string, string, object, object> Properties => new()
+    {
+        { "SavedCoins", "Coins", 200, 7 },
+        { "LevelPass", "LevelReached", 0, 7 },
+        { "UpgradeStrongWall", "UpgradeStrongWall", 0, 7 },
+        { "StrongWallExtra", "StrongWallExtra", 0f, 0.25f },
+        { "ItemDoubleArrow", "ItemDoubleArrow", 1, 7 },
+        { "ItemTripleArrow", "ItemTripleArrow", 1, 7 },
+        { "ItemPoison", "ItemPoison", 0, 7 },
+        { "ItemFreeze", "ItemFreeze", 0, 7 },
+        { "lastDayShowNativeAd1", "lastDayShowNativeAd1", 0, 7 },
+        { "lastDayShowNativeAd2", "lastDayShowNativeAd2", 0, 7 },
+        { "lastDayShowNativeAd3", "lastDayShowNativeAd3", 0, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Properties))]
+    public void Property_reads_its_default_writes_its_key_and_forgets_on_delete_all(string property, string key, object fallback, object written)
+    {
+        var info = typeof(GlobalValue).GetProperty(property)!;
+        Assert.Equal(fallback, info.GetValue(null));
+        Assert.False(Prefs.HasKey(key)); // a read never writes the default
+
+        info.SetValue(null, written);
+        var stored = written is float ? (object)Prefs.GetFloat(key, -1f) : Prefs.GetInt(key, -1);
+        Assert.Equal(written, stored);
+        Assert.Equal(written, info.GetValue(null));
+
+        Prefs.DeleteAll();
+        Assert.Equal(fallback, info.GetValue(null));
+    }
+
+    [Fact]
+    public void Stars_live_under_the_level_number_appended_to_the_key()
+    {
+        Assert.Equal(0, GlobalValue.LevelStar(7));
+        GlobalValue.LevelStar(7, 2);
+        Assert.Equal(2, GlobalValue.LevelStar(7));
+        Assert.Equal(2, Prefs.GetInt("LevelStars7"));
+        GlobalValue.LevelStar(12, 3);
+        Assert.Equal(3, Prefs.GetInt("LevelStars12"));
+        Assert.Equal(0, GlobalValue.LevelStar(1));
+    }
+
+    [Theory]
+    [InlineData(3, 1, 3)]
+    [InlineData(1, 3, 3)]
+    [InlineData(0, 2, 2)]
+    [InlineData(2, 0, 2)]
+    public void Keeping_the_best_never_lowers_a_record(int stored, int earned, int expected)
+    {
+        if (stored > 0) GlobalValue.LevelStar(4, stored);
+        GlobalValue.KeepBestLevelStar(4, earned);
+        Assert.Equal(expected, GlobalValue.LevelStar(4));
+    }
+
+    [Fact]
+    public void New_game_flag_is_stored_upside_down()
+    {
+        Assert.True(GlobalValue.isNewGame);
+        GlobalValue.isNewGame = false;
+        Assert.Equal(1, Prefs.GetInt("isNewGame", -1));
+        Assert.False(GlobalValue.isNewGame);
+        GlobalValue.isNewGame = true;
+        Assert.Equal(0, Prefs.GetInt("isNewGame", -1));
+        Assert.True(GlobalValue.isNewGame);
+    }
+
+    [Fact]
+    public void Run_values_start_at_their_defaults_and_are_not_saved()
+    {
+        Assert.True(GlobalValue.isFirstOpenMainMenu);
+        Assert.Equal(1, GlobalValue.worldPlaying);
+        Assert.Equal(1, GlobalValue.levelPlaying);
+        Assert.Equal(50, GlobalValue.finishGameAtLevel);
+        Assert.Equal("WorldReached", GlobalValue.WorldReached);
+        Assert.True(GlobalValue.isSound);
+        Assert.True(GlobalValue.isMusic);
+
+        GlobalValue.isSound = false;
+        GlobalValue.levelPlaying = 9;
+        Assert.False(Runtime.Prefs.IsDirty);
+        Assert.False(Prefs.HasKey("isSound"));
+    }
+}
