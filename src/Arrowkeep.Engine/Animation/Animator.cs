@@ -119,13 +119,16 @@ public sealed class Animator : Behaviour
         // A state with nothing to play has always played to its end.
         var length = state.Clip?.Length ?? 0f;
         var current = length > 0 ? (float)(stateTime / length) : float.MaxValue;
-        foreach (var t in bound!.AnyStateTransitions)
+        var anyState = bound!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var t = anyState[i];
             if (t.Destination == state && !t.CanTransitionToSelf) continue;
             if (t.Passes(values, current)) return t;
         }
-        foreach (var t in state.Transitions)
-            if (t.Passes(values, current)) return t;
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (own[i].Passes(values, current)) return own[i];
         return null;
     }
 
