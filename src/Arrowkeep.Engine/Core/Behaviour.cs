@@ -15,7 +15,7 @@ public abstract class Behaviour : Component
     [NotCloned] internal bool started;
     [NotCloned] internal bool enableCalled;
     [NotCloned] internal bool startQueued;
-    [NotCloned] internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1;
+    [NotCloned] internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1, guiSlot = -1;
     [NotCloned] internal List<TaskHandle>? tasks;
     [NotCloned] BehaviourSteps? steps;
 
@@ -46,6 +46,9 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroyed() { }
 
+    /// <summary>Immediate labels, drawn over everything after the interface; called while the frame is painted.</summary>
+    protected virtual void OnGui(Gui gui) { }
+
     internal void RunStep(Step step)
     {
         switch (step)
@@ -58,6 +61,18 @@ public abstract class Behaviour : Component
             case Step.LateUpdate: OnLateUpdate(); break;
             case Step.Disable: OnDisable(); break;
             case Step.Destroyed: OnDestroyed(); break;
+        }
+    }
+
+    internal void RunGui(Gui gui)
+    {
+        try
+        {
+            OnGui(gui);
+        }
+        catch (Exception e)
+        {
+            Runtime.Current.ReportException(e, $"{this} OnGui");
         }
     }
 

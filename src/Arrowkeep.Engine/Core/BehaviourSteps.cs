@@ -11,19 +11,21 @@ internal sealed class BehaviourSteps
     public readonly bool FixedUpdate;
     public readonly bool Update;
     public readonly bool LateUpdate;
+    public readonly bool Gui;
 
     BehaviourSteps(Type type)
     {
         FixedUpdate = Overrides(type, "OnFixedUpdate");
         Update = Overrides(type, "OnUpdate");
         LateUpdate = Overrides(type, "OnLateUpdate");
+        Gui = Overrides(type, "OnGui", [typeof(Gui)]);
     }
 
     public static BehaviourSteps For(Type type) => cache.GetOrAdd(type, t => new BehaviourSteps(t));
 
-    static bool Overrides(Type type, string name)
+    static bool Overrides(Type type, string name, Type[]? parameters = null)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters ?? Type.EmptyTypes);
         return method != null && method.DeclaringType != typeof(Behaviour);
     }
 }

@@ -12,6 +12,9 @@ public abstract class EngineSystem
     /// <summary>Once per fixed step, after every behaviour's fixed update.</summary>
     public virtual void FixedStep(float fixedDeltaTime) { }
 
+    /// <summary>After timed tasks, before the late update: animators and fades advance here, so late updates see this frame's poses.</summary>
+    public virtual void AfterUpdate(float deltaTime) { }
+
     /// <summary>After the late update: render the frame.</summary>
     public virtual void Draw() { }
 

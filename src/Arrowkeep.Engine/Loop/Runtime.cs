@@ -27,6 +27,12 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore();
         App = new AppServices(options.Display ?? new HeadlessDisplay(), options.UrlOpener ?? new RecordingUrlOpener(), Log);
         Scenes = new SceneDirector(this);
+        Ui = new UiSystem(this);
+        Animators = new AnimatorSystem();
+        Fades = new FadeSystem();
+        AddSystem(Ui);
+        AddSystem(Animators);
+        AddSystem(Fades);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running; create one with Runtime.Create.");
@@ -39,6 +45,9 @@ public sealed class Runtime : IDisposable
     public ResourceStore Resources { get; }
     public AppServices App { get; }
     public SceneDirector Scenes { get; }
+
+    /// <summary>The interface canvases: pointer routing each frame, painting when a backend asks.</summary>
+    public UiSystem Ui { get; }
     public bool InFrame { get; private set; }
     public long FrameCount => Clock.FrameCount;
 
@@ -47,6 +56,8 @@ public sealed class Runtime : IDisposable
     internal TaskRunner Tasks { get; }
     internal Scheduler Scheduler { get; }
     internal Destroyer Destroyer { get; }
+    internal AnimatorSystem Animators { get; }
+    internal FadeSystem Fades { get; }
 
     public static Runtime Create(RuntimeOptions? options = null)
     {
@@ -66,13 +77,13 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// One frame. The order, which every part of the game relies on:
-    /// 1. input is read; systems begin the frame;
+    /// 1. input is read; systems begin the frame (the interface routes the pointer to its buttons);
     /// 2. fixed steps for the scaled time that has built up (at most a few): every behaviour's fixed
     ///    update, then each system's fixed step (the physics step, body-to-transform sync, trigger contacts);
     /// 3. start steps of the behaviours enabled before this frame;
     /// 4. update steps;
     /// 5. scheduled calls that are due;
-    /// 6. timed tasks;
+    /// 6. timed tasks, then animators advance (poses, animation events) and value fades step;
     /// 7. late update steps;
     /// 8. drawing; 9. audio;
     /// 10. end of frame: queued destroys, a step of an asynchronous scene load or a scene switch, and
@@ -93,6 +104,7 @@ public sealed class Runtime : IDisposable
             Steps.RunUpdate();
             Scheduler.Run();
             Tasks.Run();
+            foreach (var s in systems) Guard(s, static (sys, dt) => sys.AfterUpdate(dt), Clock.DeltaTime);
             Steps.RunLateUpdate();
 
             foreach (var s in systems) Guard(s, static (sys, _) => sys.Draw(), 0f);

@@ -6,6 +6,7 @@ internal sealed class StepRegistry
     readonly StepList fixedUpdate = new();
     readonly StepList update = new();
     readonly StepList lateUpdate = new();
+    readonly StepList gui = new();
     List<Behaviour> pendingStarts = new(64);
     List<Behaviour> startingNow = new(64);
 
@@ -17,6 +18,7 @@ internal sealed class StepRegistry
         if (steps.FixedUpdate && b.fixedSlot < 0) b.fixedSlot = fixedUpdate.Add(b);
         if (steps.Update && b.updateSlot < 0) b.updateSlot = update.Add(b);
         if (steps.LateUpdate && b.lateSlot < 0) b.lateSlot = lateUpdate.Add(b);
+        if (steps.Gui && b.guiSlot < 0) b.guiSlot = gui.Add(b);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -29,6 +31,7 @@ internal sealed class StepRegistry
         if (b.fixedSlot >= 0) { fixedUpdate.Remove(b.fixedSlot); b.fixedSlot = -1; }
         if (b.updateSlot >= 0) { update.Remove(b.updateSlot); b.updateSlot = -1; }
         if (b.lateSlot >= 0) { lateUpdate.Remove(b.lateSlot); b.lateSlot = -1; }
+        if (b.guiSlot >= 0) { gui.Remove(b.guiSlot); b.guiSlot = -1; }
     }
 
     /// <summary>Starts the behaviours enabled before this frame; those enabled while starting wait a frame.</summary>
@@ -50,6 +53,15 @@ internal sealed class StepRegistry
     public void RunUpdate() => Run(update, Step.Update);
     public void RunLateUpdate() => Run(lateUpdate, Step.LateUpdate);
 
+    public void RunGui(Gui painter)
+    {
+        for (var i = 0; i < gui.Count; i++)
+        {
+            var b = gui[i];
+            if (b != null && b.started) b.RunGui(painter);
+        }
+    }
+
     static void Run(StepList list, Step step)
     {
         // Behaviours enabled during the walk are appended; they have not started, so they wait a frame.
@@ -65,5 +77,6 @@ internal sealed class StepRegistry
         fixedUpdate.Compact(static (b, slot) => b.fixedSlot = slot);
         update.Compact(static (b, slot) => b.updateSlot = slot);
         lateUpdate.Compact(static (b, slot) => b.lateSlot = slot);
+        gui.Compact(static (b, slot) => b.guiSlot = slot);
     }
 }

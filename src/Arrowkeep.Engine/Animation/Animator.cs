@@ -1,0 +1,190 @@
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// Plays a controller on this object and its bones. Once a frame, after timed tasks, in game time:
+/// the state's time moves on, the events it passed are called (once per loop each, even when a long
+/// frame jumps past them), the first transition whose conditions hold is taken (any-state ones
+/// first), and the bones are posed. Enabling the animator starts it over from the default state with
+/// the parameters at their defaults. The controller and its clips are shared; everything that changes
+/// while playing belongs to this animator alone and is rebuilt for each clone.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    AnimatorController? controller;
+
+    /// <summary>Multiplies every state's speed.</summary>
+    public float Speed = 1f;
+
+    [NotCloned] AnimatorController? bound;
+    [NotCloned] float[] values = [];
+    [NotCloned] ClipBinding[] bindings = [];
+    [NotCloned] int stateIndex = -1;
+    [NotCloned] double stateTime;
+    [NotCloned] bool freshState;
+    [NotCloned] HashSet<string>? warned;
+    [NotCloned] internal int systemSlot = -1;
+
+    /// <summary>Grows every time a state is entered, so an event call that changed state can be noticed.</summary>
+    internal int EnterSerial { get; private set; }
+
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            if (created) Bind();
+        }
+    }
+
+    /// <summary>True once the animator has bound its controller to its bones and is ready to play.</summary>
+    public bool IsInitialized => bound != null && stateIndex >= 0;
+
+    public AnimatorState? CurrentState => IsInitialized ? bound!.States[stateIndex] : null;
+
+    /// <summary>Playing time of the current state in clip lengths (1 is the end of its first play).</summary>
+    public float NormalizedTime
+    {
+        get
+        {
+            var length = CurrentState?.Clip?.Length ?? 0f;
+            return length > 0 ? (float)(stateTime / length) : 0f;
+        }
+    }
+
+    public bool IsInState(string name) => CurrentState?.Name == name;
+
+    /// <summary>Length in seconds of the first clip of the controller with this name; 0 when there is none or the animator is not initialised.</summary>
+    public float GetClipLength(string clipName) => IsInitialized ? bound!.FindClip(clipName)?.Length ?? 0f : 0f;
+
+    public void SetTrigger(string name) => Set(name, 1f);
+    public void ResetTrigger(string name) => Set(name, 0f);
+    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f);
+    public void SetFloat(string name, float value) => Set(name, value);
+    public void SetInteger(string name, int value) => Set(name, value);
+
+    public bool GetBool(string name) => Get(name) != 0f;
+    public float GetFloat(string name) => Get(name);
+    public int GetInteger(string name) => (int)Get(name);
+
+    /// <summary>Switches to a state at once, from its start.</summary>
+    public void Play(string stateName)
+    {
+        if (!IsInitialized) return;
+        var index = bound!.IndexOfState(stateName);
+        if (index < 0)
+        {
+            WarnOnce(stateName, $"Animator of '{Name}' has no state \"{stateName}\".");
+            return;
+        }
+        Enter(index);
+        Pose();
+    }
+
+    protected override void OnCreate() => Bind();
+
+    protected override void OnEnable()
+    {
+        Restart();
+        Runtime.Current.Animators.Add(this);
+    }
+
+    protected override void OnDisable() => Runtime.Current.Animators.Remove(this);
+
+    internal void Advance(float deltaTime)
+    {
+        if (!IsInitialized) return;
+        var state = bound!.States[stateIndex];
+        var from = stateTime;
+        stateTime += Math.Max(0f, deltaTime * state.Speed * Speed);
+        var includeStart = freshState;
+        freshState = false;
+        if (state.Clip != null && !AnimationEvents.Fire(this, state.Clip, state.Loop, from, stateTime, includeStart)) return;
+        var transition = NextTransition(state);
+        if (transition != null)
+        {
+            transition.ConsumeTriggers(values, bound.Parameters);
+            Enter(transition.Destination.Index);
+        }
+        Pose();
+    }
+
+    internal void WarnOnce(string key, string message)
+    {
+        if ((warned ??= []).Add(key)) Runtime.Current.Log.Warning(message);
+    }
+
+    AnimatorTransition? NextTransition(AnimatorState state)
+    {
+        // A state with nothing to play has always played to its end.
+        var length = state.Clip?.Length ?? 0f;
+        var current = length > 0 ? (float)(stateTime / length) : float.MaxValue;
+        var anyState = bound!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
+        {
+            var t = anyState[i];
+            if (t.Destination == state && !t.CanTransitionToSelf) continue;
+            if (t.Passes(values, current)) return t;
+        }
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (own[i].Passes(values, current)) return own[i];
+        return null;
+    }
+
+    void Bind()
+    {
+        bound = controller?.Compiled();
+        if (bound == null)
+        {
+            bindings = [];
+            stateIndex = -1;
+            return;
+        }
+        var log = Runtime.Current.Log;
+        bindings = [.. bound.Clips.Select(clip => new ClipBinding(clip, Transform, log))];
+        values = new float[bound.Parameters.Count];
+        Restart();
+    }
+
+    void Restart()
+    {
+        if (bound == null) return;
+        for (var i = 0; i < values.Length; i++) values[i] = bound.Parameters[i].DefaultValue;
+        stateIndex = -1;
+        if (bound.DefaultState == null) return;
+        Enter(bound.DefaultState.Index);
+        Pose();
+    }
+
+    void Enter(int index)
+    {
+        stateIndex = index;
+        stateTime = 0;
+        freshState = true;
+        EnterSerial++;
+    }
+
+    void Pose()
+    {
+        var state = bound!.States[stateIndex];
+        if (state.Clip == null) return;
+        var length = state.Clip.Length;
+        var time = length <= 0 ? 0f : state.Loop ? (float)(stateTime % length) : (float)Math.Min(stateTime, length);
+        bindings[state.ClipIndex].Apply(time);
+    }
+
+    void Set(string name, float value)
+    {
+        if (bound == null) return;
+        var index = bound.ParameterIndex(name);
+        if (index >= 0) values[index] = value;
+        else WarnOnce(name, $"Animator of '{Name}' has no parameter \"{name}\".");
+    }
+
+    float Get(string name)
+    {
+        var index = bound?.ParameterIndex(name) ?? -1;
+        return index >= 0 ? values[index] : 0f;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Arrowkeep.Engine;
+
+/// <summary>A state of a controller: the clip it plays, how fast, whether it loops, and where it can go from here.</summary>
+public sealed class AnimatorState
+{
+    readonly AnimatorController controller;
+    readonly List<AnimatorTransition> transitions = [];
+
+    internal AnimatorState(AnimatorController controller, string name, AnimationClip? clip, float speed, bool loop)
+    {
+        this.controller = controller;
+        Name = name;
+        Clip = clip;
+        Speed = speed;
+        Loop = loop;
+    }
+
+    public string Name { get; }
+    public AnimationClip? Clip { get; }
+    public float Speed { get; }
+    public bool Loop { get; }
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    /// <summary>Position among the controller's states.</summary>
+    internal int Index;
+
+    /// <summary>Index of the clip among the controller's clips, -1 without one.</summary>
+    internal int ClipIndex = -1;
+
+    public AnimatorTransition AddTransition(AnimatorState destination)
+    {
+        var t = new AnimatorTransition(controller, destination);
+        transitions.Add(t);
+        controller.Changed();
+        return t;
+    }
+
+    public override string ToString() => Name;
+}
