@@ -27,6 +27,13 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore();
         App = new AppServices(options.Display ?? new HeadlessDisplay(), options.UrlOpener ?? new RecordingUrlOpener(), Log);
         Scenes = new SceneDirector(this);
+        Baker = new SpriteBaker();
+        Graphics = new Graphics(App, Baker);
+        Mixer = new AudioMixer();
+        // Drawing first, then painting of queued sprites, so a new sprite never holds back a frame.
+        AddSystem(Graphics);
+        AddSystem(Baker);
+        AddSystem(Mixer);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running; create one with Runtime.Create.");
@@ -39,6 +46,9 @@ public sealed class Runtime : IDisposable
     public ResourceStore Resources { get; }
     public AppServices App { get; }
     public SceneDirector Scenes { get; }
+    public Graphics Graphics { get; }
+    public SpriteBaker Baker { get; }
+    public AudioMixer Mixer { get; }
     public bool InFrame { get; private set; }
     public long FrameCount => Clock.FrameCount;
 
