@@ -90,7 +90,31 @@ public sealed class SpriteBaker : EngineSystem
         var left = (int)sprite.Region.X;
         var stride = t.Width * 4;
         Rasterizer.Render(painter, t.Pixels.AsSpan(top * stride + left * 4), stride);
-        t.MarkChanged(top, top + painter.Height);
+        if (painter.Repeat)
+        {
+            t.MarkChanged(top, top + painter.Height);
+            return;
+        }
+        ExtrudeEdges(t, left, top, painter.Width, painter.Height);
+        t.MarkChanged(top - 1, top + painter.Height + 1);
+    }
+
+    /// <summary>
+    /// Copies the outermost pixels one pixel outwards into the padding, so filtering at the sprite's
+    /// edge blends with the same colour rather than with empty atlas: a stretched opaque sprite keeps
+    /// its edges.
+    /// </summary>
+    static void ExtrudeEdges(Texture t, int left, int top, int width, int height)
+    {
+        var px = t.Pixels;
+        var stride = t.Width * 4;
+        for (var y = top; y < top + height; y++)
+        {
+            px.AsSpan(y * stride + left * 4, 4).CopyTo(px.AsSpan(y * stride + (left - 1) * 4, 4));
+            px.AsSpan(y * stride + (left + width - 1) * 4, 4).CopyTo(px.AsSpan(y * stride + (left + width) * 4, 4));
+        }
+        px.AsSpan(top * stride + (left - 1) * 4, (width + 2) * 4).CopyTo(px.AsSpan((top - 1) * stride + (left - 1) * 4));
+        px.AsSpan((top + height - 1) * stride + (left - 1) * 4, (width + 2) * 4).CopyTo(px.AsSpan((top + height) * stride + (left - 1) * 4));
     }
 
     (Texture, Rect) Reserve(Painter painter)
