@@ -48,8 +48,8 @@ public static class DemoScene
         emitter.Speed = new Vector2(1.5f, 3.5f);
         emitter.Spread = 120f;
         emitter.Gravity = new Vector2(0, -3f);
-        emitter.StartColor = Color.FromHex("#ffe08a");
-        emitter.EndColor = Color.FromHex("#ff502000");
+        emitter.StartColor = Color.FromHex("#ffc030");
+        emitter.EndColor = Color.FromHex("#ff200000");
         emitter.StartSize = 0.18f;
         emitter.EndSize = 0.04f;
 
