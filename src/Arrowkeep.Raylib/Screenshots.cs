@@ -9,8 +9,12 @@ namespace Arrowkeep.Raylib;
 public sealed class Screenshots(WindowSettings settings)
 {
     bool scheduledTaken;
+    string? next;
 
     public bool ScheduledTaken => scheduledTaken;
+
+    /// <summary>Writes a PNG of the next frame drawn.</summary>
+    public void TakeNext(string path) => next = path;
 
     /// <summary>Called after the frame is drawn and before it is presented.</summary>
     public void AfterDraw(double gameSeconds, bool f12Pressed)
@@ -19,6 +23,11 @@ public sealed class Screenshots(WindowSettings settings)
         {
             scheduledTaken = true;
             Write(settings.ScreenshotPath);
+        }
+        if (next != null)
+        {
+            Write(next);
+            next = null;
         }
         if (f12Pressed && settings.DataDirectory != null)
         {

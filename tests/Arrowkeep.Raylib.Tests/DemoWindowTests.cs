@@ -4,7 +4,8 @@ using Color = Raylib_cs.Color;
 
 namespace Arrowkeep.Raylib.Tests;
 
-public class DemoWindowTests
+[Collection(WindowFixture.Collection)]
+public class DemoWindowTests(WindowFixture window)
 {
     static bool Near(Color c, int r, int g, int b, int tolerance = 40) =>
         Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
@@ -14,21 +15,13 @@ public class DemoWindowTests
     {
         var folder = Directory.CreateTempSubdirectory("arrowkeep-shot");
         var path = Path.Combine(folder.FullName, "demo.png");
-        var settings = new WindowSettings { ScreenshotPath = path, ScreenshotAt = 1.0 };
-        var options = new RuntimeOptions { Seed = 3, LogToStderr = false };
-        var (host, runtime) = WindowHost.Start(settings, options, () =>
-        {
-            Scenes.Register(DemoScene.Name, DemoScene.Build);
-            Scenes.Load(0);
-        });
-        using (host)
-        using (runtime)
-        {
-            host.Run(runtime, () => Time.Now > 1.2f);
-            Assert.True(host.Screenshots.ScheduledTaken);
-            Assert.Equal(0, runtime.Log.ErrorCount);
-            Assert.True(host.FirstFrameAfterStart.HasValue);
-        }
+        window.Load(DemoScene.Name, DemoScene.Build);
+        var start = Time.Now;
+        window.RunUntil(() => Time.Now >= start + 1f);
+        window.Host.Screenshots.TakeNext(path);
+        window.RunFrames(1);
+        Assert.Equal(0, window.Runtime.Log.ErrorCount);
+        Assert.True(window.Host.FirstFrameAfterStart.HasValue);
 
         var shot = new Shot(path);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
