@@ -1,4 +1,6 @@
+using Arrowkeep.Content.Demo;
 using Arrowkeep.Engine;
+using Arrowkeep.Raylib;
 
 namespace Arrowkeep;
 
@@ -7,24 +9,57 @@ internal static class Boot
 {
     public static int Run(LaunchOptions options)
     {
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("Arrowkeep: this build has no window yet; run it with --headless.");
-            return 1;
-        }
-        using var runtime = Runtime.Create(new RuntimeOptions
+        var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed,
             DataDirectory = options.DataDirectory ?? DataFolder.Default(),
-        });
-        RunHeadless(runtime, options);
+        };
+        if (!options.Headless) return RunWindowed(options, runtimeOptions);
+        using var runtime = Runtime.Create(runtimeOptions);
+        RegisterScenes();
+        while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
+            runtime.RunFrame(Headless.FrameTime);
         return runtime.Log.ErrorCount > 0 ? 1 : 0;
     }
 
-    static void RunHeadless(Runtime runtime, LaunchOptions options)
+    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions)
     {
-        while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
-            runtime.RunFrame(Headless.FrameTime);
+        var settings = new WindowSettings
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FullScreen = options.FullScreen,
+            Dev = options.Dev,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAt = options.ScreenshotAt,
+            DataDirectory = runtimeOptions.DataDirectory,
+        };
+        WindowHost host;
+        Runtime runtime;
+        try
+        {
+            (host, runtime) = WindowHost.Start(settings, runtimeOptions, RegisterScenes);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Arrowkeep: {e.Message} Use --headless to run without one.");
+            return 1;
+        }
+        using (host)
+        using (runtime)
+        {
+            host.Run(runtime, () => LimitReached(runtime, options));
+            if (options.ScreenshotPath != null && !host.Screenshots.ScheduledTaken)
+                runtime.Log.Error($"The run ended before game second {options.ScreenshotAt}; no screenshot was written.");
+            return runtime.Log.ErrorCount > 0 ? 1 : 0;
+        }
+    }
+
+    // Until the game's own scenes exist, the demo is the first scene.
+    static void RegisterScenes()
+    {
+        Scenes.Register(DemoScene.Name, DemoScene.Build);
+        Scenes.Load(0);
     }
 
     static bool LimitReached(Runtime runtime, LaunchOptions options) =>

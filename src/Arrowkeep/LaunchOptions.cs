@@ -11,6 +11,12 @@ internal sealed class LaunchOptions
     public double? Seconds;
     public int? Seed;
     public string? DataDirectory;
+    public int Width = 1280;
+    public int Height = 720;
+    public bool FullScreen;
+    public bool Dev;
+    public string? ScreenshotPath;
+    public double ScreenshotAt;
 
     public const string Usage = """
         Usage: Arrowkeep [options]
@@ -19,6 +25,12 @@ internal sealed class LaunchOptions
           --seconds T         stop after T seconds of game time
           --seed S            seed of the random generator, for a repeatable run
           --data-dir DIR      keep saved progress in DIR instead of the user's data folder
+          --resolution WxH    window size in pixels (default 1280x720)
+          --fullscreen        start full screen (F11 switches)
+          --windowed          start in a window (the default)
+          --screenshot FILE   write a PNG of the window to FILE (at --screenshot-at, else the first frame)
+          --screenshot-at T   the game second at which --screenshot is taken
+          --dev               developer overlays: frame time
           --help              show this text
         """;
 
@@ -46,6 +58,12 @@ internal sealed class LaunchOptions
                     case "--seconds": options.Seconds = PositiveNumber(arg, Value()); break;
                     case "--seed": options.Seed = AnyInt(arg, Value()); break;
                     case "--data-dir": options.DataDirectory = Directory(arg, Value()); break;
+                    case "--resolution": (options.Width, options.Height) = Resolution(arg, Value()); break;
+                    case "--fullscreen": options.FullScreen = true; break;
+                    case "--windowed": options.FullScreen = false; break;
+                    case "--screenshot": options.ScreenshotPath = PngPath(arg, Value()); break;
+                    case "--screenshot-at": options.ScreenshotAt = PositiveNumber(arg, Value()); break;
+                    case "--dev": options.Dev = true; break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }
@@ -69,6 +87,27 @@ internal sealed class LaunchOptions
     static double PositiveNumber(string option, string text) =>
         double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) && v > 0 && double.IsFinite(v)
             ? v : throw new OptionException($"{option} wants a number of seconds above 0, not \"{text}\"");
+
+    static (int, int) Resolution(string option, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 200 and <= 16384)
+            return (w, h);
+        throw new OptionException($"{option} wants a size like 1280x720 (at least 320x200), not \"{text}\"");
+    }
+
+    static string PngPath(string option, string text)
+    {
+        if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new OptionException($"{option} wants a file name ending in .png, not \"{text}\"");
+        var full = Path.GetFullPath(text);
+        if (System.IO.Directory.Exists(full)) throw new OptionException($"{option} {text} is a folder, not a file");
+        if (!System.IO.Directory.Exists(Path.GetDirectoryName(full))) throw new OptionException($"{option} {text}: the folder does not exist");
+        return full;
+    }
 
     static string Directory(string option, string text)
     {

@@ -83,6 +83,6 @@ public static class DemoFigure
         public static readonly Sprite Head = Part("demo-head", 36, 36, new Color(0.90f, 0.70f, 0.52f), new Vector2(0.5f, 0f));
 
         static Sprite Part(string name, int width, int height, Color fill, Vector2 pivot) =>
-            DemoArt.Box(name, width, height, width / 2 - 1, 2, fill, Edge, pivot);
+            DemoPanelArt.Box(name, width, height, width / 2 - 1, 2, fill, Edge, pivot);
     }
 }

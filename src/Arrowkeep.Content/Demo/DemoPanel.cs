@@ -29,9 +29,9 @@ public sealed class DemoPanel
     public static DemoPanel Build()
     {
         var canvas = new SceneObject("DemoPanel").AddComponent<Canvas>();
-        var panelSprite = DemoArt.Box("demo-panel", 48, 48, 12, 4, Parchment, Ink, new Vector2(0.5f));
-        var buttonSprite = DemoArt.Box("demo-button", 32, 32, 8, 3, Gold, Ink, new Vector2(0.5f));
-        var dotSprite = DemoArt.Disc("demo-dot", 32, Color.White, Ink, 3);
+        var panelSprite = DemoPanelArt.Box("demo-panel", 48, 48, 12, 4, Parchment, Ink, new Vector2(0.5f));
+        var buttonSprite = DemoPanelArt.Box("demo-button", 32, 32, 8, 3, Gold, Ink, new Vector2(0.5f));
+        var dotSprite = DemoPanelArt.Disc("demo-dot", 32, Color.White, Ink, 3);
 
         var backing = Place(canvas, "Backing", new Vector2(640, 360), new Vector2(760, 520)).SceneObject.AddComponent<Image>();
         backing.Sprite = panelSprite;

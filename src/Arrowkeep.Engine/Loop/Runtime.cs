@@ -30,9 +30,16 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(this);
         Animators = new AnimatorSystem();
         Fades = new FadeSystem();
+        Baker = new SpriteBaker();
+        Graphics = new Graphics(App, Baker);
+        Mixer = new AudioMixer();
         AddSystem(Ui);
         AddSystem(Animators);
         AddSystem(Fades);
+        // Drawing first, then painting of queued sprites, so a new sprite never holds back a frame.
+        AddSystem(Graphics);
+        AddSystem(Baker);
+        AddSystem(Mixer);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running; create one with Runtime.Create.");
@@ -48,6 +55,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The interface canvases: pointer routing each frame, painting when a backend asks.</summary>
     public UiSystem Ui { get; }
+    public Graphics Graphics { get; }
+    public SpriteBaker Baker { get; }
+    public AudioMixer Mixer { get; }
     public bool InFrame { get; private set; }
     public long FrameCount => Clock.FrameCount;
 

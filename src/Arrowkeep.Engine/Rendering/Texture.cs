@@ -32,7 +32,29 @@ public sealed class Texture
     /// <summary>Grows whenever the pixels change, so a backend knows to upload them again.</summary>
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    /// <summary>Rows changed since the backend last took them (first row, row after the last); empty when none.</summary>
+    public (int Top, int Bottom) ChangedRows { get; private set; }
+
+    public void MarkChanged() => MarkChanged(0, Height);
+
+    /// <summary>Only rows [top, bottom) changed: a backend can upload that band instead of the whole texture.</summary>
+    public void MarkChanged(int top, int bottom)
+    {
+        top = Math.Clamp(top, 0, Height);
+        bottom = Math.Clamp(bottom, top, Height);
+        if (top == bottom) return;
+        Version++;
+        var (oldTop, oldBottom) = ChangedRows;
+        ChangedRows = oldTop == oldBottom ? (top, bottom) : (Math.Min(oldTop, top), Math.Max(oldBottom, bottom));
+    }
+
+    /// <summary>The rows changed since the last call; the backend calls this when it uploads.</summary>
+    public (int Top, int Bottom) TakeChangedRows()
+    {
+        var rows = ChangedRows;
+        ChangedRows = default;
+        return rows;
+    }
 
     public override string ToString() => $"{Name} {Width}×{Height}";
 }

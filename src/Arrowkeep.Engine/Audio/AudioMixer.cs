@@ -1,0 +1,60 @@
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// The engine's own mixer: after each frame it mixes every enabled <see cref="AudioSource"/> for the
+/// real time that frame took into 44.1 kHz stereo and hands it to the output, if any. Sources move on
+/// whether or not anything listens, so positions are the same headless and in a window.
+/// </summary>
+public sealed class AudioMixer : EngineSystem
+{
+    public const int SampleRate = 44100;
+
+    readonly List<AudioSource> sources = [];
+    float[] buffer = new float[4096];
+    double owedFrames;
+
+    public IAudioOutput? Output { get; set; }
+
+    /// <summary>The listener's volume: every source is multiplied by it.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    public int SourceCount => sources.Count;
+
+    internal void Add(AudioSource source)
+    {
+        if (source.slot >= 0) return;
+        source.slot = sources.Count;
+        sources.Add(source);
+    }
+
+    internal void Remove(AudioSource source)
+    {
+        if (source.slot < 0) return;
+        var last = sources[^1];
+        sources[source.slot] = last;
+        last.slot = source.slot;
+        sources.RemoveAt(sources.Count - 1);
+        source.slot = -1;
+    }
+
+    public override void Audio(float unscaledDeltaTime)
+    {
+        owedFrames += unscaledDeltaTime * (double)SampleRate;
+        var frames = (int)owedFrames;
+        owedFrames -= frames;
+        if (frames == 0) return;
+        if (buffer.Length < frames * 2) buffer = new float[frames * 2];
+        var mix = buffer.AsSpan(0, frames * 2);
+        Mix(mix);
+        Output?.Write(mix);
+    }
+
+    /// <summary>Mixes the next frames of every source into <paramref name="stereo"/>, moving them on; values are kept within -1..1.</summary>
+    public void Mix(Span<float> stereo)
+    {
+        stereo.Clear();
+        var frames = stereo.Length / 2;
+        for (var i = 0; i < sources.Count; i++) sources[i].Mix(stereo, frames, MasterVolume);
+        for (var i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+    }
+}

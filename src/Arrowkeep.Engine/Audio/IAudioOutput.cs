@@ -1,0 +1,7 @@
+namespace Arrowkeep.Engine;
+
+/// <summary>Takes the mixed sound: interleaved stereo frames at the mixer's sample rate. The window backend feeds a device with it.</summary>
+public interface IAudioOutput
+{
+    void Write(ReadOnlySpan<float> stereo);
+}

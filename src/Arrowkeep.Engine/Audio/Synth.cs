@@ -1,0 +1,113 @@
+namespace Arrowkeep.Engine;
+
+public enum Wave { Sine, Square, Saw, Triangle, Noise }
+
+/// <summary>Attack, decay and release in seconds, sustain as a level 0..1; the release ends the note.</summary>
+public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
+{
+    public static readonly Envelope Pluck = new(0.005f, 0.08f, 0.4f, 0.1f);
+    public static readonly Envelope Flat = new(0.002f, 0f, 1f, 0.01f);
+
+    /// <summary>Level at time t of a note lasting <paramref name="length"/> seconds in all.</summary>
+    public float At(float t, float length)
+    {
+        var releaseStart = Math.Max(0f, length - Release);
+        float level;
+        if (t < Attack) level = t / Attack;
+        else if (t < Attack + Decay) level = 1f - (1f - Sustain) * (t - Attack) / Decay;
+        else level = Sustain;
+        if (t > releaseStart && Release > 0f) level *= Math.Max(0f, 1f - (t - releaseStart) / Release);
+        return level;
+    }
+}
+
+/// <summary>
+/// One note of a synthesized sound: an oscillator whose pitch slides from <see cref="Frequency"/> to
+/// <see cref="EndFrequency"/>, shaped by an envelope and optionally by one-pole low- and high-pass filters.
+/// </summary>
+public sealed record SynthNote(Wave Wave, float Frequency, float Duration)
+{
+    public float Start { get; init; }
+    public float? EndFrequency { get; init; }
+    public float Volume { get; init; } = 0.5f;
+    public Envelope Envelope { get; init; } = Envelope.Pluck;
+
+    /// <summary>Cut-off frequencies in Hz; 0 leaves the filter out.</summary>
+    public float LowPass { get; init; }
+    public float HighPass { get; init; }
+
+    /// <summary>Seed of the noise oscillator, so the same note always sounds the same.</summary>
+    public uint Seed { get; init; } = 1;
+}
+
+/// <summary>Builds clips in code: sound effects and music loops are notes laid out in time and mixed.</summary>
+public static class Synth
+{
+    const int Rate = AudioMixer.SampleRate;
+
+    /// <summary>A mono clip of every note mixed, as long as the last note lasts (or <paramref name="length"/> seconds).</summary>
+    public static AudioClip Clip(string name, IEnumerable<SynthNote> notes, float? length = null)
+    {
+        var list = notes.ToList();
+        var seconds = length ?? list.Select(n => n.Start + n.Duration).DefaultIfEmpty(0f).Max();
+        var samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * Rate))];
+        foreach (var note in list) Render(note, samples);
+        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+        return new AudioClip(name, samples);
+    }
+
+    public static AudioClip Clip(string name, params SynthNote[] notes) => Clip(name, notes, null);
+
+    static void Render(SynthNote note, float[] samples)
+    {
+        var first = (int)(note.Start * Rate);
+        var count = Math.Min((int)(note.Duration * Rate), samples.Length - first);
+        var phase = 0.0;
+        var noise = note.Seed == 0 ? 1u : note.Seed;
+        float low = 0f, highIn = 0f, highOut = 0f;
+        var lowAlpha = note.LowPass > 0 ? OnePole(note.LowPass) : 1f;
+        var highAlpha = note.HighPass > 0 ? 1f - OnePole(note.HighPass) : 0f;
+        var end = note.EndFrequency ?? note.Frequency;
+        for (var i = 0; i < count; i++)
+        {
+            var t = (float)i / Rate;
+            var frequency = note.Frequency + (end - note.Frequency) * (t / note.Duration);
+            phase = (phase + frequency / Rate) % 1.0;
+            var value = Oscillate(note.Wave, (float)phase, ref noise);
+            low += lowAlpha * (value - low);
+            value = low;
+            if (note.HighPass > 0)
+            {
+                highOut = highAlpha * (highOut + value - highIn);
+                highIn = value;
+                value = highOut;
+            }
+            samples[first + i] += value * note.Volume * note.Envelope.At(t, note.Duration);
+        }
+    }
+
+    static float OnePole(float cutoff)
+    {
+        var rc = 1f / (MathF.Tau * cutoff);
+        var dt = 1f / Rate;
+        return dt / (rc + dt);
+    }
+
+    static float Oscillate(Wave wave, float phase, ref uint noise) => wave switch
+    {
+        Wave.Sine => MathF.Sin(phase * MathF.Tau),
+        Wave.Square => phase < 0.5f ? 1f : -1f,
+        Wave.Saw => 2f * phase - 1f,
+        Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
+        _ => NextNoise(ref noise),
+    };
+
+    // xorshift: noise of its own, so sounds never draw from the game's seeded generator.
+    static float NextNoise(ref uint state)
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return state / (float)uint.MaxValue * 2f - 1f;
+    }
+}

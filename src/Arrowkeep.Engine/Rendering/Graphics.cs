@@ -1,0 +1,102 @@
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// Drawing of the world: keeps the enabled cameras and renderers, and each frame builds the
+/// <see cref="RenderFrame"/> (sprites of the main camera sorted, then overlays) and hands it to the
+/// backend. Without a backend nothing is built unless a test asks.
+/// </summary>
+public sealed class Graphics : EngineSystem
+{
+    readonly List<Renderer> renderers = [];
+    readonly List<Camera2D> cameras = [];
+    readonly List<IFrameOverlay> overlays = [];
+    readonly AppServices app;
+    readonly SpriteBaker baker;
+    SortEntry[] order = new SortEntry[1024];
+
+    internal Graphics(AppServices app, SpriteBaker baker)
+    {
+        this.app = app;
+        this.baker = baker;
+    }
+
+    public IRenderBackend? Backend { get; set; }
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    public RenderFrame Frame { get; } = new();
+    public int RendererCount => renderers.Count;
+
+    public Camera2D? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+                if (c.CompareTag(Camera2D.MainTag)) return c;
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    public void AddOverlay(IFrameOverlay overlay)
+    {
+        if (!overlays.Contains(overlay)) overlays.Add(overlay);
+    }
+
+    public void RemoveOverlay(IFrameOverlay overlay) => overlays.Remove(overlay);
+
+    internal void AddCamera(Camera2D camera) => cameras.Add(camera);
+    internal void RemoveCamera(Camera2D camera) => cameras.Remove(camera);
+
+    internal void AddRenderer(Renderer r)
+    {
+        if (r.slot >= 0) return;
+        r.slot = renderers.Count;
+        renderers.Add(r);
+    }
+
+    // Swap-remove: draw order comes from the sort key, not from this list.
+    internal void RemoveRenderer(Renderer r)
+    {
+        if (r.slot < 0) return;
+        var last = renderers[^1];
+        renderers[r.slot] = last;
+        last.slot = r.slot;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.slot = -1;
+    }
+
+    public override void Draw()
+    {
+        if (Backend == null) return;
+        BuildFrame();
+        Backend.Render(Frame);
+    }
+
+    /// <summary>Builds this frame's draw list as the backend would receive it.</summary>
+    public RenderFrame BuildFrame()
+    {
+        var camera = MainCamera;
+        Frame.Begin(app.Display.Width, app.Display.Height, camera?.BackgroundColor ?? Color.Black);
+        Frame.WhiteSprite = baker.White;
+        if (camera != null) CollectWorld(camera.Mapping);
+        foreach (var overlay in overlays) overlay.DrawOverlay(Frame);
+        return Frame;
+    }
+
+    void CollectWorld(in ViewMapping view)
+    {
+        var n = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var before = Frame.QuadCount;
+            r.Collect(Frame, view);
+            var key = r.SortKey;
+            for (var q = before; q < Frame.QuadCount; q++)
+            {
+                if (n == order.Length) Array.Resize(ref order, order.Length * 2);
+                order[n++] = new SortEntry(key, q);
+            }
+        }
+        Array.Sort(order, 0, n);
+        Frame.Reorder(order.AsSpan(0, n));
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// Turns painters into sprites. A sprite is handed out at once, its place in an atlas page reserved;
+/// its pixels are painted after the frame is drawn, a few milliseconds' worth per frame in a window
+/// (so the first frame is not held back) and all at once headless. Sprites are shared by name, and all
+/// of them share a few large pages, so a frame of many sprites is drawn in few batches.
+/// </summary>
+public sealed class SpriteBaker : EngineSystem
+{
+    public const int PageSize = 2048;
+    const int WhiteSize = 6;
+
+    readonly Dictionary<string, Sprite> byName = [];
+    readonly Queue<(Painter Painter, Sprite Sprite)> pending = new();
+    readonly List<AtlasPage> pages = [];
+
+    internal SpriteBaker()
+    {
+        var first = AddPage();
+        first.TryReserve(WhiteSize, WhiteSize, out var x, out var y);
+        var t = first.Texture;
+        for (var row = y; row < y + WhiteSize; row++)
+            t.Pixels.AsSpan((row * t.Width + x) * 4, WhiteSize * 4).Fill(255);
+        t.MarkChanged(y, y + WhiteSize);
+        White = new Sprite("white", t, new Rect(x, y, WhiteSize, WhiteSize), new(0.5f, 0.5f), WhiteSize);
+    }
+
+    /// <summary>A solid white block: tinted, it draws plain rectangles in the same batch as the art.</summary>
+    public Sprite White { get; }
+
+    /// <summary>Painting time per frame; null paints everything queued at once (headless).</summary>
+    public double? FrameBudgetMilliseconds { get; set; }
+
+    public int PendingCount => pending.Count;
+    public int PageCount => pages.Count;
+    public IEnumerable<Texture> Pages => pages.Select(p => p.Texture);
+
+    public Sprite? Find(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>The sprite a painter describes; a painter whose name was baked before gives that sprite.</summary>
+    public Sprite Bake(Painter painter)
+    {
+        if (byName.TryGetValue(painter.Name, out var known)) return known;
+        Texture texture;
+        Rect region;
+        if (painter.Repeat)
+        {
+            texture = new Texture(painter.Name, painter.Width, painter.Height, TextureWrap.Repeat);
+            region = new Rect(0, 0, painter.Width, painter.Height);
+        }
+        else
+        {
+            (texture, region) = Reserve(painter);
+        }
+        var sprite = new Sprite(painter.Name, texture, region, painter.Pivot, painter.PixelsPerUnit) { Border = painter.Border };
+        byName.Add(painter.Name, sprite);
+        pending.Enqueue((painter, sprite));
+        return sprite;
+    }
+
+    /// <summary>Paints every queued sprite now.</summary>
+    public void BakeAll() => BakeFor(double.PositiveInfinity);
+
+    /// <summary>Paints queued sprites until the time is used up; at least one when any waits.</summary>
+    public void BakeFor(double milliseconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (pending.Count > 0)
+        {
+            var (painter, sprite) = pending.Dequeue();
+            Paint(painter, sprite);
+            if (watch.Elapsed.TotalMilliseconds >= milliseconds) break;
+        }
+    }
+
+    public override void Draw()
+    {
+        if (pending.Count == 0) return;
+        if (FrameBudgetMilliseconds is { } budget) BakeFor(budget);
+        else BakeAll();
+    }
+
+    static void Paint(Painter painter, Sprite sprite)
+    {
+        var t = sprite.Texture;
+        var top = (int)sprite.Region.Y;
+        var left = (int)sprite.Region.X;
+        var stride = t.Width * 4;
+        Rasterizer.Render(painter, t.Pixels.AsSpan(top * stride + left * 4), stride);
+        if (painter.Repeat)
+        {
+            t.MarkChanged(top, top + painter.Height);
+            return;
+        }
+        ExtrudeEdges(t, left, top, painter.Width, painter.Height);
+        t.MarkChanged(top - 1, top + painter.Height + 1);
+    }
+
+    /// <summary>
+    /// Copies the outermost pixels one pixel outwards into the padding, so filtering at the sprite's
+    /// edge blends with the same colour rather than with empty atlas: a stretched opaque sprite keeps
+    /// its edges.
+    /// </summary>
+    static void ExtrudeEdges(Texture t, int left, int top, int width, int height)
+    {
+        var px = t.Pixels;
+        var stride = t.Width * 4;
+        for (var y = top; y < top + height; y++)
+        {
+            px.AsSpan(y * stride + left * 4, 4).CopyTo(px.AsSpan(y * stride + (left - 1) * 4, 4));
+            px.AsSpan(y * stride + (left + width - 1) * 4, 4).CopyTo(px.AsSpan(y * stride + (left + width) * 4, 4));
+        }
+        px.AsSpan(top * stride + (left - 1) * 4, (width + 2) * 4).CopyTo(px.AsSpan((top - 1) * stride + (left - 1) * 4));
+        px.AsSpan((top + height - 1) * stride + (left - 1) * 4, (width + 2) * 4).CopyTo(px.AsSpan((top + height) * stride + (left - 1) * 4));
+    }
+
+    (Texture, Rect) Reserve(Painter painter)
+    {
+        foreach (var page in pages)
+            if (page.TryReserve(painter.Width, painter.Height, out var x, out var y))
+                return (page.Texture, new Rect(x, y, painter.Width, painter.Height));
+        var size = Math.Max(PageSize, Math.Max(painter.Width, painter.Height) + 2 * AtlasPage.Padding);
+        var fresh = AddPage(size);
+        fresh.TryReserve(painter.Width, painter.Height, out var fx, out var fy);
+        return (fresh.Texture, new Rect(fx, fy, painter.Width, painter.Height));
+    }
+
+    AtlasPage AddPage(int size = PageSize)
+    {
+        var page = new AtlasPage(new Texture($"atlas{pages.Count}", size, size));
+        pages.Add(page);
+        return page;
+    }
+}

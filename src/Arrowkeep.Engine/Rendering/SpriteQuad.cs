@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// One textured quad of a frame, already in screen pixels (top-left origin, y down). Corners go
+/// top-left, bottom-left, bottom-right, top-right of the picture, so a mirrored sprite simply has its
+/// corners swapped. Texture coordinates are in whole textures and may leave 0..1 on repeating textures.
+/// </summary>
+public struct SpriteQuad
+{
+    public Texture Texture;
+    public Vector2 TopLeft, BottomLeft, BottomRight, TopRight;
+    public Vector2 UvTopLeft, UvBottomRight;
+    public Color Color;
+
+    /// <summary>Only consulted for its shader and properties; null draws with the default shader.</summary>
+    public Material? Material;
+}
+
+/// <summary>A line of text in screen pixels, drawn after the quads that were added before it.</summary>
+public struct TextDraw
+{
+    public string Text;
+    public Vector2 Position;
+    public float Size;
+    public Color Color;
+
+    /// <summary>How many quads of the frame are drawn before this text.</summary>
+    public int AfterQuad;
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>Turns a sprite placed in the world into a screen quad; sprite renderers and particles share it.</summary>
+internal static class WorldQuads
+{
+    public static void Add(RenderFrame frame, in ViewMapping view, Sprite sprite, in Matrix4x4 localToWorld, Color color, Material? material, bool flipX = false, bool flipY = false)
+    {
+        var size = sprite.WorldSize;
+        var x0 = -sprite.Pivot.X * size.X;
+        var y0 = -sprite.Pivot.Y * size.Y;
+        var x1 = x0 + size.X;
+        var y1 = y0 + size.Y;
+        if (flipX) (x0, x1) = (x1, x0);
+        if (flipY) (y0, y1) = (y1, y0);
+
+        var q = new SpriteQuad
+        {
+            Texture = sprite.Texture,
+            TopLeft = view.ToScreen(Vector3.Transform(new Vector3(x0, y1, 0), localToWorld)),
+            BottomLeft = view.ToScreen(Vector3.Transform(new Vector3(x0, y0, 0), localToWorld)),
+            BottomRight = view.ToScreen(Vector3.Transform(new Vector3(x1, y0, 0), localToWorld)),
+            TopRight = view.ToScreen(Vector3.Transform(new Vector3(x1, y1, 0), localToWorld)),
+            Color = color,
+            Material = material,
+        };
+        if (!view.MayShow(q)) return;
+
+        var t = sprite.Texture;
+        var r = sprite.Region;
+        var uv0 = new Vector2(r.X / t.Width, r.Y / t.Height);
+        var uv1 = new Vector2(r.XMax / t.Width, r.YMax / t.Height);
+        if (material != null)
+        {
+            // Texture v runs downwards here, so a positive y offset moves the picture up as it does in the world.
+            var offset = new Vector2(material.TextureOffset.X, -material.TextureOffset.Y);
+            uv0 = uv0 * material.TextureScale + offset;
+            uv1 = uv1 * material.TextureScale + offset;
+        }
+        q.UvTopLeft = uv0;
+        q.UvBottomRight = uv1;
+        frame.AddQuad() = q;
+    }
+}

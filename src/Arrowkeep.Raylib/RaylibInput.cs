@@ -1,0 +1,38 @@
+using Arrowkeep.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Arrowkeep.Raylib;
+
+/// <summary>Keys and the mouse of the window, read once a frame. The left button stands for the first touch.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    static readonly (Key Key, KeyboardKey Raylib)[] keys = BuildKeyTable();
+
+    public void Poll(InputFrame frame)
+    {
+        foreach (var (key, code) in keys) frame.SetKey(key, IsKeyDown(code));
+        frame.PointerHeld = IsMouseButtonDown(MouseButton.Left);
+        frame.PointerPosition = GetMousePosition();
+        frame.ScrollDelta = GetMouseWheelMove();
+    }
+
+    static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(Key, KeyboardKey)>();
+        for (var i = 0; i < 26; i++) table.Add((Key.A + i, KeyboardKey.A + i));
+        for (var i = 0; i < 10; i++) table.Add((Key.Alpha0 + i, KeyboardKey.Zero + i));
+        for (var i = 0; i < 12; i++) table.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        table.AddRange(
+        [
+            (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal), (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period),
+        ]);
+        return [.. table];
+    }
+}

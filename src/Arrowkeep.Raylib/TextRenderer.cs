@@ -1,0 +1,60 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Arrowkeep.Engine.Color;
+
+namespace Arrowkeep.Raylib;
+
+/// <summary>
+/// Draws and measures text in the bold sans the system offers, else raylib's built-in font. A font is
+/// loaded once per pixel size, the first time that size is used, so text is crisp at every size.
+/// </summary>
+public sealed class TextRenderer : ITextMeasurer, IDisposable
+{
+    // Latin-1, so names and prices with accents or currency signs show.
+    static readonly int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+
+    readonly Dictionary<int, Font> fonts = [];
+    readonly string? fontPath;
+
+    public TextRenderer(string? fontPath)
+    {
+        this.fontPath = fontPath;
+        if (fontPath == null) Log.Info("No bold sans font found through fontconfig; text uses raylib's built-in font.");
+    }
+
+    public bool UsesSystemFont => fontPath != null;
+
+    public Vector2 Measure(string text, float size)
+    {
+        var (font, pixels, spacing) = FontFor(size);
+        return MeasureTextEx(font, text, pixels, spacing);
+    }
+
+    public void Draw(string text, Vector2 position, float size, Color color)
+    {
+        var (font, pixels, spacing) = FontFor(size);
+        var (r, g, b, a) = color.ToBytes();
+        DrawTextEx(font, text, position, pixels, spacing, new Raylib_cs.Color(r, g, b, a));
+    }
+
+    (Font Font, int Pixels, float Spacing) FontFor(float size)
+    {
+        var pixels = Math.Clamp((int)MathF.Round(size), 4, 512);
+        if (fontPath == null) return (GetFontDefault(), pixels, pixels / 10f);
+        if (!fonts.TryGetValue(pixels, out var font))
+        {
+            font = LoadFontEx(fontPath, pixels, codepoints, codepoints.Length);
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            fonts.Add(pixels, font);
+        }
+        return (font, pixels, 0f);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in fonts.Values) UnloadFont(font);
+        fonts.Clear();
+    }
+}

@@ -1,0 +1,123 @@
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Engine.Tests;
+
+public class AudioMixTests : EngineTest
+{
+    const int FramesPerStep = AudioMixer.SampleRate / 60;
+
+    sealed class Recorder : IAudioOutput
+    {
+        public readonly List<float> Samples = [];
+        public void Write(ReadOnlySpan<float> stereo) => Samples.AddRange(stereo.ToArray());
+        public float Last => Samples[^1];
+    }
+
+    readonly Recorder heard = new();
+
+    public AudioMixTests() => Runtime.Mixer.Output = heard;
+
+    static AudioClip Constant(string name, float value, float seconds = 1f) =>
+        new(name, Enumerable.Repeat(value, (int)(seconds * AudioMixer.SampleRate)).ToArray());
+
+    static AudioSource NewSource() => new SceneObject("speaker").AddComponent<AudioSource>();
+
+    [Fact]
+    public void One_shots_started_in_the_same_frame_are_both_heard()
+    {
+        var source = NewSource();
+        source.PlayOneShot(Constant("bow", 0.1f));
+        source.PlayOneShot(Constant("hit", 0.2f));
+        Run.Step();
+        Assert.Equal(FramesPerStep * 2, heard.Samples.Count);
+        Assert.All(heard.Samples, s => Assert.Equal(0.3f, s, 5));
+    }
+
+    [Fact]
+    public void Volume_of_source_one_shot_and_listener_multiply()
+    {
+        Runtime.Mixer.MasterVolume = 0.5f;
+        var source = NewSource();
+        source.Volume = 0.5f;
+        source.PlayOneShot(Constant("coin", 0.8f), 0.5f);
+        Run.Step();
+        Assert.Equal(0.8f * 0.5f * 0.5f * 0.5f, heard.Last, 5);
+    }
+
+    [Fact]
+    public void Muted_music_plays_on_silently_and_is_heard_again_further_on()
+    {
+        var length = 2 * AudioMixer.SampleRate;
+        var ramp = new AudioClip("music", Enumerable.Range(0, length).Select(i => (float)i / length).ToArray());
+        var music = NewSource();
+        music.Clip = ramp;
+        music.Loop = true;
+        music.Play();
+        Run.Step(30);
+        Assert.Equal(0.5f, music.Time, 3);
+
+        music.Mute = true;
+        heard.Samples.Clear();
+        Run.Step(60);
+        Assert.All(heard.Samples, s => Assert.Equal(0f, s));
+        Assert.Equal(1.5f, music.Time, 3);
+
+        music.Mute = false;
+        heard.Samples.Clear();
+        Run.Step();
+        Assert.Equal(0.75f, heard.Samples[0], 3);
+
+        // The loop wraps: a second later it is half a second into the clip again.
+        Run.Step(59);
+        Assert.Equal(0.5f, music.Time, 3);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
+    public void Play_restarts_the_main_clip_and_a_one_shot_ends_with_its_clip()
+    {
+        var source = NewSource();
+        source.Clip = Constant("theme", 0.25f);
+        source.Play();
+        Run.Step(30);
+        source.Play();
+        Assert.Equal(0f, source.Time);
+
+        source.Stop();
+        source.PlayOneShot(Constant("click", 0.5f, seconds: 0.01f));
+        Run.Step();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, heard.Last);
+    }
+
+    [Fact]
+    public void Disabling_a_source_stops_it_and_one_shots_need_an_enabled_source()
+    {
+        var source = NewSource();
+        source.Clip = Constant("theme", 0.25f);
+        source.Play();
+        source.Enabled = false;
+        source.PlayOneShot(Constant("click", 0.5f));
+        Run.Step();
+        Assert.False(source.IsPlaying);
+        Assert.All(heard.Samples, s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
+    public void Synth_notes_are_repeatable_and_shaped_by_their_envelope()
+    {
+        SynthNote[] notes =
+        [
+            new(Wave.Square, 440f, 0.2f) { EndFrequency = 220f, LowPass = 3000f },
+            new(Wave.Noise, 0f, 0.1f) { Start = 0.05f, HighPass = 500f, Seed = 7 },
+        ];
+        var a = Synth.Clip("zap", notes);
+        var b = Synth.Clip("zap", notes);
+        Assert.Equal(a.Samples, b.Samples);
+        Assert.Equal(0.2f, a.Length, 3);
+        Assert.Equal(0f, a.Samples[0]);
+        Assert.Contains(a.Samples, s => MathF.Abs(s) > 0.2f);
+        Assert.All(a.Samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.True(MathF.Abs(a.Samples[^1]) < 0.01f, "the release fades the note out");
+    }
+}

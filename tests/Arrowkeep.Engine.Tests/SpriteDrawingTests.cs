@@ -1,0 +1,123 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Engine.Tests;
+
+public class SpriteDrawingTests : EngineTest
+{
+    readonly Sprite unit = new("unit", new Texture("unit", 4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f);
+
+    public SpriteDrawingTests()
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 3.6f; // 100 pixels per unit on 1280×720
+    }
+
+    SpriteRenderer Place(string name, int layer, int order, Vector3 position = default)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = unit;
+        r.SortingLayer = layer;
+        r.SortingOrder = order;
+        r.Color = new Color(layer, order, 0f);
+        return r;
+    }
+
+    [Fact]
+    public void Sprites_draw_by_layer_then_order_then_creation()
+    {
+        var front = Place("front", 1, -5);
+        var first = Place("first", 0, 2);
+        var second = Place("second", 0, 2);
+        var back = Place("back", 0, -1);
+        first.Color = Color.Red;
+        second.Color = Color.Green;
+
+        var quads = Runtime.Graphics.BuildFrame().Quads.ToArray();
+
+        Assert.Equal([back.Color, first.Color, second.Color, front.Color], quads.Select(q => q.Color));
+    }
+
+    [Fact]
+    public void A_sprite_sits_on_its_pivot_and_a_half_turn_mirrors_it()
+    {
+        var r = Place("archer", 0, 0, new Vector3(1f, 0f, 0f));
+        var q = Runtime.Graphics.BuildFrame().Quads[0];
+        Assert.Equal(new Vector2(690f, 310f), q.TopLeft);
+        Assert.Equal(new Vector2(790f, 410f), q.BottomRight);
+
+        r.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        q = Runtime.Graphics.BuildFrame().Quads[0];
+        Assert.Equal(790f, q.TopLeft.X, 3);
+        Assert.Equal(690f, q.TopRight.X, 3);
+    }
+
+    [Fact]
+    public void Off_screen_and_disabled_sprites_are_not_drawn()
+    {
+        Place("far", 0, 0, new Vector3(40f, 0f, 0f));
+        Place("hidden", 0, 0).SceneObject.SetActive(false);
+        Assert.Equal(0, Runtime.Graphics.BuildFrame().QuadCount);
+    }
+
+    [Fact]
+    public void A_material_offset_scrolls_the_texture_and_stays_with_its_own_renderer()
+    {
+        var template = SceneObject.CreateTemplate("strip");
+        var layer = template.AddComponent<SpriteRenderer>();
+        layer.Sprite = unit;
+        layer.Material.TextureScale = new Vector2(3f, 1f);
+
+        var a = Objects.Instantiate(layer);
+        var b = Objects.Instantiate(layer);
+        a.Material.TextureOffset = new Vector2(0.25f, 0f);
+
+        Assert.Equal(Vector2.Zero, b.Material.TextureOffset);
+        Assert.Equal(Vector2.Zero, layer.Material.TextureOffset);
+        var quads = Runtime.Graphics.BuildFrame().Quads.ToArray();
+        Assert.Equal(new Vector2(0.25f, 0f), quads[0].UvTopLeft);
+        Assert.Equal(3.25f, quads[0].UvBottomRight.X, 5);
+        Assert.Equal(0f, quads[1].UvTopLeft.X);
+    }
+
+    [Fact]
+    public void Baked_sprites_batch_together_and_a_custom_shader_starts_a_batch_of_its_own()
+    {
+        var art = Enumerable.Range(0, 8).Select(i => Art.Bake(new Painter($"dot{i}", 8, 8).FillCircle(new(4, 4), 3, Color.White))).ToArray();
+        for (var i = 0; i < 200; i++)
+        {
+            var r = Place($"s{i}", 0, 0, new Vector3(i % 10 - 5, i / 40 - 2, 0));
+            r.Sprite = art[i % art.Length];
+        }
+        Assert.Equal(1, Runtime.Graphics.BuildFrame().CountBatches());
+
+        var sway = new ShaderProgram("sway", null, "void main() {}");
+        var plant = Place("plant", 1, 0);
+        plant.Sprite = art[0];
+        plant.Material.Shader = sway;
+        plant.Material.SetVector("_Bend", new Vector4(1, 0, 0, 0));
+        Place("after", 2, 0).Sprite = art[1];
+        Assert.Equal(3, Runtime.Graphics.BuildFrame().CountBatches());
+    }
+
+    [Fact]
+    public void A_burst_of_particles_flies_and_dies_out()
+    {
+        var emitter = new SceneObject("sparks").AddComponent<ParticleEmitter>();
+        emitter.Sprite = unit;
+        emitter.Burst = 12;
+        emitter.Duration = 0f;
+        emitter.Lifetime = new Vector2(0.3f, 0.5f);
+        emitter.Gravity = Vector2.Zero;
+        Run.Step();
+        Assert.Equal(12, emitter.ParticleCount);
+        Run.Step(5);
+        Assert.True(emitter.IsAlive);
+        Assert.Equal(12, Runtime.Graphics.BuildFrame().QuadCount);
+        Run.StepSeconds(0.5);
+        Assert.False(emitter.IsAlive);
+        Assert.Equal(0, Runtime.Graphics.BuildFrame().QuadCount);
+    }
+}

@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace Arrowkeep.Raylib.Tests;
+
+/// <summary>A screenshot read back from its PNG, for checking what was on screen.</summary>
+internal sealed class Shot
+{
+    readonly Color[] pixels;
+
+    public Shot(string path)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            Width = image.Width;
+            Height = image.Height;
+            pixels = new Color[Width * Height];
+            for (var y = 0; y < Height; y++)
+                for (var x = 0; x < Width; x++)
+                    pixels[y * Width + x] = Raylib_cs.Raylib.GetImageColor(image, x, y);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Color this[int x, int y] => pixels[y * Width + x];
+
+    public int Count(int x0, int y0, int x1, int y1, Func<Color, bool> match)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (match(this[x, y])) n++;
+        return n;
+    }
+}
