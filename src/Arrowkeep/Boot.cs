@@ -59,6 +59,7 @@ internal static class Boot
     static void RegisterScenes()
     {
         Scenes.Register(DemoScene.Name, DemoScene.Build);
+        Scenes.Register(DemoPanelScene.Name, DemoPanelScene.Build);
         Scenes.Load(0);
     }
 
