@@ -46,6 +46,12 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroyed() { }
 
+    /// <summary>
+    /// A trigger collider began to overlap another collider, one of them on this object; raised once per
+    /// entry, after the physics step that found it.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider2D other) { }
+
     internal void RunStep(Step step)
     {
         switch (step)
@@ -58,6 +64,18 @@ public abstract class Behaviour : Component
             case Step.LateUpdate: OnLateUpdate(); break;
             case Step.Disable: OnDisable(); break;
             case Step.Destroyed: OnDestroyed(); break;
+        }
+    }
+
+    internal void RaiseTriggerEnter(Collider2D other)
+    {
+        try
+        {
+            OnTriggerEnter(other);
+        }
+        catch (Exception e)
+        {
+            Runtime.Current.ReportException(e, $"{this} OnTriggerEnter");
         }
     }
 

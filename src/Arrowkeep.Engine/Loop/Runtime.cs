@@ -27,6 +27,8 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore();
         App = new AppServices(options.Display ?? new HeadlessDisplay(), options.UrlOpener ?? new RecordingUrlOpener(), Log);
         Scenes = new SceneDirector(this);
+        Physics = new PhysicsSystem(Log);
+        systems.Add(Physics);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running; create one with Runtime.Create.");
@@ -39,6 +41,9 @@ public sealed class Runtime : IDisposable
     public ResourceStore Resources { get; }
     public AppServices App { get; }
     public SceneDirector Scenes { get; }
+
+    /// <summary>The built-in physics world behind <see cref="Physics2D"/>; it steps first in every fixed step.</summary>
+    public PhysicsSystem Physics { get; }
     public bool InFrame { get; private set; }
     public long FrameCount => Clock.FrameCount;
 
