@@ -38,6 +38,15 @@ public sealed class BoxCollider2D : Collider2D
         into.Add(ShapeFactory.Polygon(corners));
     }
 
+    internal override bool UpdateSolverShape(Shape solverShape, int index)
+    {
+        if (solverShape is not PolygonShape target || shapes.Count != 1) return false;
+        var v = ((PolygonShape)shapes[0]).Vertices;
+        var min = new AVector2(Math.Min(v[0].X, v[2].X), Math.Min(v[0].Y, v[2].Y));
+        var max = new AVector2(Math.Max(v[0].X, v[2].X), Math.Max(v[0].Y, v[2].Y));
+        return RewriteCorners(target.Vertices, min.ToNumerics(), max.ToNumerics());
+    }
+
     // The library keeps its own vertex order (and the face normals with it): each corner keeps its
     // place and only moves. A box of no width has no order to keep and is built afresh.
     static bool RewriteCorners(Vertices v, Vector2 min, Vector2 max)

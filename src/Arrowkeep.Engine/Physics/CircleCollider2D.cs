@@ -20,6 +20,14 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    internal override bool UpdateSolverShape(Shape solverShape, int index)
+    {
+        if (solverShape is not CircleShape target || shapes[index] is not CircleShape source) return false;
+        target.Radius = source.Radius;
+        target.Position = source.Position;
+        return true;
+    }
+
     internal override void BuildShapes(Vector2 scale, List<Shape> into)
     {
         var r = Math.Max(radius * Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 1e-6f);

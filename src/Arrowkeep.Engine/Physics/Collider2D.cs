@@ -112,6 +112,12 @@ public abstract class Collider2D : Behaviour
     /// </summary>
     internal abstract void BuildShapes(Vector2 scale, List<Shape> into);
 
+    /// <summary>
+    /// Copies a rebuilt shape's geometry into the solver's copy of it without allocating; false when this
+    /// kind of collider cannot, and the solver's shapes are made anew.
+    /// </summary>
+    internal virtual bool UpdateSolverShape(Shape solverShape, int index) => false;
+
     /// <summary>Rebuilds the shapes when the geometry or the object's scale changed; true when it did.</summary>
     internal bool EnsureShapes(Vector2 scale)
     {

@@ -144,7 +144,7 @@ internal sealed class PhysicsQueries
         else
         {
             foreach (var hit in CollectionsMarshal.AsSpan(hits)) overlaps.Add(hit.Collider!);
-            CollectionsMarshal.AsSpan(overlaps).Sort(BySerial.Instance);
+            CollectionsMarshal.AsSpan(overlaps).Sort(BySerial);
         }
         system.Debug.DrawLine(from, end, PhysicsDebugData.CastColor);
     }
@@ -240,24 +240,15 @@ internal sealed class PhysicsQueries
 
     void SortHits()
     {
-        if (collectAll && hits.Count > 1) CollectionsMarshal.AsSpan(hits).Sort(ByDistance.Instance);
+        if (collectAll && hits.Count > 1) CollectionsMarshal.AsSpan(hits).Sort(ByDistance);
     }
 
-    sealed class ByDistance : IComparer<RaycastHit2D>
+    // Cached delegates: sorting through a comparer object would wrap it in a new delegate every time.
+    static readonly Comparison<RaycastHit2D> ByDistance = (a, b) =>
     {
-        public static readonly ByDistance Instance = new();
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : a.Collider!.serial.CompareTo(b.Collider!.serial);
+    };
 
-        public int Compare(RaycastHit2D a, RaycastHit2D b)
-        {
-            var byDistance = a.Distance.CompareTo(b.Distance);
-            return byDistance != 0 ? byDistance : a.Collider!.serial.CompareTo(b.Collider!.serial);
-        }
-    }
-
-    sealed class BySerial : IComparer<Collider2D>
-    {
-        public static readonly BySerial Instance = new();
-
-        public int Compare(Collider2D? a, Collider2D? b) => a!.serial.CompareTo(b!.serial);
-    }
+    static readonly Comparison<Collider2D> BySerial = (a, b) => a.serial.CompareTo(b.serial);
 }

@@ -25,6 +25,7 @@ public sealed class PhysicsSystem : EngineSystem
     readonly List<PhysicsNode> bodies = new(64);
     readonly List<Collider2D> colliders = new(256);
     readonly List<Shape> solverShapes = new(4);
+    readonly List<Collider2D> owners = new(4);
     readonly int[] collides = new int[Layers.Count];
     readonly LogBook log;
 
@@ -192,6 +193,7 @@ public sealed class PhysicsSystem : EngineSystem
 
         // Shapes first at density 1, whose mass is their area; then the density that gives the body its mass.
         solverShapes.Clear();
+        owners.Clear();
         var area = 0f;
         foreach (var collider in node.Colliders)
         {
@@ -201,20 +203,23 @@ public sealed class PhysicsSystem : EngineSystem
                 var copy = ShapeFactory.ForSolver(shape, 1f);
                 area += copy.MassData.Area;
                 solverShapes.Add(copy);
+                owners.Add(collider);
             }
         }
         var density = rigidbody != null && area > 0f ? rigidbody.Mass / area : 1f;
         var category = (Category)(1 << node.Layer);
         var collidesWith = (Category)collides[node.Layer];
+        var k = 0;
         foreach (var shape in solverShapes)
         {
             if (shape.Density != density) shape.Density = density;
-            var fixture = new Fixture(shape);
+            var fixture = new Fixture(shape) { Tag = owners[k++] };
             body.Add(fixture);
             fixture.CollisionCategories = category;
             fixture.CollidesWith = collidesWith;
         }
         solverShapes.Clear();
+        owners.Clear();
     }
 
     PhysicsNode NodeOf(SceneObject owner)
@@ -253,6 +258,7 @@ public sealed class PhysicsSystem : EngineSystem
         node.Xf = frame.ToAether();
         node.Layer = node.Owner.Layer;
         if (layerChanged) node.FixturesDirty = true;
+        var shapesMoved = false;
         foreach (var collider in node.Colliders)
         {
             var rebuilt = collider.EnsureShapes(frame.Scale);
@@ -260,7 +266,8 @@ public sealed class PhysicsSystem : EngineSystem
             {
                 RemoveProxies(collider);
                 AddProxies(collider, node);
-                if (rebuilt && !collider.IsTrigger) node.FixturesDirty = true;
+                if (rebuilt && !collider.IsTrigger && !UpdateSolverShapes(node, collider)) node.FixturesDirty = true;
+                shapesMoved |= rebuilt;
             }
             else
             {
@@ -272,7 +279,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (body == null) return;
         if (body.BodyType == BodyType.Static)
         {
-            if (poseChanged) SetPose(body, frame);
+            if (poseChanged || shapesMoved) SetPose(body, frame);
         }
         else if (Vector2.DistanceSquared(body.Position.ToNumerics(), frame.Position) > PoseTolerance * PoseTolerance
                  || MathF.Abs(AetherMath.AngleDelta(body.Rotation, frame.Angle)) > PoseTolerance)
@@ -281,6 +288,23 @@ public sealed class PhysicsSystem : EngineSystem
             SetPose(body, frame);
             body.Awake = true;
         }
+    }
+
+    // A static body's box or circle turned with its object (a facing flip): its solver copies are
+    // rewritten in place. Bodies that move keep exact mass data, so they rebuild instead.
+    static bool UpdateSolverShapes(PhysicsNode node, Collider2D collider)
+    {
+        var body = node.Body;
+        if (body == null || body.BodyType != BodyType.Static) return false;
+        var index = 0;
+        var fixtures = body.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            if (fixtures[i].Tag != collider) continue;
+            if (index >= collider.shapes.Count || !collider.UpdateSolverShape(fixtures[i].Shape, index)) return false;
+            index++;
+        }
+        return index == collider.shapes.Count;
     }
 
     static void SetPose(Body body, Frame2D frame)
