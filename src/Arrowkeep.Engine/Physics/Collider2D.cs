@@ -90,6 +90,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Appends the shape's outline in world units as pairs of points, one pair per line to draw.</summary>
     public void AppendWorldOutline(List<Vector2> segments)
     {
+        node?.System.Sync();
         var frame = node != null ? node.Frame : Frame2D.Of(Transform);
         if (node == null) EnsureShapes(frame.Scale);
         var xf = frame.ToAether();

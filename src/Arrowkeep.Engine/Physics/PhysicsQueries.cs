@@ -28,7 +28,7 @@ internal sealed class PhysicsQueries
     DynamicTree<ColliderShape>? tree;
     Vector2 origin, direction;
     float length, radius;
-    bool collectAll, overlapOnly;
+    bool collectAll, overlapOnly, wantPoints;
     RaycastHit2D nearest;
     float nearestDistance;
     int mark;
@@ -126,6 +126,7 @@ internal sealed class PhysicsQueries
     {
         Begin(from, dir, distance, all);
         radius = Math.Max(r, 0f);
+        wantPoints = hitsOnly;
         overlapOnly = length <= 0f || direction == Vector2.Zero;
         if (overlapOnly) length = 0f;
         probe.Radius = Math.Max(radius, 1e-6f);
@@ -210,6 +211,11 @@ internal sealed class PhysicsQueries
         var identity = AetherTransform.Identity;
         if (ShapeOverlap.Test(probe, ref identity, found.Shape, ref xf))
         {
+            if (!wantPoints)
+            {
+                Record(new RaycastHit2D(collider, origin, Vector2.Zero, 0f, 0f, origin));
+                return true;
+            }
             var point = CircleSweep.ClosestPoint(found.Shape, ref xf, origin);
             var away = origin - point;
             var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : -direction;
