@@ -59,19 +59,19 @@ internal sealed class PhysicsQueries
 
     public RaycastHit2D CircleCast(Vector2 from, float r, Vector2 dir, float distance, int mask)
     {
-        Circle(from, r, dir, distance, mask, all: true, hitsOnly: true);
+        Circle(from, r, dir, distance, mask, withContacts: true);
         return hits.Count > 0 ? hits[0] : default;
     }
 
     public int CircleCastAll(Vector2 from, float r, Vector2 dir, float distance, int mask)
     {
-        Circle(from, r, dir, distance, mask, all: true, hitsOnly: true);
+        Circle(from, r, dir, distance, mask, withContacts: true);
         return hits.Count;
     }
 
     public int OverlapCircle(Vector2 point, float r, int mask)
     {
-        Circle(point, r, Vector2.Zero, 0f, mask, all: true, hitsOnly: false);
+        Circle(point, r, Vector2.Zero, 0f, mask, withContacts: false);
         return overlaps.Count;
     }
 
@@ -122,11 +122,12 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    void Circle(Vector2 from, float r, Vector2 dir, float distance, int mask, bool all, bool hitsOnly)
+    // With contacts, results are hits sorted by distance; without, the colliders alone in creation order.
+    void Circle(Vector2 from, float r, Vector2 dir, float distance, int mask, bool withContacts)
     {
-        Begin(from, dir, distance, all);
+        Begin(from, dir, distance, all: true);
         radius = Math.Max(r, 0f);
-        wantPoints = hitsOnly;
+        wantPoints = withContacts;
         overlapOnly = length <= 0f || direction == Vector2.Zero;
         if (overlapOnly) length = 0f;
         probe.Radius = Math.Max(radius, 1e-6f);
@@ -141,7 +142,7 @@ internal sealed class PhysicsQueries
             tree.Query(circleVisit, ref box);
         }
         tree = null;
-        if (hitsOnly) SortHits();
+        if (withContacts) SortHits();
         else
         {
             foreach (var hit in CollectionsMarshal.AsSpan(hits)) overlaps.Add(hit.Collider!);

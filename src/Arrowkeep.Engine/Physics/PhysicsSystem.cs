@@ -28,6 +28,7 @@ public sealed class PhysicsSystem : EngineSystem
     readonly List<Collider2D> owners = new(4);
     readonly int[] collides = new int[Layers.Count];
     readonly LogBook log;
+    readonly HashSet<int> warnedTemplates = [];
 
     internal PhysicsSystem(LogBook log)
     {
@@ -116,7 +117,21 @@ public sealed class PhysicsSystem : EngineSystem
         collider.registryIndex = colliders.Count;
         colliders.Add(collider);
         if (collider.IsTrigger) Triggers.Add(collider);
-        if (!collider.IsTrigger) RebuildFixtures(node);
+        else
+        {
+            RebuildFixtures(node);
+            WarnIfUnderAnotherBody(collider, node);
+        }
+    }
+
+    // Only a rigid body on the collider's own object gives it shape in the solver; one on an ancestor
+    // does not, and the collider then stands as a static obstacle that merely follows its object.
+    void WarnIfUnderAnotherBody(Collider2D collider, PhysicsNode node)
+    {
+        if (node.Rigidbody != null || collider.GetComponent<Rigidbody2D>() != null) return;
+        var ancestorBody = collider.Transform.Parent?.SceneObject.GetComponentInParent<Rigidbody2D>();
+        if (ancestorBody != null && warnedTemplates.Add(collider.SceneObject.TemplateId))
+            log.Warning($"Solid collider on '{collider.Name}' lies under the rigid body of '{ancestorBody.Name}'; only colliders on a body's own object give it shape.");
     }
 
     internal void Unregister(Collider2D collider)

@@ -63,7 +63,7 @@ public sealed class Rigidbody2D : Behaviour
             value = Math.Max(value, 1e-4f);
             if (mass == value) return;
             mass = value;
-            node?.System.RebuildFixtures(node);
+            if (node?.Rigidbody == this) node.System.RebuildFixtures(node);
         }
     }
 
