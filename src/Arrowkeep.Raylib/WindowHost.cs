@@ -86,6 +86,7 @@ public sealed class WindowHost : IDisposable
         runtime.Baker.FrameBudgetMilliseconds = BakeBudgetMilliseconds;
         runtime.Mixer.Output = audio;
         if (stats != null) runtime.Graphics.AddOverlay(stats);
+        if (settings.Dev) runtime.Graphics.AddOverlay(new PhysicsDebugOverlay(Physics2D.Debug));
     }
 
     /// <summary>Runs frames with real elapsed time until the window closes, the game quits or <paramref name="stop"/> says so.</summary>

@@ -27,7 +27,8 @@ public static class DemoScene
         var hills = Place("hills", DemoArt.Hills(), new Vector3(0, -1.9f, 0), HillsLayer, scale: new Vector3(3f, 1f, 1f));
         hills.Material.TextureScale = new Vector2(3f, 1f);
         hills.SceneObject.AddComponent<DemoScroller>();
-        Place("ground", DemoArt.Ground(), new Vector3(0, -1.8f, 0), GroundLayer);
+        var ground = Place("ground", DemoArt.Ground(), new Vector3(0, -1.8f, 0), GroundLayer);
+        ground.SceneObject.AddComponent<EdgeCollider2D>().Points = [new(-6.5f, -0.1f), new(6.5f, -0.1f)];
 
         Place("tower", DemoArt.Tower(), new Vector3(-4.6f, -1.9f, 0), PropsLayer);
         Place("tree", DemoArt.Tree(), new Vector3(-1.6f, -1.9f, 0), PropsLayer - 1);
