@@ -79,11 +79,11 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvTopLeft.Y);
         Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-        Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvBottomRight.Y);
+        Rlgl.TexCoord2f(q.UvBottomLeft.X, q.UvBottomLeft.Y);
         Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
         Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvBottomRight.Y);
         Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-        Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvTopLeft.Y);
+        Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y);
         Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
         Rlgl.End();
     }

@@ -6,7 +6,7 @@ namespace Arrowkeep.Content.Demo;
 /// <summary>
 /// A scene that shows what the drawing and sound of the engine do, until the game's own scenes exist:
 /// a gradient sky, a scrolling strip of hills, ground, a tower, trees, two archers facing each other
-/// (one mirrored by a half turn), sparks and two sizes of text.
+/// (one mirrored by a half turn), an animated figure of limbs on bones, sparks and two sizes of text.
 /// </summary>
 public static class DemoScene
 {
@@ -35,6 +35,17 @@ public static class DemoScene
         Place("archer", DemoArt.Archer(), new Vector3(1.2f, -1.9f, 0), PropsLayer);
         var mirrored = Place("archer facing right", DemoArt.Archer(), new Vector3(-0.6f, -1.9f, 0), PropsLayer);
         mirrored.Transform.EulerAngles = new Vector3(0, 180f, 0);
+
+        // A figure of limb sprites on bones, standing and walking in turn; limbs come back to front.
+        var order = 0;
+        var figure = DemoFigure.BuildTemplate((limb, _) =>
+        {
+            var r = limb.AddComponent<SpriteRenderer>();
+            r.SortingLayer = PropsLayer;
+            r.SortingOrder = order++;
+            return r;
+        });
+        Objects.Instantiate(figure, new Vector3(3.9f, -1.9f, 0), Euler.FromDegrees(0, 180f, 0)).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
 
         var sparks = new SceneObject("sparks");
         sparks.Transform.Position = new Vector3(0.3f, -0.9f, 0);

@@ -40,6 +40,7 @@ public sealed class Runtime : IDisposable
         AddSystem(Graphics);
         AddSystem(Baker);
         AddSystem(Mixer);
+        Graphics.AddOverlay(new CanvasOverlay(Ui, Graphics));
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running; create one with Runtime.Create.");

@@ -59,8 +59,8 @@ public sealed class RenderFrame
         q.Texture = sprite.Texture;
         SetCorners(ref q, screen);
         var r = sprite.Region;
-        q.UvTopLeft = new Vector2(r.X / sprite.Texture.Width, r.Y / sprite.Texture.Height);
-        q.UvBottomRight = new Vector2(r.XMax / sprite.Texture.Width, r.YMax / sprite.Texture.Height);
+        q.SetUvRect(new Vector2(r.X / sprite.Texture.Width, r.Y / sprite.Texture.Height),
+            new Vector2(r.XMax / sprite.Texture.Width, r.YMax / sprite.Texture.Height));
         q.Color = color;
         q.Material = material;
     }
@@ -133,8 +133,7 @@ public sealed class RenderFrame
         r = new Rect(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2);
         var t = white.Texture;
         q.Texture = t;
-        q.UvTopLeft = new Vector2(r.X / t.Width, r.Y / t.Height);
-        q.UvBottomRight = new Vector2(r.XMax / t.Width, r.YMax / t.Height);
+        q.SetUvRect(new Vector2(r.X / t.Width, r.Y / t.Height), new Vector2(r.XMax / t.Width, r.YMax / t.Height));
         q.Color = color;
         q.Material = null;
     }

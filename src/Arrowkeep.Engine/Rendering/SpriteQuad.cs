@@ -5,14 +5,24 @@ namespace Arrowkeep.Engine;
 /// <summary>
 /// One textured quad of a frame, already in screen pixels (top-left origin, y down). Corners go
 /// top-left, bottom-left, bottom-right, top-right of the picture, so a mirrored sprite simply has its
-/// corners swapped. Texture coordinates are in whole textures and may leave 0..1 on repeating textures.
+/// corners swapped. Texture coordinates are in whole textures and may leave 0..1 on repeating textures;
+/// each corner has its own, so the interface's triangles (a quad whose last two corners coincide) draw too.
 /// </summary>
 public struct SpriteQuad
 {
     public Texture Texture;
     public Vector2 TopLeft, BottomLeft, BottomRight, TopRight;
-    public Vector2 UvTopLeft, UvBottomRight;
+    public Vector2 UvTopLeft, UvBottomLeft, UvBottomRight, UvTopRight;
     public Color Color;
+
+    /// <summary>Maps the picture's corners to an axis-aligned region of the texture.</summary>
+    public void SetUvRect(Vector2 topLeft, Vector2 bottomRight)
+    {
+        UvTopLeft = topLeft;
+        UvBottomLeft = new Vector2(topLeft.X, bottomRight.Y);
+        UvBottomRight = bottomRight;
+        UvTopRight = new Vector2(bottomRight.X, topLeft.Y);
+    }
 
     /// <summary>Only consulted for its shader and properties; null draws with the default shader.</summary>
     public Material? Material;

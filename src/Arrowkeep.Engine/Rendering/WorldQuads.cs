@@ -38,8 +38,7 @@ internal static class WorldQuads
             uv0 = uv0 * material.TextureScale + offset;
             uv1 = uv1 * material.TextureScale + offset;
         }
-        q.UvTopLeft = uv0;
-        q.UvBottomRight = uv1;
+        q.SetUvRect(uv0, uv1);
         frame.AddQuad() = q;
     }
 }
