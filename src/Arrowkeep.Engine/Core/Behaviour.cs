@@ -49,6 +49,12 @@ public abstract class Behaviour : Component
     /// <summary>Immediate labels, drawn over everything after the interface; called while the frame is painted.</summary>
     protected virtual void OnGui(Gui gui) { }
 
+    /// <summary>
+    /// A trigger collider began to overlap another collider, one of them on this object; raised once per
+    /// entry, after the physics step that found it.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider2D other) { }
+
     internal void RunStep(Step step)
     {
         switch (step)
@@ -73,6 +79,18 @@ public abstract class Behaviour : Component
         catch (Exception e)
         {
             Runtime.Current.ReportException(e, $"{this} OnGui");
+        }
+    }
+
+    internal void RaiseTriggerEnter(Collider2D other)
+    {
+        try
+        {
+            OnTriggerEnter(other);
+        }
+        catch (Exception e)
+        {
+            Runtime.Current.ReportException(e, $"{this} OnTriggerEnter");
         }
     }
 

@@ -14,10 +14,23 @@ public sealed class SceneObject
     bool activeInHierarchy;
     internal Scene? scene;
     internal bool destroyQueued;
+    int layer;
 
     public string Name;
     public string Tag = "Untagged";
-    public int Layer;
+
+    /// <summary>The physics layer, 0 to 31; colliders move to the new layer's queries at once.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, $"'{Name}': a layer is 0 to 31.");
+            if (layer == value) return;
+            layer = value;
+            Transform.NotifyListener();
+        }
+    }
 
     /// <summary>Unique per object for the life of the process.</summary>
     public int Id { get; }

@@ -19,6 +19,7 @@ public sealed class Transform : Component
     [NotCloned] Quaternion worldRotation = Quaternion.Identity;
     [NotCloned] bool dirty = true;
     [NotCloned] long version;
+    [NotCloned] internal ITransformListener? listener;
     static long versionCounter;
 
     public Transform? Parent => parent;
@@ -178,6 +179,9 @@ public sealed class Transform : Component
 
     internal List<Transform> Children => children;
 
+    /// <summary>Tells the listener that the world matrix may have changed, as a move does.</summary>
+    internal void NotifyListener() => listener?.TransformChanged();
+
     static float SafeDivide(float a, float b) => b == 0 ? a : a / b;
 
     // A dirty transform always has dirty descendants, so a change can stop at the first dirty one.
@@ -186,6 +190,7 @@ public sealed class Transform : Component
         version = ++versionCounter;
         if (dirty) return;
         dirty = true;
+        listener?.TransformChanged();
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

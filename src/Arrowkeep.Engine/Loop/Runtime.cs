@@ -27,6 +27,8 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore();
         App = new AppServices(options.Display ?? new HeadlessDisplay(), options.UrlOpener ?? new RecordingUrlOpener(), Log);
         Scenes = new SceneDirector(this);
+        Physics = new PhysicsSystem(Log);
+        AddSystem(Physics);
         Ui = new UiSystem(this);
         Animators = new AnimatorSystem();
         Fades = new FadeSystem();
@@ -53,6 +55,9 @@ public sealed class Runtime : IDisposable
     public ResourceStore Resources { get; }
     public AppServices App { get; }
     public SceneDirector Scenes { get; }
+
+    /// <summary>The built-in physics world behind <see cref="Physics2D"/>; it steps first in every fixed step.</summary>
+    public PhysicsSystem Physics { get; }
 
     /// <summary>The interface canvases: pointer routing each frame, painting when a backend asks.</summary>
     public UiSystem Ui { get; }

@@ -54,8 +54,8 @@ public sealed class Painter
     public Painter FillCircle(Vector2 center, float radius, Paint paint) => Fill(new EllipseShape(center, new Vector2(radius)), paint);
     public Painter StrokeCircle(Vector2 center, float radius, float width, Paint paint) => Stroke(new EllipseShape(center, new Vector2(radius)), width, paint);
     public Painter FillEllipse(Vector2 center, Vector2 radii, Paint paint) => Fill(new EllipseShape(center, radii), paint);
-    public Painter FillPolygon(ReadOnlySpan<Vector2> points, Paint paint) => Fill(new PolygonShape(points), paint);
-    public Painter StrokePolygon(ReadOnlySpan<Vector2> points, float width, Paint paint) => Stroke(new PolygonShape(points), width, paint);
+    public Painter FillPolygon(ReadOnlySpan<Vector2> points, Paint paint) => Fill(new PaintPolygon(points), paint);
+    public Painter StrokePolygon(ReadOnlySpan<Vector2> points, float width, Paint paint) => Stroke(new PaintPolygon(points), width, paint);
     public Painter Line(Vector2 from, Vector2 to, float width, Paint paint) => Fill(new SegmentShape(from, to, width), paint);
 
     /// <summary>An open chain of lines through the points.</summary>

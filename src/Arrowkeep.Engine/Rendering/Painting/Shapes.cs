@@ -32,11 +32,11 @@ public sealed class EllipseShape(Vector2 center, Vector2 radii) : PaintShape
 }
 
 /// <summary>A closed polygon, filled by the even-odd rule, so it may be concave.</summary>
-public sealed class PolygonShape : PaintShape
+public sealed class PaintPolygon : PaintShape
 {
     readonly Vector2[] points;
 
-    public PolygonShape(ReadOnlySpan<Vector2> points)
+    public PaintPolygon(ReadOnlySpan<Vector2> points)
     {
         if (points.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(points));
         this.points = points.ToArray();

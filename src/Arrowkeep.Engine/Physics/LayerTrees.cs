@@ -1,0 +1,37 @@
+using nkast.Aether.Physics2D.Collision;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// One bounding-box tree per layer. The library's ray cast walks every box in a tree before a callback
+/// can turn one down, so a query visits only the trees of the layers its mask names: the ground probes of
+/// hundreds of characters never walk each other's boxes.
+/// </summary>
+internal sealed class LayerTrees
+{
+    readonly DynamicTree<ColliderShape>[] trees = new DynamicTree<ColliderShape>[Layers.Count];
+    readonly int[] counts = new int[Layers.Count];
+
+    /// <summary>Bit n is set while layer n holds at least one shape.</summary>
+    public int Occupied { get; private set; }
+
+    public DynamicTree<ColliderShape> this[int layer] => trees[layer] ??= new DynamicTree<ColliderShape>();
+
+    public int Add(int layer, ref AABB box, ColliderShape shape)
+    {
+        var tree = this[layer];
+        var id = tree.AddProxy(ref box);
+        tree.SetUserData(id, shape);
+        if (counts[layer]++ == 0) Occupied |= 1 << layer;
+        return id;
+    }
+
+    public void Remove(int layer, int id)
+    {
+        trees[layer].RemoveProxy(id);
+        if (--counts[layer] == 0) Occupied &= ~(1 << layer);
+    }
+
+    public void Move(int layer, int id, ref AABB box) => trees[layer].MoveProxy(id, ref box, AVector2.Zero);
+}

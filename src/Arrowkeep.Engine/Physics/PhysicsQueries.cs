@@ -1,0 +1,261 @@
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// Casts and overlaps against the layer trees. Callbacks are made once and the state of the query in
+/// progress lives in fields, so no query allocates. Results of the "all" forms land in <see cref="Hits"/>
+/// or <see cref="Overlaps"/>, sorted: casts by distance, overlaps by the colliders' creation order; ties
+/// of distance also go by creation order.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    /// <summary>Casts asked to go on for ever stop here.</summary>
+    public const float MaxCastDistance = 1e5f;
+
+    readonly PhysicsSystem system;
+    readonly BroadPhaseRayCastCallback rayNearest, rayAll;
+    readonly BroadPhaseQueryCallback circleVisit, pointVisit;
+    readonly CircleShape probe = new(1f, 1f);
+    readonly List<RaycastHit2D> hits = new(32);
+    readonly List<Collider2D> overlaps = new(32);
+
+    DynamicTree<ColliderShape>? tree;
+    Vector2 origin, direction;
+    float length, radius;
+    bool collectAll, overlapOnly, wantPoints;
+    RaycastHit2D nearest;
+    float nearestDistance;
+    int mark;
+
+    public PhysicsQueries(PhysicsSystem system)
+    {
+        this.system = system;
+        rayNearest = RayNearest;
+        rayAll = RayAll;
+        circleVisit = CircleVisit;
+        pointVisit = PointVisit;
+    }
+
+    public List<RaycastHit2D> Hits => hits;
+    public List<Collider2D> Overlaps => overlaps;
+
+    public RaycastHit2D Raycast(Vector2 from, Vector2 dir, float distance, int mask)
+    {
+        Ray(from, dir, distance, mask, all: false);
+        return nearest;
+    }
+
+    public int RaycastAll(Vector2 from, Vector2 dir, float distance, int mask)
+    {
+        Ray(from, dir, distance, mask, all: true);
+        return hits.Count;
+    }
+
+    public RaycastHit2D CircleCast(Vector2 from, float r, Vector2 dir, float distance, int mask)
+    {
+        Circle(from, r, dir, distance, mask, withContacts: true);
+        return hits.Count > 0 ? hits[0] : default;
+    }
+
+    public int CircleCastAll(Vector2 from, float r, Vector2 dir, float distance, int mask)
+    {
+        Circle(from, r, dir, distance, mask, withContacts: true);
+        return hits.Count;
+    }
+
+    public int OverlapCircle(Vector2 point, float r, int mask)
+    {
+        Circle(point, r, Vector2.Zero, 0f, mask, withContacts: false);
+        return overlaps.Count;
+    }
+
+    void Ray(Vector2 from, Vector2 dir, float distance, int mask, bool all)
+    {
+        Begin(from, dir, distance, all);
+        mask &= system.Trees.Occupied;
+        if (direction == Vector2.Zero || length <= 0f)
+        {
+            PointQuery(mask);
+            return;
+        }
+        var input = new RayCastInput { Point1 = from.ToAether(), Point2 = (from + direction * length).ToAether(), MaxFraction = 1f };
+        var callback = all ? rayAll : rayNearest;
+        for (var layer = 0; layer < Layers.Count && nearestDistance > 0; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            tree = system.Trees[layer];
+            if (!all && nearest.Collider != null) input.MaxFraction = nearestDistance / length;
+            tree.RayCast(callback, ref input);
+        }
+        tree = null;
+        if (all) SortHits();
+        system.Debug.DrawLine(from, all || !nearest ? from + direction * length : nearest.Point, PhysicsDebugData.CastColor);
+    }
+
+    // A ray of no length or no direction finds only what its origin lies inside.
+    void PointQuery(int mask)
+    {
+        var p = origin.ToAether();
+        var box = new AABB(p, p);
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            tree = system.Trees[layer];
+            tree.Query(pointVisit, ref box);
+        }
+        tree = null;
+        SortHits();
+    }
+
+    bool PointVisit(int proxyId)
+    {
+        var input = new RayCastInput { Point1 = origin.ToAether(), Point2 = origin.ToAether(), MaxFraction = 1f };
+        if (!TryRay(ref input, tree!.GetUserData(proxyId), out var hit)) return true;
+        if (collectAll) Record(hit);
+        else if (nearest.Collider == null || hit.Collider!.serial < nearest.Collider.serial) nearest = hit;
+        return true;
+    }
+
+    // With contacts, results are hits sorted by distance; without, the colliders alone in creation order.
+    void Circle(Vector2 from, float r, Vector2 dir, float distance, int mask, bool withContacts)
+    {
+        Begin(from, dir, distance, all: true);
+        radius = Math.Max(r, 0f);
+        wantPoints = withContacts;
+        overlapOnly = length <= 0f || direction == Vector2.Zero;
+        if (overlapOnly) length = 0f;
+        probe.Radius = Math.Max(radius, 1e-6f);
+        probe.Position = from.ToAether();
+        var end = from + direction * length;
+        var box = new AABB((Vector2.Min(from, end) - new Vector2(radius)).ToAether(), (Vector2.Max(from, end) + new Vector2(radius)).ToAether());
+        mask &= system.Trees.Occupied;
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            tree = system.Trees[layer];
+            tree.Query(circleVisit, ref box);
+        }
+        tree = null;
+        if (withContacts) SortHits();
+        else
+        {
+            foreach (var hit in CollectionsMarshal.AsSpan(hits)) overlaps.Add(hit.Collider!);
+            CollectionsMarshal.AsSpan(overlaps).Sort(BySerial);
+        }
+        system.Debug.DrawLine(from, end, PhysicsDebugData.CastColor);
+    }
+
+    void Begin(Vector2 from, Vector2 dir, float distance, bool all)
+    {
+        system.Sync();
+        hits.Clear();
+        overlaps.Clear();
+        mark++;
+        origin = from;
+        direction = dir.LengthSquared() > 0 ? Vector2.Normalize(dir) : Vector2.Zero;
+        length = float.IsNaN(distance) ? 0f : Math.Clamp(distance, 0f, MaxCastDistance);
+        collectAll = all;
+        nearest = default;
+        nearestDistance = float.PositiveInfinity;
+    }
+
+    float RayNearest(ref RayCastInput input, int proxyId)
+    {
+        var found = tree!.GetUserData(proxyId);
+        if (!TryRay(ref input, found, out var hit)) return -1f;
+        if (hit.Distance < nearestDistance)
+        {
+            nearest = hit;
+            nearestDistance = hit.Distance;
+        }
+        return hit.Fraction;
+    }
+
+    float RayAll(ref RayCastInput input, int proxyId)
+    {
+        var found = tree!.GetUserData(proxyId);
+        if (TryRay(ref input, found, out var hit)) Record(hit);
+        return input.MaxFraction;
+    }
+
+    bool TryRay(ref RayCastInput input, ColliderShape found, out RaycastHit2D hit)
+    {
+        hit = default;
+        var collider = found.Collider;
+        if (collider.IsTrigger && !system.QueriesHitTriggers) return false;
+        ref var xf = ref collider.node!.Xf;
+        if (found.Shape.TestPoint(ref xf, ref input.Point1))
+        {
+            hit = new RaycastHit2D(collider, origin, -direction, 0f, 0f, origin);
+            return true;
+        }
+        if (direction == Vector2.Zero || length <= 0f) return false;
+        if (!found.Shape.RayCast(out var output, ref input, ref xf, 0)) return false;
+        var distance = output.Fraction * length;
+        var point = origin + direction * distance;
+        hit = new RaycastHit2D(collider, point, output.Normal.ToNumerics(), distance, FractionOf(distance), point);
+        return true;
+    }
+
+    bool CircleVisit(int proxyId)
+    {
+        var found = tree!.GetUserData(proxyId);
+        var collider = found.Collider;
+        if (collider.IsTrigger && !system.QueriesHitTriggers) return true;
+        ref var xf = ref collider.node!.Xf;
+        var identity = AetherTransform.Identity;
+        if (ShapeOverlap.Test(probe, ref identity, found.Shape, ref xf))
+        {
+            if (!wantPoints)
+            {
+                Record(new RaycastHit2D(collider, origin, Vector2.Zero, 0f, 0f, origin));
+                return true;
+            }
+            var point = CircleSweep.ClosestPoint(found.Shape, ref xf, origin);
+            var away = origin - point;
+            var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : -direction;
+            Record(new RaycastHit2D(collider, point, normal, 0f, 0f, origin));
+        }
+        else if (!overlapOnly && CircleSweep.Cast(found.Shape, ref xf, origin, radius, direction, length, out var distance, out var n, out var p))
+        {
+            Record(new RaycastHit2D(collider, p, n, distance, FractionOf(distance), origin + direction * distance));
+        }
+        return true;
+    }
+
+    float FractionOf(float distance) => length > 0f ? distance / length : 0f;
+
+    // One entry per collider, at its nearest shape.
+    void Record(RaycastHit2D hit)
+    {
+        var collider = hit.Collider!;
+        if (collider.queryMark == mark)
+        {
+            if (hit.Distance < hits[collider.queryIndex].Distance) hits[collider.queryIndex] = hit;
+            return;
+        }
+        collider.queryMark = mark;
+        collider.queryIndex = hits.Count;
+        hits.Add(hit);
+    }
+
+    void SortHits()
+    {
+        if (collectAll && hits.Count > 1) CollectionsMarshal.AsSpan(hits).Sort(ByDistance);
+    }
+
+    // Cached delegates: sorting through a comparer object would wrap it in a new delegate every time.
+    static readonly Comparison<RaycastHit2D> ByDistance = (a, b) =>
+    {
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : a.Collider!.serial.CompareTo(b.Collider!.serial);
+    };
+
+    static readonly Comparison<Collider2D> BySerial = (a, b) => a.serial.CompareTo(b.serial);
+}

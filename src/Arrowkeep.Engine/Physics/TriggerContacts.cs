@@ -1,0 +1,112 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// Finds trigger overlaps by an overlap pass after each physics step, so that pairs the solver never
+/// looks at (a kinematic body against a static collider) are found as well. A pair counts when at least
+/// one of its two objects has a rigid body; it raises one enter when it starts to overlap, and again only
+/// after it has been apart (or one of the two was switched off) for a pass.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    readonly PhysicsSystem system;
+    readonly List<Collider2D> triggers = [];
+    readonly List<(Collider2D Trigger, Collider2D Other)> entered = [];
+    readonly BroadPhaseQueryCallback visit;
+    readonly Predicate<long> involvesForgotten;
+    HashSet<long> previous = [];
+    HashSet<long> current = [];
+
+    // State of the pass in progress, read by the tree callback.
+    DynamicTree<ColliderShape>? tree;
+    Collider2D? probe;
+    Shape? probeShape;
+    int forgotten;
+
+    public TriggerContacts(PhysicsSystem system)
+    {
+        this.system = system;
+        visit = Visit;
+        involvesForgotten = key => (int)(key >> 32) == forgotten || (int)key == forgotten;
+    }
+
+    public void Add(Collider2D trigger) => triggers.Add(trigger);
+
+    /// <summary>The collider left the world: its pairs end, so it enters afresh when it comes back.</summary>
+    public void Forget(Collider2D collider)
+    {
+        if (collider.IsTrigger) triggers.Remove(collider);
+        if (previous.Count == 0) return;
+        forgotten = collider.serial;
+        previous.RemoveWhere(involvesForgotten);
+    }
+
+    public void FindEntries(LayerTrees trees)
+    {
+        current.Clear();
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            var trigger = triggers[i];
+            var node = trigger.node!;
+            var mask = system.CollisionMask(node.Layer) & trees.Occupied;
+            if (mask == 0) continue;
+            probe = trigger;
+            foreach (var shape in trigger.shapes)
+            {
+                probeShape = shape;
+                shape.ComputeAABB(out var box, ref node.Xf, 0);
+                for (var layer = 0; layer < Layers.Count; layer++)
+                {
+                    if ((mask & (1 << layer)) == 0) continue;
+                    tree = trees[layer];
+                    tree.Query(visit, ref box);
+                }
+            }
+        }
+        probe = null;
+        probeShape = null;
+        tree = null;
+        (previous, current) = (current, previous);
+    }
+
+    /// <summary>Raises the enters found by the last pass on the behaviours of both objects.</summary>
+    public void Dispatch()
+    {
+        for (var i = 0; i < entered.Count; i++)
+        {
+            var (trigger, other) = entered[i];
+            if (trigger.node == null || other.node == null) continue;
+            Send(trigger.SceneObject, other);
+            Send(other.SceneObject, trigger);
+        }
+        entered.Clear();
+    }
+
+    bool Visit(int proxyId)
+    {
+        var found = tree!.GetUserData(proxyId);
+        var other = found.Collider;
+        var probeNode = probe!.node!;
+        var otherNode = other.node!;
+        if (otherNode == probeNode) return true;
+        if (probeNode.Rigidbody == null && otherNode.Rigidbody == null) return true;
+        if (!ShapeOverlap.Test(probeShape!, ref probeNode.Xf, found.Shape, ref otherNode.Xf)) return true;
+        var key = Key(probe.serial, other.serial);
+        if (current.Add(key) && !previous.Contains(key)) entered.Add((probe, other));
+        return true;
+    }
+
+    static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    static void Send(SceneObject target, Collider2D other)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } b && b.OverriddenSteps.TriggerEnter)
+                b.RaiseTriggerEnter(other);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine.Tests.Physics;
+
+public class CircleCastTests : PhysicsTest
+{
+    [Fact]
+    public void A_circle_cast_of_no_distance_is_an_overlap_test_with_the_nearest_point_of_each_collider()
+    {
+        var right = Box(new Vector2(2, 0), new Vector2(1, 1), Characters, "right");
+        var left = Box(new Vector2(-2, 0), new Vector2(1, 1), Characters, "left");
+        Box(new Vector2(0, 5), Vector2.One, Characters, "far");
+        Box(new Vector2(0, 0), Vector2.One, Ground, "other layer");
+
+        var hits = Physics2D.CircleCastAll(Vector2.Zero, 1.6f, Vector2.Zero, 0f, 1 << Characters);
+
+        Assert.Equal([right, left], hits.Select(h => h.Collider));
+        Near(new Vector2(1.5f, 0), hits[0].Point);
+        Near(new Vector2(-1.5f, 0), hits[1].Point);
+        Assert.All(hits, h => Assert.Equal(0f, h.Distance));
+        Assert.Equal([right, left], Physics2D.OverlapCircleAll(Vector2.Zero, 1.6f, 1 << Characters));
+        var buffer = new Collider2D[1];
+        Assert.Equal(1, Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 1.6f, buffer, 1 << Characters));
+        Assert.Same(right, buffer[0]);
+        Assert.Empty(Physics2D.OverlapCircleAll(Vector2.Zero, 1.4f, 1 << Characters));
+    }
+
+    [Theory]
+    [InlineData("box", 3.5f, -1f, 0f)]
+    [InlineData("circle", 3.5f, -1f, 0f)]
+    [InlineData("edge", 4.5f, 0f, 1f)]
+    public void A_moving_circle_stops_where_it_first_touches(string kind, float distance, float nx, float ny)
+    {
+        Collider2D target = kind switch
+        {
+            "box" => Box(new Vector2(5, 0), new Vector2(2, 2), Ground),
+            "circle" => CircleAt(new Vector2(5, 0), 1f),
+            _ => Edge(Ground, new Vector2(-10, -5), new Vector2(10, -5)),
+        };
+        var direction = kind == "edge" ? -Vector2.UnitY : Vector2.UnitX;
+
+        var hit = Physics2D.CircleCast(Vector2.Zero, 0.5f, direction, 10f, 1 << Ground);
+
+        Assert.Same(target, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 3);
+        Near(new Vector2(nx, ny), hit.Normal);
+        Near(direction * distance, hit.Centroid);
+        Near(direction * distance - new Vector2(nx, ny) * 0.5f, hit.Point);
+        Assert.False(Physics2D.CircleCast(Vector2.Zero, 0.5f, direction, distance - 0.01f, 1 << Ground));
+    }
+
+    static CircleCollider2D CircleAt(Vector2 centre, float radius)
+    {
+        var obj = new SceneObject("circle") { Layer = Ground };
+        obj.Transform.Position = new Vector3(centre, 0);
+        var circle = obj.AddComponent<CircleCollider2D>();
+        circle.Radius = radius;
+        return circle;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine.Tests.Physics;
+
+public class TriggerTests : PhysicsTest
+{
+    sealed class EnterLog : Behaviour
+    {
+        public readonly List<string> Entered = [];
+        protected override void OnTriggerEnter(Collider2D other) => Entered.Add(other.Name);
+    }
+
+    (Rigidbody2D Shot, EnterLog ShotLog, EnterLog WallLog) KinematicTriggerAndWall()
+    {
+        var shot = Box(new Vector2(-3, 0), new Vector2(0.5f, 0.5f), Arrows, "shot");
+        shot.IsTrigger = true;
+        var body = Body(shot, RigidbodyType2D.Kinematic);
+        var wall = Box(Vector2.Zero, new Vector2(1, 4), Ground, "wall");
+        return (body, shot.SceneObject.AddComponent<EnterLog>(), wall.SceneObject.AddComponent<EnterLog>());
+    }
+
+    [Fact]
+    public void A_kinematic_trigger_crossing_a_static_collider_raises_one_enter_on_both()
+    {
+        var (shot, shotLog, wallLog) = KinematicTriggerAndWall();
+        shot.Velocity = new Vector2(3, 0);
+
+        Run.StepSeconds(2.0);
+
+        Assert.True(shot.Transform.Position.X > 1f);
+        Assert.Equal(["wall"], shotLog.Entered);
+        Assert.Equal(["shot"], wallLog.Entered);
+    }
+
+    [Fact]
+    public void An_overlap_enters_again_after_it_ended_or_after_a_collider_came_back()
+    {
+        var (shot, shotLog, _) = KinematicTriggerAndWall();
+        shot.Transform.Position = Vector3.Zero;
+        Run.Step(3);
+        Assert.Single(shotLog.Entered);
+
+        shot.Transform.Position = new Vector3(-5, 0, 0);
+        Run.Step(3);
+        shot.Transform.Position = Vector3.Zero;
+        Run.Step(3);
+        Assert.Equal(2, shotLog.Entered.Count);
+
+        shot.SceneObject.GetComponent<BoxCollider2D>()!.Enabled = false;
+        Run.Step(3);
+        shot.SceneObject.GetComponent<BoxCollider2D>()!.Enabled = true;
+        Run.Step(3);
+        Assert.Equal(3, shotLog.Entered.Count);
+    }
+
+    [Fact]
+    public void Without_a_rigid_body_on_either_side_or_across_ignored_layers_nothing_enters()
+    {
+        var (shot, shotLog, _) = KinematicTriggerAndWall();
+        shot.Transform.Position = Vector3.Zero;
+        Physics2D.IgnoreLayerCollision(Arrows, Ground);
+        Run.Step(3);
+        Assert.Empty(shotLog.Entered);
+
+        Physics2D.IgnoreLayerCollision(Arrows, Ground, false);
+        shot.Enabled = false;
+        Run.Step(3);
+        Assert.Empty(shotLog.Entered);
+    }
+}
