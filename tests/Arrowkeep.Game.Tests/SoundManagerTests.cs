@@ -138,4 +138,28 @@ public class SoundManagerTests : GameTest
         Assert.False(sound.soundFx!.IsPlaying);
         Assert.False(sound.musicAudio!.IsPlaying);
     }
+
+    [Fact]
+    public void The_menus_switch_music_off_and_on_without_restarting_it_and_start_silent_while_sound_is_off()
+    {
+        GlobalValue.isSound = false;
+        var sound = Open(s =>
+        {
+            s.musicsGame = Tone("march", 30);
+            s.musicsGameVolume = 0.4f;
+        });
+        var menu = new SceneObject("Interface").AddComponent<UI.MenuManager>();
+        Assert.Equal(0f, SoundManager.SoundVolume);
+
+        Run.StepSeconds(2);
+        menu.TurnMusic();
+        Assert.Equal(0f, SoundManager.MusicVolume);
+        Run.StepSeconds(1);
+        menu.TurnMusic();
+
+        Assert.Equal(0.4f, SoundManager.MusicVolume);
+        Assert.Equal(3f, sound.musicAudio!.Time, 1);
+        menu.TurnSound();
+        Assert.Equal((true, 1f), (GlobalValue.isSound, SoundManager.SoundVolume));
+    }
 }
