@@ -1,5 +1,8 @@
-using Arrowkeep.Content.Demo;
+using Arrowkeep.Content.SceneBuilders;
+using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Services;
 using Arrowkeep.Raylib;
 
 namespace Arrowkeep;
@@ -7,22 +10,40 @@ namespace Arrowkeep;
 /// <summary>Starts the engine with the chosen options and runs frames until the game quits or a limit is reached.</summary>
 internal static class Boot
 {
+    /// <summary>A content file the game cannot use, or a level the table does not have: one line, exit code 2.</summary>
+    public const int BadContent = 2;
+
     public static int Run(LaunchOptions options)
     {
+        LevelTable levels;
+        try
+        {
+            levels = LevelTable.Load(ContentFolder.Data(options.ContentDirectory));
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Arrowkeep: {e.Message}");
+            return BadContent;
+        }
+        if (options.Level is { } level && level > levels.Levels.Count)
+        {
+            Console.Error.WriteLine($"Arrowkeep: --level {level}, but {LevelTable.FileName} has levels 1 to {levels.Levels.Count}");
+            return BadContent;
+        }
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed,
             DataDirectory = options.DataDirectory ?? DataFolder.Default(),
         };
-        if (!options.Headless) return RunWindowed(options, runtimeOptions);
+        if (!options.Headless) return RunWindowed(options, runtimeOptions, () => Open(options, levels));
         using var runtime = Runtime.Create(runtimeOptions);
-        RegisterScenes();
+        Open(options, levels);
         while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
             runtime.RunFrame(Headless.FrameTime);
-        return runtime.Log.ErrorCount > 0 ? 1 : 0;
+        return Finish(runtime, options);
     }
 
-    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions)
+    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions, Action open)
     {
         var settings = new WindowSettings
         {
@@ -38,7 +59,7 @@ internal static class Boot
         Runtime runtime;
         try
         {
-            (host, runtime) = WindowHost.Start(settings, runtimeOptions, RegisterScenes);
+            (host, runtime) = WindowHost.Start(settings, runtimeOptions, open);
         }
         catch (InvalidOperationException e)
         {
@@ -51,16 +72,28 @@ internal static class Boot
             host.Run(runtime, () => LimitReached(runtime, options));
             if (options.ScreenshotPath != null && !host.Screenshots.ScheduledTaken)
                 runtime.Log.Error($"The run ended before game second {options.ScreenshotAt}; no screenshot was written.");
-            return runtime.Log.ErrorCount > 0 ? 1 : 0;
+            return Finish(runtime, options);
         }
     }
 
-    // Until the game's own scenes exist, the demo is the first scene.
-    static void RegisterScenes()
+    // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
+    static void Open(LaunchOptions options, LevelTable levels)
     {
-        Scenes.Register(DemoScene.Name, DemoScene.Build);
-        Scenes.Register(DemoPanelScene.Name, DemoPanelScene.Build);
-        Scenes.Load(0);
+        DeveloperMode.Enabled = options.Dev;
+        GameScenes.Install(levels);
+        if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
+        if (options.Level is { } level)
+        {
+            GlobalValue.levelPlaying = level;
+            Scenes.Load(SceneNames.Playing);
+        }
+        else Scenes.Load(0);
+    }
+
+    static int Finish(Runtime runtime, LaunchOptions options)
+    {
+        if (options.Report) Console.WriteLine(RunReport.Line(runtime));
+        return runtime.Log.ErrorCount > 0 ? 1 : 0;
     }
 
     static bool LimitReached(Runtime runtime, LaunchOptions options) =>

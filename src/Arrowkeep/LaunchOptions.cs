@@ -17,6 +17,10 @@ internal sealed class LaunchOptions
     public bool Dev;
     public string? ScreenshotPath;
     public double ScreenshotAt;
+    public int? Level;
+    public bool Report;
+    public string? ContentDirectory;
+    public DevPanel? ShowPanel;
 
     public const string Usage = """
         Usage: Arrowkeep [options]
@@ -30,7 +34,13 @@ internal sealed class LaunchOptions
           --windowed          start in a window (the default)
           --screenshot FILE   write a PNG of the window to FILE (at --screenshot-at, else the first frame)
           --screenshot-at T   the game second at which --screenshot is taken
-          --dev               developer overlays: frame time
+          --dev               developer overlays and keys: frame time; in a level W wins, L loses,
+                              R restarts, Left Control + R wipes saved progress
+          --dev-show PANEL    with --dev: at game second 2 of the level, open a panel for a look at it:
+                              pause, victory (three stars) or gameover
+          --level N           go straight into level N
+          --report            at exit, print one JSON line: level, result, stars, seconds, frames
+          --content DIR       read the level tables from DIR instead of the Data folder beside the game
           --help              show this text
         """;
 
@@ -64,6 +74,10 @@ internal sealed class LaunchOptions
                     case "--screenshot": options.ScreenshotPath = PngPath(arg, Value()); break;
                     case "--screenshot-at": options.ScreenshotAt = PositiveNumber(arg, Value()); break;
                     case "--dev": options.Dev = true; break;
+                    case "--dev-show": options.ShowPanel = Panel(arg, Value()); break;
+                    case "--level": options.Level = PositiveInt(arg, Value()); break;
+                    case "--report": options.Report = true; break;
+                    case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }
@@ -73,7 +87,27 @@ internal sealed class LaunchOptions
                 return null;
             }
         }
+        if (options.ShowPanel != null && !options.Dev)
+        {
+            error = "--dev-show works only with --dev";
+            return null;
+        }
         return options;
+    }
+
+    static DevPanel Panel(string option, string text) => text switch
+    {
+        "pause" => DevPanel.Pause,
+        "victory" => DevPanel.Victory,
+        "gameover" => DevPanel.GameOver,
+        _ => throw new OptionException($"{option} wants pause, victory or gameover, not \"{text}\""),
+    };
+
+    static string ExistingDirectory(string option, string text)
+    {
+        var full = Directory(option, text);
+        if (!System.IO.Directory.Exists(full)) throw new OptionException($"{option} {text}: the folder does not exist");
+        return full;
     }
 
     static int PositiveInt(string option, string text) =>

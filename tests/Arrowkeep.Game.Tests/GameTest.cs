@@ -2,6 +2,7 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Ads;
 using Arrowkeep.Game.GameFlow;
 using Arrowkeep.Game.Services;
+using Arrowkeep.Game.UI;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -25,6 +26,8 @@ public abstract class GameTest : IDisposable
         LevelManager.Instance = null;
         SpawnSystemHelper.instance = null;
         ISceneSound.Instance = null;
+        SoundManager.Instance = null;
+        MenuManager.Instance = null;
         IEndOfLevelAds.Instance = null;
     }
 

@@ -14,6 +14,18 @@ public class LaunchOptionsTests
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
     }
 
+    [Fact]
+    public void Level_report_content_and_a_developer_panel_are_read()
+    {
+        var content = Path.GetTempPath();
+        var options = LaunchOptions.Parse(["--level", "3", "--report", "--content", content, "--dev", "--dev-show", "gameover"], out var error);
+        Assert.Null(error);
+        Assert.Equal(3, options!.Level);
+        Assert.True(options.Report && options.Dev);
+        Assert.Equal(Path.GetFullPath(content), options.ContentDirectory);
+        Assert.Equal(DevPanel.GameOver, options.ShowPanel);
+    }
+
     [Theory]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames 0", "--frames wants a whole number above 0, not \"0\"")]
@@ -22,6 +34,10 @@ public class LaunchOptionsTests
     [InlineData("--seconds NaN", "--seconds wants a number of seconds above 0, not \"NaN\"")]
     [InlineData("--seed x", "--seed wants a whole number, not \"x\"")]
     [InlineData("--levle 3", "unknown option --levle (see --help)")]
+    [InlineData("--level 0", "--level wants a whole number above 0, not \"0\"")]
+    [InlineData("--content /no/such/folder", "--content /no/such/folder: the folder does not exist")]
+    [InlineData("--dev --dev-show menu", "--dev-show wants pause, victory or gameover, not \"menu\"")]
+    [InlineData("--dev-show pause", "--dev-show works only with --dev")]
     public void A_bad_option_gives_one_message_naming_it(string line, string message)
     {
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));

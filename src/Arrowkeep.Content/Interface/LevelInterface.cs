@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.UI;
+using static Arrowkeep.Content.Interface.UiParts;
+
+namespace Arrowkeep.Content.Interface;
+
+/// <summary>
+/// The play scene's interface canvas at 1280×720: the menu manager with its start banner, HUD, pause,
+/// victory, game-over and loading panels, back to front in that order, every button bound to its
+/// operation. The HUD and the banner are authored hidden; the menu manager shows them in turn.
+/// </summary>
+public static class LevelInterface
+{
+    public static MenuManager Build()
+    {
+        var root = new SceneObject("Interface");
+        root.AddComponent<Canvas>();
+        var menu = root.AddComponent<MenuManager>();
+        var canvas = root.Transform;
+
+        menu.UI = LevelHud.Build(canvas, menu);
+        menu.UI.SetActive(false);
+        menu.CharacterContainer = Layer(canvas, "Soldiers");
+        menu.StartUI = StartBanner(canvas);
+        menu.PauseUI = PausePanel.Build(canvas, menu);
+        menu.VictotyUI = EndPanels.Victory(canvas, menu);
+        menu.FailUI = EndPanels.GameOver(canvas, menu);
+        menu.LoadingUI = LoadingPanel(canvas, menu);
+        return menu;
+    }
+
+    // The banner is built with the scene, after the level to play is known.
+    static SceneObject StartBanner(Transform canvas)
+    {
+        var layer = Layer(canvas, "StartBanner");
+        var card = Card(layer.Transform, "Ribbon", new Vector2(0, -70), new Vector2(560, 150), Centre).Transform;
+        Label(card, "Level", new Vector2(280, 62), new Vector2(520, 64), "LEVEL " + GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture), 56, UiPalette.Gold);
+        Label(card, "Motto", new Vector2(280, 114), new Vector2(520, 30), "Hold the keep!", 24, UiPalette.Parchment);
+        return layer;
+    }
+
+    static SceneObject LoadingPanel(Transform canvas, MenuManager menu)
+    {
+        var layer = Layer(canvas, "Loading");
+        layer.AddComponent<Image>().Color = UiPalette.PanelDeep with { A = 1 };
+        var panel = layer.Transform;
+        Label(panel, "Title", new Vector2(0, -50), new Vector2(600, 50), "LOADING", 40, UiPalette.Gold, anchor: Centre);
+        menu.slider = Bar(panel, "Progress", new Vector2(0, 10), new Vector2(560, 28), UiPalette.Gold, Centre);
+        menu.progressText = Label(panel, "Percent", new Vector2(0, 56), new Vector2(200, 30), "0%", 24, UiPalette.Parchment, anchor: Centre);
+        return layer;
+    }
+}

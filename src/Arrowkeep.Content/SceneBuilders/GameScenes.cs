@@ -1,0 +1,23 @@
+using Arrowkeep.Content.Tables;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+
+namespace Arrowkeep.Content.SceneBuilders;
+
+/// <summary>
+/// Puts the game's content into a fresh runtime: the level table, which outlives every scene, and
+/// the scenes in build order (0 the splash, 1 "Menu", 2 "Playing").
+/// </summary>
+public static class GameScenes
+{
+    public const string Splash = "Splash";
+
+    public static void Install(LevelTable levels)
+    {
+        Objects.Instantiate(levels.BuildTemplate(EnemyStandIns.Find));
+        var count = levels.Levels.Count;
+        Scenes.Register(Splash, SplashScene.Build);
+        Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));
+        Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(count));
+    }
+}

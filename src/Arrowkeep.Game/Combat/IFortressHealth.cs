@@ -1,0 +1,12 @@
+namespace Arrowkeep.Game.Combat;
+
+/// <summary>
+/// What the end-of-level panels read of a fortress: its side and how much of its health is left.
+/// The fortress component implements it; the victory panel finds every one in the level.
+/// </summary>
+public interface IFortressHealth
+{
+    HEALTH_CHARACTER healthCharacter { get; }
+    float currentHealth { get; }
+    float maxHealth { get; }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.UI;
+
+namespace Arrowkeep;
+
+/// <summary>
+/// Developer mode only: opens one in-level panel at game second 2, after the start banner, as the
+/// pause button or a fallen keep would. For the victory panel it also stands in for an unharmed player
+/// keep, so all three stars show.
+/// </summary>
+internal sealed class DevPanelOpener : Behaviour, IFortressHealth
+{
+    public const float OpenAt = 2f;
+
+    public DevPanel panel;
+
+    public HEALTH_CHARACTER healthCharacter => HEALTH_CHARACTER.PLAYER;
+    public float currentHealth => panel == DevPanel.Victory ? 1 : 0;
+    public float maxHealth => 1;
+
+    public static void Add(DevPanel panel)
+    {
+        var obj = new SceneObject("DevPanelOpener");
+        obj.SetActive(false);
+        obj.AddComponent<DevPanelOpener>().panel = panel;
+        obj.SetActive(true);
+        Scenes.KeepAcrossLoads(obj);
+    }
+
+    protected override void OnStart() => StartTask(Open());
+
+    IEnumerator Open()
+    {
+        yield return Wait.Until(() => Time.NowPrecise >= OpenAt);
+        switch (panel)
+        {
+            case DevPanel.Pause: MenuManager.Instance?.Pause(); break;
+            case DevPanel.Victory: GameManager.Instance?.Victory(); break;
+            case DevPanel.GameOver: GameManager.Instance?.GameOver(); break;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Text;
+using System.Text.Json;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+
+namespace Arrowkeep;
+
+/// <summary>The one JSON line --report prints at exit: the level played, how it ended, its stars and how long it ran.</summary>
+internal static class RunReport
+{
+    public static string Line(Runtime runtime)
+    {
+        var manager = GameManager.Instance;
+        var result = manager?.State switch
+        {
+            GameManager.GameState.Success => "Success",
+            GameManager.GameState.GameOver => "GameOver",
+            _ => "None",
+        };
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", GlobalValue.levelPlaying);
+            json.WriteString("result", result);
+            json.WriteNumber("stars", manager?.levelStarGot ?? 0);
+            json.WriteNumber("seconds", Math.Round(Time.NowPrecise, 3));
+            json.WriteNumber("frames", runtime.FrameCount);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Arrowkeep.Content.SceneBuilders;
+using Arrowkeep.Content.Tables;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Services;
+using Arrowkeep.Game.UI;
+
+namespace Arrowkeep.Content.Tests.SceneBuilders;
+
+public class PlayingSceneTests : ContentTest
+{
+    public PlayingSceneTests()
+    {
+        GameLevelSetup.Instance = null;
+        GameManager.Instance = null;
+        MenuManager.Instance = null;
+        SoundManager.Instance = null;
+        GlobalValue.isSound = GlobalValue.isMusic = true;
+        GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
+        GlobalValue.levelPlaying = 2;
+    }
+
+    [Fact]
+    public void Scenes_are_registered_in_build_order()
+    {
+        Assert.Equal([GameScenes.Splash, SceneNames.Menu, SceneNames.Playing], Enumerable.Range(0, 3).Select(Run.Runtime.Scenes.NameOf));
+    }
+
+    [Fact]
+    public void The_play_scene_opens_the_level_with_its_mana_its_sounds_and_every_panel_wired()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.1);
+
+        Assert.Equal(GameManager.GameState.Playing, GameManager.Instance!.State);
+        Assert.Contains(Run.Runtime.Scenes.Active.Roots, r => r.Name == "Level");
+        Assert.Equal(800, LevelManager.Instance!.mana);
+
+        var sound = SoundManager.Instance!;
+        Assert.All(new[] { sound.musicsGame, sound.soundClick, sound.soundPause, sound.soundVictory, sound.soundVictoryPanel, sound.soundStar1, sound.soundStar2, sound.soundStar3 },
+            clip => Assert.True(clip is { Length: > 0 }));
+        Assert.True(sound.musicAudio!.IsPlaying);
+
+        var menu = MenuManager.Instance!;
+        Assert.All(new object?[] { menu.StartUI, menu.UI, menu.VictotyUI, menu.FailUI, menu.PauseUI, menu.LoadingUI, menu.CharacterContainer,
+                menu.soundImage, menu.musicImage, menu.soundImageOn, menu.soundImageOff, menu.musicImageOn, menu.musicImageOff, menu.uiControl, menu.slider, menu.progressText },
+            Assert.NotNull);
+        var hud = menu.uiControl!;
+        Assert.All(new object?[] { hud.healthSlider, hud.health, hud.enemyHealthSlider, hud.enemyHealth, hud.enemyWavePercentSlider, hud.coinTxt, hud.manaTxt, hud.levelName },
+            Assert.NotNull);
+        Assert.Equal("Level 2", hud.levelName!.Value);
+    }
+
+    [Fact]
+    public void The_pause_button_and_the_resume_button_toggle_the_game()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.1);
+        var menu = MenuManager.Instance!;
+
+        Click(menu.UI!, "Pause");
+        Assert.Equal(0, Time.TimeScale);
+        Assert.True(menu.PauseUI!.ActiveSelf);
+
+        Click(menu.PauseUI, "Resume");
+        Assert.Equal(1, Time.TimeScale);
+        Assert.True(menu.UI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_text_of_every_panel_fits_its_box_and_everything_lies_on_the_screen()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.Step();
+        var menu = MenuManager.Instance!;
+        foreach (var panel in new[] { menu.UI!, menu.StartUI!, menu.PauseUI!, menu.VictotyUI!, menu.FailUI!, menu.LoadingUI! }) panel.SetActive(true);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+
+        foreach (var rect in menu.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
+        {
+            var box = rect.ScreenRect;
+            Assert.True(screen.Contains(box.Position) && screen.Contains(box.Position + box.Size), $"{rect.Name} at {box} leaves the screen");
+            var text = rect.SceneObject.GetComponent<Text>();
+            if (text == null) continue;
+            // Counters and percentages start short; they must still fit five digits.
+            var size = TextMetrics.Fallback(text.Value.Length < 5 ? "99999" : text.Value, text.FontSize);
+            Assert.True(size.X <= box.Width + 1 && size.Y <= box.Height + 1, $"\"{text.Value}\" ({size}) does not fit {rect.Name} ({box.Size})");
+        }
+    }
+
+    static void Click(SceneObject panel, string button)
+    {
+        var rect = panel.GetComponentsInChildren<Button>().Single(b => b.Name == button).GetComponent<RectTransform>()!.ScreenRect;
+        Assert.NotNull(Runtime.Current.Ui.ClickAt(rect.Center));
+    }
+}

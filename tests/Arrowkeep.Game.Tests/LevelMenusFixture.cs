@@ -1,0 +1,88 @@
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.UI;
+
+namespace Arrowkeep.Game.Tests;
+
+/// <summary>
+/// A bare play scene for the in-level menus: a game manager with one empty level, the menu manager
+/// with plain objects for its panels, the HUD among them, and a player keep at a chosen health. The
+/// scenes "Splash", "Menu" and "Playing" are registered in build order and the play scene is opened.
+/// </summary>
+sealed class LevelMenusFixture
+{
+    public MenuManager Menu = null!;
+    public GameManager Game = null!;
+    public UI_UI Hud = null!;
+    public Menu_Victory Show = null!;
+    public Slider LoadingBar = null!;
+    public Text Percent = null!;
+    public KeepReading Keep = null!;
+    public int Builds;
+
+    public static LevelMenusFixture Open(float keepShare = 1f, Func<IEnumerable<float>>? slowPlaying = null)
+    {
+        var fixture = new LevelMenusFixture();
+        Scenes.Register("Splash", () => { });
+        Scenes.Register(SceneNames.Menu, () => { });
+        if (slowPlaying == null) Scenes.Register(SceneNames.Playing, () => fixture.Build(keepShare));
+        else Scenes.Register(SceneNames.Playing, () => BuildThen(() => fixture.Build(keepShare), slowPlaying));
+        Scenes.Load(SceneNames.Playing);
+        return fixture;
+    }
+
+    static IEnumerable<float> BuildThen(Action build, Func<IEnumerable<float>> steps)
+    {
+        build();
+        foreach (var step in steps()) yield return step;
+    }
+
+    void Build(float keepShare)
+    {
+        Builds++;
+        Game = new SceneObject("GameManager").AddComponent<GameManager>();
+        Game.gameLevels = [SceneObject.CreateTemplate("Level"), SceneObject.CreateTemplate("Level")];
+        Keep = new SceneObject("Keep").AddComponent<KeepReading>();
+        Keep.current = keepShare * Keep.max;
+
+        var canvas = new SceneObject("Interface");
+        var t = canvas.Transform;
+        Menu = canvas.AddComponent<MenuManager>();
+        Menu.StartUI = new SceneObject("StartUI", t);
+        Menu.UI = new SceneObject("UI", t);
+        Menu.UI.SetActive(false);
+        Hud = Menu.UI.AddComponent<UI_UI>();
+        Menu.CharacterContainer = new SceneObject("Soldiers", t);
+        Menu.PauseUI = new SceneObject("PauseUI", t);
+        Menu.FailUI = new SceneObject("FailUI", t);
+        Menu.VictotyUI = new SceneObject("VictoryUI", t);
+        Show = Menu.VictotyUI.AddComponent<Menu_Victory>();
+        var v = Menu.VictotyUI.Transform;
+        (Show.Star1, Show.Star2, Show.Star3) = (new SceneObject("Star1", v), new SceneObject("Star2", v), new SceneObject("Star3", v));
+        (Show.Menu, Show.Restart, Show.Next) = (new SceneObject("Menu", v), new SceneObject("Restart", v), new SceneObject("Next", v));
+        Menu.LoadingUI = new SceneObject("LoadingUI", t);
+        LoadingBar = Menu.LoadingUI.AddComponent<Slider>();
+        Percent = Menu.LoadingUI.AddComponent<Text>();
+        Menu.slider = LoadingBar;
+        Menu.progressText = Percent;
+    }
+
+    public bool Shown(SceneObject? panel) => panel != null && panel.ActiveSelf;
+
+    public int StarsShown => new[] { Show.Star1, Show.Star2, Show.Star3 }.Count(Shown);
+
+    public bool ButtonsShown => Shown(Show.Menu) && Shown(Show.Restart) && Shown(Show.Next);
+}
+
+/// <summary>A fortress as the end panels read it, at whatever health the test gives it.</summary>
+sealed class KeepReading : Behaviour, IFortressHealth
+{
+    public HEALTH_CHARACTER side = HEALTH_CHARACTER.PLAYER;
+    public float current = 1000;
+    public float max = 1000;
+
+    public HEALTH_CHARACTER healthCharacter => side;
+    public float currentHealth => current;
+    public float maxHealth => max;
+}
