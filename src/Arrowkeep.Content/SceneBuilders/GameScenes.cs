@@ -1,12 +1,15 @@
+using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.UI;
 
 namespace Arrowkeep.Content.SceneBuilders;
 
 /// <summary>
-/// Puts the game's content into a fresh runtime: the level table, which outlives every scene, and
-/// the scenes in build order (0 the splash, 1 "Menu", 2 "Playing").
+/// Puts the game's content into a fresh runtime: the field's layer names, the enemies' health bar, the
+/// level table, which outlives every scene, and the scenes in build order (0 the splash, 1 "Menu",
+/// 2 "Playing").
 /// </summary>
 public static class GameScenes
 {
@@ -14,7 +17,9 @@ public static class GameScenes
 
     public static void Install(LevelTable levels)
     {
-        Objects.Instantiate(levels.BuildTemplate(EnemyStandIns.Find));
+        FieldLayers.Name();
+        Resources.Register(HealthBarEnemyNew.ResourceName, FieldTemplates.HealthBar());
+        Objects.Instantiate(levels.BuildTemplate(new EnemyStandIns().Find));
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));
