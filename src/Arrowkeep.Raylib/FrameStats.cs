@@ -28,7 +28,8 @@ public sealed class FrameStats : IFrameOverlay
             sum = 0;
             frames = 0;
         }
-        frame.AddRect(new Rect(4, 4, 330, 26), new Color(0, 0, 0, 0.55f));
-        frame.AddText(line, new Vector2(10, 8), 18, Color.White);
+        // Below the game's own frame-time line, which takes the top 21 pixels on a 1080-line screen.
+        frame.AddRect(new Rect(4, 26, 330, 26), new Color(0, 0, 0, 0.55f));
+        frame.AddText(line, new Vector2(10, 30), 18, Color.White);
     }
 }

@@ -36,7 +36,8 @@ internal sealed class LaunchOptions
           --screenshot FILE   write a PNG of the window to FILE (at --screenshot-at, else the first frame)
           --screenshot-at T   the game second at which --screenshot is taken
           --dev               developer overlays and keys: frame time; in a level W wins, L loses,
-                              R restarts, Left Control + R wipes saved progress
+                              R restarts, Left Control + R wipes saved progress;
+                              anywhere Left Control + G gives coins, + A opens every level
           --dev-show PANEL    with --dev: at game second 2 of the level, open a panel for a look at it:
                               pause, victory (three stars) or gameover
           --dev-rig           with --dev: open the humanoid's motions and effects instead of the game

@@ -29,6 +29,7 @@ public abstract class GameTest : IDisposable
         SoundManager.Instance = null;
         MenuManager.Instance = null;
         IEndOfLevelAds.Instance = null;
+        GameMode.Instance = null;
     }
 
     protected Runtime Runtime => Run.Runtime;

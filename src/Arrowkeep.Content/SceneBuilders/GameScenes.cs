@@ -1,11 +1,13 @@
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.UI;
 
 namespace Arrowkeep.Content.SceneBuilders;
 
 /// <summary>
-/// Puts the game's content into a fresh runtime: the level table, which outlives every scene, and
+/// Puts the game's content into a fresh runtime: the level table and the game-mode settings, which
+/// outlive every scene, and
 /// the scenes in build order (0 the splash, 1 "Menu", 2 "Playing").
 /// </summary>
 public static class GameScenes
@@ -15,6 +17,7 @@ public static class GameScenes
     public static void Install(LevelTable levels)
     {
         Objects.Instantiate(levels.BuildTemplate(EnemyStandIns.Find));
+        new SceneObject(nameof(GameMode)).AddComponent<GameMode>();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));

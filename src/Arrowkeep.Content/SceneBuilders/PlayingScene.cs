@@ -1,3 +1,4 @@
+using Arrowkeep.Content.Backgrounds;
 using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.Sound;
 using Arrowkeep.Engine;
@@ -7,17 +8,15 @@ using Arrowkeep.Game.Services;
 namespace Arrowkeep.Content.SceneBuilders;
 
 /// <summary>
-/// The play scene: camera, sound manager, pool, level manager, game manager with the level templates,
+/// The play scene: camera (panned by dragging over a scrolling background), sound manager, pool, level manager, game manager with the level templates,
 /// and the in-level interface. The sound manager and the level manager come first, so they are there
 /// when the game manager clones the level.
 /// </summary>
 public static class PlayingScene
 {
-    static readonly Color Sky = new(0.42f, 0.62f, 0.80f);
-
     public static void Build(int levelCount)
     {
-        SceneCamera.Add(Sky);
+        FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 
         BuildSound();
         new SceneObject("Pool").AddComponent<SpawnSystemHelper>();

@@ -15,6 +15,9 @@ public sealed class InputFrame
     internal readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];
 
     public bool PointerHeld;
+
+    /// <summary>The pointer went down and back up since the last poll: a press and a release in one frame.</summary>
+    public bool PointerTapped;
     public Vector2 PointerPosition;
     public float ScrollDelta;
 

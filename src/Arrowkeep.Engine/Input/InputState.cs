@@ -19,6 +19,7 @@ public sealed class InputState
         current.PointerHeld = previous.PointerHeld;
         current.PointerPosition = previous.PointerPosition;
         current.ScrollDelta = 0;
+        current.PointerTapped = false;
         Source.Poll(current);
     }
 
@@ -27,8 +28,8 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
 
     public bool PointerHeld => current.PointerHeld;
-    public bool PointerPressed => current.PointerHeld && !previous.PointerHeld;
-    public bool PointerReleased => !current.PointerHeld && previous.PointerHeld;
+    public bool PointerPressed => (current.PointerHeld && !previous.PointerHeld) || current.PointerTapped;
+    public bool PointerReleased => (!current.PointerHeld && previous.PointerHeld) || current.PointerTapped;
 
     /// <summary>In screen pixels, from the top-left corner of the window, y growing downwards.</summary>
     public Vector2 PointerPosition => current.PointerPosition;

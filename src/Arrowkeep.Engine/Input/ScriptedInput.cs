@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     readonly Queue<(long Stamp, Action Undo)> nextFrames = new();
     long polls;
     bool pointerHeld;
+    bool pointerTapped;
     Vector2 pointer;
 
     public void Press(Key key) => held.Add(key);
@@ -47,6 +48,14 @@ public sealed class ScriptedInput : IInputSource
         AfterNextFrame(() => pointerHeld = false);
     }
 
+    /// <summary>Pointer down and up again before the next frame, so that frame sees both the press and the release.</summary>
+    public void TapWithinFrame(Vector2 screenPosition)
+    {
+        pointer = screenPosition;
+        pointerHeld = false;
+        pointerTapped = true;
+    }
+
     // Undone at the second poll after it was set: seen by exactly one frame.
     void AfterNextFrame(Action undo) => nextFrames.Enqueue((polls, undo));
 
@@ -58,5 +67,7 @@ public sealed class ScriptedInput : IInputSource
         foreach (var key in held) frame.SetKey(key, true);
         frame.PointerHeld = pointerHeld;
         frame.PointerPosition = pointer;
+        frame.PointerTapped = pointerTapped;
+        pointerTapped = false;
     }
 }

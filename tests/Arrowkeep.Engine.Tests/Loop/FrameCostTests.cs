@@ -43,8 +43,9 @@ public class FrameCostTests(ITestOutputHelper output) : EngineTest
         Run.Step(120); // warm up: starts, first compaction, JIT
         pulse.Beats = pulse.Ticks = 0;
 
+        var clock = new Stopwatch(); // made before counting: the measurement must not count itself
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Start();
         Run.Step(600);
         clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

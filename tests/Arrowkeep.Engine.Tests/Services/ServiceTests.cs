@@ -38,6 +38,13 @@ public class ServiceTests : EngineTest
         Run.Step(3);
         Assert.True(Input.GetKey(Key.LeftControl));
         Assert.False(Input.GetKeyDown(Key.LeftControl));
+
+        // A click quicker than a frame still reaches the game as a press and a release.
+        Run.Input.TapWithinFrame(new Vector2(5, 6));
+        Run.Step();
+        Assert.Equal((true, true, false), (Input.PointerPressed, Input.PointerReleased, Input.PointerHeld));
+        Run.Step();
+        Assert.Equal((false, false), (Input.PointerPressed, Input.PointerReleased));
     }
 
     [Theory]

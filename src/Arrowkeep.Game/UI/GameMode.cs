@@ -1,0 +1,50 @@
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Services;
+
+namespace Arrowkeep.Game.UI;
+
+/// <summary>
+/// The game-wide settings that outlive every scene: the wall price the shop charges, the design
+/// resolution the fixed camera frames, the frame-time overlay, and the developer's keys (--dev only):
+/// Left Control + U opens every level, + R wipes the saved progress, + G gives coins, + A passes every level.
+/// </summary>
+public sealed class GameMode : FrameTimeOverlay
+{
+    public const int GiftCoins = 999999;
+
+    public static GameMode? Instance;
+
+    public int upgradeFortressPrice = 1000;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (DeveloperMode.Enabled && Input.GetKey(Key.LeftControl)) CheckShortcuts();
+    }
+
+    /// <summary>Deletes every saved value and starts the game over from the first scene.</summary>
+    public void ResetDATA()
+    {
+        Prefs.DeleteAll();
+        Scenes.Load(0);
+    }
+
+    static void CheckShortcuts()
+    {
+        if (Input.GetKeyDown(Key.U))
+        {
+            GlobalValue.LevelPass = 999;
+            Scenes.Load(0);
+        }
+        if (Input.GetKeyDown(Key.R))
+        {
+            Prefs.DeleteAll();
+            Scenes.Load(0);
+        }
+        if (Input.GetKeyDown(Key.G)) GlobalValue.SavedCoins += GiftCoins;
+        if (Input.GetKeyDown(Key.A)) GlobalValue.LevelPass = 999999;
+    }
+}
