@@ -5,7 +5,7 @@ using Arrowkeep.Game.GameFlow;
 
 namespace Arrowkeep;
 
-/// <summary>The one JSON line --report prints at exit: the level played, how it ended, its stars and how long it ran.</summary>
+/// <summary>The one JSON line --report prints at exit: the level played, how it ended, its stars, how long it ran and how many enemies were sent.</summary>
 internal static class RunReport
 {
     public static string Line(Runtime runtime)
@@ -26,6 +26,7 @@ internal static class RunReport
             json.WriteNumber("stars", manager?.levelStarGot ?? 0);
             json.WriteNumber("seconds", Math.Round(Time.NowPrecise, 3));
             json.WriteNumber("frames", runtime.FrameCount);
+            json.WriteNumber("enemiesSent", LevelEnemyManager.Instance?.currentSpawn ?? 0);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

@@ -1,4 +1,7 @@
 using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Services;
+using Arrowkeep.Game.UI;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -13,6 +16,19 @@ public abstract class ContentTest : IDisposable
     protected ContentTest()
     {
         Run = Headless.Start(new RuntimeOptions { LogToStderr = false, RethrowExceptions = true });
+    }
+
+    /// <summary>The game's scene singletons as a fresh start of the application has them, none left from the test before.</summary>
+    protected static void ForgetSingletons()
+    {
+        GameLevelSetup.Instance = null;
+        GameManager.Instance = null;
+        GameMode.Instance = null;
+        MenuManager.Instance = null;
+        SoundManager.Instance = null;
+        LevelEnemyManager.Instance = null;
+        FloatingTextManager.Instance = null;
+        SpawnSystemHelper.instance = null;
     }
 
     protected string Write(string fileName, string text)

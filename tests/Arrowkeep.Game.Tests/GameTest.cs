@@ -28,6 +28,8 @@ public abstract class GameTest : IDisposable
         ISceneSound.Instance = null;
         SoundManager.Instance = null;
         MenuManager.Instance = null;
+        LevelEnemyManager.Instance = null;
+        FloatingTextManager.Instance = null;
         IEndOfLevelAds.Instance = null;
         GameMode.Instance = null;
     }

@@ -1,3 +1,4 @@
+using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.GameFlow;
@@ -6,9 +7,9 @@ using Arrowkeep.Game.UI;
 namespace Arrowkeep.Content.SceneBuilders;
 
 /// <summary>
-/// Puts the game's content into a fresh runtime: the level table and the game-mode settings, which
-/// outlive every scene, and
-/// the scenes in build order (0 the splash, 1 "Menu", 2 "Playing").
+/// Puts the game's content into a fresh runtime: the field's layer names, the enemies' health bar, the
+/// level table and the game-mode settings, which outlive every scene, and the scenes in build order
+/// (0 the splash, 1 "Menu", 2 "Playing").
 /// </summary>
 public static class GameScenes
 {
@@ -16,7 +17,9 @@ public static class GameScenes
 
     public static void Install(LevelTable levels)
     {
-        Objects.Instantiate(levels.BuildTemplate(EnemyStandIns.Find));
+        FieldLayers.Name();
+        Resources.Register(HealthBarEnemyNew.ResourceName, FieldTemplates.HealthBar());
+        Objects.Instantiate(levels.BuildTemplate(new EnemyStandIns().Find));
         new SceneObject(nameof(GameMode)).AddComponent<GameMode>();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);

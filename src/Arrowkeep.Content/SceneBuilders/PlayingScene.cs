@@ -1,16 +1,19 @@
 using Arrowkeep.Content.Backgrounds;
+using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.Sound;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.GameFlow;
 using Arrowkeep.Game.Services;
+using Arrowkeep.Game.UI;
 
 namespace Arrowkeep.Content.SceneBuilders;
 
 /// <summary>
-/// The play scene: camera (panned by dragging over a scrolling background), sound manager, pool, level manager, game manager with the level templates,
-/// and the in-level interface. The sound manager and the level manager come first, so they are there
-/// when the game manager clones the level.
+/// The play scene: camera (panned by dragging over a scrolling background), sound manager, in-level
+/// interface, pool, level manager, and the game manager with the level templates and the floating
+/// texts. Everything the level reaches as it opens (the sound, the HUD its keeps report to, the mana)
+/// comes before the game manager clones it.
 /// </summary>
 public static class PlayingScene
 {
@@ -19,12 +22,28 @@ public static class PlayingScene
         FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 
         BuildSound();
-        new SceneObject("Pool").AddComponent<SpawnSystemHelper>();
+        LevelInterface.Build();
+        var floatingText = FieldTemplates.FloatingText();
+        BuildPool(floatingText);
         new SceneObject("LevelManager").AddComponent<LevelManager>();
 
-        new SceneObject("GameManager").AddComponent<GameManager>().gameLevels = LevelTemplates(levelCount);
+        var managerObject = new SceneObject("GameManager");
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.gameLevels = LevelTemplates(levelCount);
+        manager.layerGround = FieldLayers.GroundMask;
+        managerObject.AddComponent<FloatingTextManager>().FloatingText = floatingText;
+        managerObject.SetActive(true);
+    }
 
-        LevelInterface.Build();
+    static void BuildPool(SceneObject floatingText)
+    {
+        var obj = new SceneObject("Pool");
+        obj.SetActive(false);
+        var pool = obj.AddComponent<SpawnSystemHelper>();
+        pool.objectsToPreload = [floatingText];
+        pool.objectsToPreloadTimes = [FieldTemplates.FloatingTextPoolSize];
+        obj.SetActive(true);
     }
 
     static void BuildSound()
@@ -40,10 +59,10 @@ public static class PlayingScene
         sound.soundStar3 = LevelSounds.Star(3);
     }
 
-    // Every level opens the same empty field for now; each level's ground and keeps will fill its own template.
+    // Every level opens the same field for now; the waves and the enemy keep's level differ by level.
     static SceneObject[] LevelTemplates(int levelCount)
     {
-        var field = SceneObject.CreateTemplate("Level");
+        var field = FieldTemplates.Level();
         return [.. Enumerable.Repeat(field, levelCount)];
     }
 }

@@ -13,11 +13,7 @@ public class PlayingSceneTests : ContentTest
 {
     public PlayingSceneTests()
     {
-        GameLevelSetup.Instance = null;
-        GameManager.Instance = null;
-        GameMode.Instance = null;
-        MenuManager.Instance = null;
-        SoundManager.Instance = null;
+        ForgetSingletons();
         GlobalValue.isSound = GlobalValue.isMusic = true;
         GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
         GlobalValue.levelPlaying = 2;

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+
+namespace Arrowkeep.Content.Field;
+
+/// <summary>
+/// The two keeps at the ends of the field with their level tables: the player's grows with the walls
+/// bought in the shop, the enemy's with the level. Every level shows the side's four pictures.
+/// </summary>
+internal static class FieldKeeps
+{
+    public const float PlayerX = -5f;
+    public const float EnemyX = 5f;
+
+    /// <summary>Health of the player's keep after 0, 1, 2… wall upgrades.</summary>
+    static readonly float[] PlayerHealths = [1000, 1250, 1500, 1800, 2200];
+
+    /// <summary>Health of the enemy's keep at fortress level 1, 2, 3.</summary>
+    static readonly float[] EnemyHealths = [1200, 1800, 2500];
+
+    // The foot sinks a little into the ground, so the keep stands in the grass, not on it.
+    const float Footing = 0.12f;
+    static readonly Vector2 BodySize = new(1.75f, 2.15f);
+
+    public static void Build(Transform level)
+    {
+        Keep(level, "PlayerKeep", HEALTH_CHARACTER.PLAYER, PlayerX, FieldGround.PlayerSideY, PlayerHealths, FortressArt.Player);
+        Keep(level, "EnemyKeep", HEALTH_CHARACTER.ENEMY, EnemyX, FieldGround.EnemySideY, EnemyHealths, FortressArt.Enemy);
+    }
+
+    static void Keep(Transform level, string name, HEALTH_CHARACTER side, float x, float groundY, float[] healths, FortressArt.Look look)
+    {
+        var obj = new SceneObject(name, level);
+        obj.Transform.LocalPosition = new Vector3(x, groundY - Footing, 0);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = FieldLayers.KeepOrder;
+        // Attacks find the keep through its box.
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = BodySize;
+        box.Offset = new Vector2(0, BodySize.Y / 2);
+
+        var pictures = FortressArt.All(look);
+        var fortress = obj.AddComponent<TheFortrest>();
+        fortress.healthCharacter = side;
+        fortress.fortrestSprite = renderer;
+        fortress.fortrestLevels = [.. healths.Select(h => new FortrestLevel { maxHealth = h, stateFortrestSprites = pictures })];
+        fortress.shakeX = true;
+        fortress.amount = 0.06f;
+        fortress.speed = 70;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.UI;
+
+namespace Arrowkeep.Content.Field;
+
+/// <summary>
+/// The level's templates: the field itself (ground, wave spawner on the enemy's side, both keeps), the
+/// floating text the pool hands out, and the enemies' "HealthBar" resource.
+/// </summary>
+public static class FieldTemplates
+{
+    /// <summary>The spawner stands above the flat before the enemy's keep; it drops enemies onto the ground below.</summary>
+    public static readonly Vector2 SpawnerPosition = new(3.3f, 1f);
+
+    public const int FloatingTextPoolSize = 12;
+
+    static readonly Color BarBack = new(0.08f, 0.07f, 0.07f, 0.85f);
+    static readonly Color BarFill = new(0.90f, 0.26f, 0.22f, 1f);
+    static readonly Vector2 BarSize = new(0.8f, 0.12f);
+    const float BarPixelsPerUnit = 100f;
+
+    public static SceneObject Level()
+    {
+        var level = SceneObject.CreateTemplate("Level");
+        FieldGround.Build(level.Transform);
+        var spawner = new SceneObject("EnemySpawner", level.Transform);
+        spawner.Transform.LocalPosition = new Vector3(SpawnerPosition, 0);
+        spawner.AddComponent<LevelEnemyManager>().spawnPosition = new Vector2(SpawnerPosition.X, FieldGround.HeightAt(SpawnerPosition.X));
+        FieldKeeps.Build(level.Transform);
+        return level;
+    }
+
+    public static SceneObject FloatingText()
+    {
+        var root = SceneObject.CreateTemplate("FloatingText");
+        var place = root.AddComponent<RectTransform>();
+        place.SizeDelta = new Vector2(160, 40);
+        var labelObject = new SceneObject("Label", root.Transform);
+        var rect = labelObject.AddComponent<RectTransform>();
+        rect.Stretch();
+        var label = labelObject.AddComponent<Text>();
+        label.Effect = TextEffect.Outline;
+        label.EffectColor = new Color(0.1f, 0.06f, 0.02f, 0.9f);
+        var floating = root.AddComponent<FloatingText>();
+        floating.floatingText = label;
+        floating.defaultFontSize = 26;
+        root.AddComponent<RisingLabel>().label = label;
+        return root;
+    }
+
+    /// <summary>A dark track with the red fill over it; the fill shrinks toward its left end.</summary>
+    public static SceneObject HealthBar()
+    {
+        var root = SceneObject.CreateTemplate(HealthBarEnemyNew.ResourceName);
+        var back = root.AddComponent<SpriteRenderer>();
+        back.Sprite = Art.Bake(BarPainter("healthbar.back", BarSize + new Vector2(0.04f, 0.04f), new Vector2(0.5f, 0.5f)));
+        back.Color = BarBack;
+        back.SortingOrder = FieldLayers.HealthBarOrder;
+        var fill = new SceneObject("Bar", root.Transform);
+        fill.Transform.LocalPosition = new Vector3(-BarSize.X / 2, 0, 0);
+        var bar = fill.AddComponent<SpriteRenderer>();
+        bar.Sprite = Art.Bake(BarPainter("healthbar.fill", BarSize, new Vector2(0, 0.5f)));
+        bar.Color = BarFill;
+        bar.SortingOrder = FieldLayers.HealthBarOrder + 1;
+        var health = root.AddComponent<HealthBarEnemyNew>();
+        health.backgroundImage = back;
+        health.barImage = bar;
+        health.healthBar = fill.Transform;
+        return root;
+    }
+
+    static Painter BarPainter(string name, Vector2 size, Vector2 pivot)
+    {
+        var (w, h) = ((int)(size.X * BarPixelsPerUnit), (int)(size.Y * BarPixelsPerUnit));
+        return new Painter(name, w, h) { PixelsPerUnit = BarPixelsPerUnit, Pivot = pivot }
+            .FillRoundedRect(new Rect(0, 0, w, h), h / 2f, Color.White);
+    }
+}

@@ -1,0 +1,10 @@
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Game.Combat;
+
+/// <summary>One level of a fortress: its health and its pictures from intact (first) to destroyed (last).</summary>
+public sealed class FortrestLevel
+{
+    public float maxHealth = 1000;
+    public Sprite[] stateFortrestSprites = [];
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.UI;
+
+namespace Arrowkeep.Game.GameFlow;
+
+/// <summary>
+/// Sends the level's enemies onto the field. It stands above the ground where they enter; when the
+/// level opens it finds that ground, and from the start of play it walks the level's waves in order,
+/// cloning each enemy with the authored pauses and telling the HUD how much of the level has been sent.
+/// Waits are in game time, so pausing or speeding up the game does the same to the waves.
+/// </summary>
+public sealed class LevelEnemyManager : Behaviour, IListener
+{
+    public const string NoGroundError = "NEED PLACE LEVEL SPAWN MANAGER ABOVE THE GROUND TO SPAWN THE ENEMY";
+
+    /// <summary>How far down the spawner looks for its ground.</summary>
+    public const float GroundSearchDistance = 100f;
+
+    /// <summary>Enemies appear this far above the ground point, so they start clear of it.</summary>
+    public static readonly Vector2 SpawnLift = new(0, 0.1f);
+
+    /// <summary>A clone waits this long, inactive, before it wakes.</summary>
+    public const float WakeDelay = 0.1f;
+
+    /// <summary>After the last wave, how often the spawner looks whether any enemy is still up.</summary>
+    public const float AliveCheckInterval = 0.1f;
+
+    public static LevelEnemyManager? Instance;
+
+    public Vector2 spawnPosition;
+    public EnemyWave[]? EnemyWaves = [];
+
+    /// <summary>Kept with the authored spawner; nothing reads it.</summary>
+    public int currentWave;
+
+    [NotCloned] public List<SceneObject> listEnemySpawned = [];
+    [NotCloned] public int totalEnemy;
+    [NotCloned] public int currentSpawn;
+
+    static readonly WaitSeconds WakeWait = Wait.Seconds(WakeDelay);
+    static readonly WaitSeconds AliveCheckWait = Wait.Seconds(AliveCheckInterval);
+
+    [NotCloned] bool setUp;
+    [NotCloned] bool spawning;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        if (setUp) return;
+        setUp = true;
+        if (GameLevelSetup.Instance != null) EnemyWaves = GameLevelSetup.Instance.GetLevelWave();
+        FindGround();
+        totalEnemy = CountEnemies(EnemyWaves);
+        currentSpawn = 0;
+    }
+
+    void FindGround()
+    {
+        var p = Transform.Position;
+        var ground = GameManager.Instance?.layerGround ?? 0;
+        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), -Vector2.UnitY, GroundSearchDistance, ground);
+        if (hit) spawnPosition = hit.Point;
+        else Log.Error(NoGroundError);
+    }
+
+    static int CountEnemies(EnemyWave[]? waves)
+    {
+        var total = 0;
+        if (waves == null) return total;
+        foreach (var wave in waves)
+            foreach (var group in wave.enemySpawns)
+                total += group.numberEnemy;
+        return total;
+    }
+
+    /// <summary>True while any enemy sent so far is still active.</summary>
+    public bool isEnemyAlive()
+    {
+        foreach (var enemy in listEnemySpawned)
+            if (!enemy.IsDestroyed && enemy.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    // A repeated IPlay (the spawner heard twice) must not send the level a second time.
+    public void IPlay()
+    {
+        if (spawning) return;
+        spawning = true;
+        StartTask(SpawnEnemies());
+    }
+
+    public void ISuccess() => StopAllTasks();
+
+    public void IGameOver() { }
+    public void IPause() { }
+    public void IUnPause() { }
+    public void IOnRespawn() { }
+    public void IOnStopMovingOn() { }
+    public void IOnStopMovingOff() { }
+
+    IEnumerator SpawnEnemies()
+    {
+        if (EnemyWaves == null) yield break;
+        foreach (var wave in EnemyWaves)
+        {
+            if (wave.wait > 0) yield return Wait.Seconds(wave.wait);
+            foreach (var group in wave.enemySpawns)
+            {
+                if (group.wait > 0) yield return Wait.Seconds(group.wait);
+                if (group.enemy == null && group.numberEnemy > 0) Log.Error($"LevelEnemyManager: a group of {group.numberEnemy} enemies has no enemy template; they are counted as sent.");
+                var rate = Wait.Seconds(group.rate);
+                for (var i = 0; i < group.numberEnemy; i++)
+                {
+                    var enemy = Clone(group.enemy);
+                    yield return WakeWait;
+                    Wake(enemy);
+                    if (group.rate > 0) yield return rate;
+                }
+            }
+        }
+        while (isEnemyAlive()) yield return AliveCheckWait;
+    }
+
+    SceneObject? Clone(SceneObject? template)
+    {
+        if (template == null) return null;
+        var position = new Vector3(spawnPosition + SpawnLift, 0);
+        var enemy = Objects.Instantiate(template, position, Quaternion.Identity, Transform);
+        enemy.SetActive(false);
+        return enemy;
+    }
+
+    // A group without an enemy template still counts its enemies, so the wave bar still reaches its end.
+    void Wake(SceneObject? enemy)
+    {
+        if (enemy != null && !enemy.IsDestroyed)
+        {
+            enemy.SetActive(true);
+            listEnemySpawned.Add(enemy);
+        }
+        currentSpawn++;
+        MenuManager.Instance?.uiControl?.UpdateEnemyWavePercent(currentSpawn, totalEnemy);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.UI;
+
+namespace Arrowkeep.Game.Tests;
+
+public class HealthBarTests : GameTest
+{
+    static readonly Color Background = new(0.1f, 0.1f, 0.1f, 0.8f);
+    static readonly Color Fill = new(0.9f, 0.2f, 0.2f, 1f);
+
+    readonly HealthBarEnemyNew bar;
+    readonly Transform enemy;
+
+    public HealthBarTests()
+    {
+        enemy = new SceneObject("Enemy").Transform;
+        var template = SceneObject.CreateTemplate(HealthBarEnemyNew.ResourceName);
+        var back = template.AddComponent<SpriteRenderer>();
+        back.Color = Background;
+        var fill = new SceneObject("Bar", template.Transform);
+        fill.Transform.LocalScale = new Vector3(0.4f, 0.5f, 1);
+        var component = template.AddComponent<HealthBarEnemyNew>();
+        component.backgroundImage = back;
+        component.barImage = fill.AddComponent<SpriteRenderer>();
+        component.barImage.Color = Fill;
+        component.healthBar = fill.Transform;
+        bar = Objects.Instantiate(component, Vector3.Zero, Quaternion.Identity);
+        bar.Init(enemy, new Vector3(0, 1.5f, 0));
+    }
+
+    float Alpha => bar.barImage!.Color.A;
+
+    [Fact]
+    public void Starts_full_and_invisible_and_follows_its_enemy()
+    {
+        Assert.Equal(new Vector3(1, 0.5f, 1), bar.healthBar!.LocalScale);
+        Assert.Equal(0, bar.backgroundImage!.Color.A);
+        Assert.Equal(0, Alpha);
+        Assert.Equal(Fill, bar.oriBarImage);
+
+        enemy.Position = new Vector3(4, 2, 0);
+        Run.Step();
+        Assert.Equal(new Vector3(4, 3.5f, 0), bar.Transform.Position);
+    }
+
+    [Fact]
+    public void Each_change_shows_the_bar_for_a_second_then_it_fades_out_over_half_a_second()
+    {
+        bar.UpdateValue(0.8f);
+        Run.StepSeconds(0.5);
+        bar.UpdateValue(0.6f);
+        Assert.Equal(0.6f, bar.healthBar!.LocalScale.X);
+        Assert.Equal(Background, bar.backgroundImage!.Color);
+
+        Run.StepSeconds(0.95);
+        Assert.Equal(Fill, bar.barImage!.Color);
+        Run.StepSeconds(0.3);
+        Assert.InRange(Alpha, 0.01f, 0.99f);
+        Run.StepSeconds(0.3);
+        Assert.Equal(0, Alpha);
+        Assert.Equal(0, bar.backgroundImage.Color.A);
+        Assert.Equal(Fill with { A = 0 }, bar.barImage.Color);
+    }
+
+    [Fact]
+    public void A_new_change_during_the_fade_shows_the_bar_again()
+    {
+        bar.UpdateValue(0.5f);
+        Run.StepSeconds(1.25);
+        bar.UpdateValue(0.4f);
+        Run.StepSeconds(0.9);
+        Assert.Equal(Fill, bar.barImage!.Color);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.2f)]
+    public void No_health_left_takes_the_bar_away_at_once(float value)
+    {
+        bar.UpdateValue(value);
+        Assert.False(bar.SceneObject.ActiveSelf);
+        Assert.Equal(0, bar.healthBar!.LocalScale.X);
+    }
+}
