@@ -84,6 +84,7 @@ public partial class Enemy
     {
         if (enemyState == ENEMYSTATE.DEATH) return;
         currentHealth -= (int)damage;
+        UpdateHealthBar();
         if (currentHealth <= 0) Die();
     }
 
@@ -120,6 +121,8 @@ public partial class Enemy
             if (enemyState == ENEMYSTATE.DEATH) continue;
             var tick = (int)(damagePoisonPerSecond * Rng.Float(90 - resistPoisonPercent, 100 - resistPoisonPercent) * 0.01f);
             currentHealth -= tick;
+            UpdateHealthBar();
+            ShowDamage(tick);
             if (currentHealth <= 0)
             {
                 PoisonEnd();

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.GameFlow;
 using Arrowkeep.Game.Services;
 using Arrowkeep.Game.Shop;
+using Arrowkeep.Game.UI;
 
 namespace Arrowkeep.Game.Enemies;
 
@@ -95,6 +97,10 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     [field: NotCloned] public bool isStopping { get; protected set; }
 
     [NotCloned] public bool isStunning;
+
+    /// <summary>The character's own bar, cloned from the "HealthBar" resource at start; it follows by itself.</summary>
+    [NotCloned] public HealthBarEnemyNew? healthBar;
+
     [NotCloned] public Animator? anim;
     [NotCloned] public float moveSpeed;
     [NotCloned] public CheckTargetHelper? checkTarget;
@@ -124,6 +130,7 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
         if (upgradedCharacterID != null) health = upgradedCharacterID.UpgradeHealth;
         currentHealth = health;
         moveSpeed = walkSpeed;
+        healthBar = CloneHealthBar();
         anim = GetComponent<Animator>();
         checkTarget = GetComponent<CheckTargetHelper>();
         switch (startBehavior)
@@ -144,7 +151,38 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     {
         if (enemyEffect == ENEMYEFFECT.BURNING) CheckDamagePerFrame(damageBurningPerFrame);
         if (enemyEffect == ENEMYEFFECT.SHOKING) CheckDamagePerFrame(damageShockingPerFrame);
+        if (healthBar != null) FaceHealthBar(healthBar.Transform);
     }
+
+    HealthBarEnemyNew? CloneHealthBar()
+    {
+        var template = Resources.Load(HealthBarEnemyNew.ResourceName);
+        if (template == null) return null;
+        var offset = new Vector3(healthBarOffset, 0);
+        var bar = Objects.Instantiate(template, offset, Quaternion.Identity).GetComponent<HealthBarEnemyNew>();
+        if (bar == null)
+        {
+            Log.Error($"{Name}: the \"{HealthBarEnemyNew.ResourceName}\" resource has no health bar component.");
+            return null;
+        }
+        bar.Init(Transform, offset);
+        return bar;
+    }
+
+    // The bar reads the right way round whichever way the character's own scale is mirrored. Its depth
+    // scale is left alone: a flat zero there would leave the bar's matrix without an inverse.
+    void FaceHealthBar(Transform bar)
+    {
+        var scale = bar.LocalScale;
+        var width = MathF.Abs(scale.X);
+        bar.LocalScale = scale with { X = Transform.LocalScale.X > 0 ? width : -width };
+    }
+
+    /// <summary>A damage number in red over the character, at the height of its bar.</summary>
+    void ShowDamage(int damage) =>
+        FloatingTextManager.Instance?.ShowText(damage.ToString(CultureInfo.InvariantCulture), healthBarOffset, Color.Red, Position2D, FloatingTextManager.DefaultSize);
+
+    void UpdateHealthBar() => healthBar?.UpdateValue((float)currentHealth / health);
 
     public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BODYPART bodyPart, WeaponEffect? weaponEffect)
     {
@@ -155,9 +193,11 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
         hitPos = hitPoint;
         var d = (int)damage;
         currentHealth -= d;
+        ShowDamage(d);
         knockBackForce = force;
         if (hitFX != null) SpawnPooled(hitFX, hitPos + Scatter(randomHitPoint));
         if (bloodPuddleFX != null) SpawnPooled(bloodPuddleFX, Position2D + Scatter(randomBloodPuddlePoint));
+        UpdateHealthBar();
         if (currentHealth <= 0)
         {
             if (dieBehavior == DIEBEHAVIOR.BLOWUP) enemyEffect = ENEMYEFFECT.EXPLOSION;

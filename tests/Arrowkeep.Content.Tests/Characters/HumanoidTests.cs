@@ -1,15 +1,19 @@
 using System.Numerics;
 using Arrowkeep.Content.Characters;
+using Arrowkeep.Content.Field;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Enemies;
 using Arrowkeep.Game.Services;
+using Arrowkeep.Game.UI;
 
 namespace Arrowkeep.Content.Tests.Characters;
 
 public class HumanoidTests : ContentTest
 {
     static readonly HumanoidLook Look = new("test", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
+
+    public HumanoidTests() => Resources.Register(HealthBarEnemyNew.ResourceName, FieldTemplates.HealthBar());
 
     static Enemy Fighter(DIEBEHAVIOR die = DIEBEHAVIOR.NORMAL)
     {
@@ -25,7 +29,8 @@ public class HumanoidTests : ContentTest
         var figure = Fighter();
         Run.Step();
 
-        Assert.Equal(0, Runtime.Current.Log.WarningCount);
+        Assert.Equal((0, 0), (Runtime.Current.Log.WarningCount, Runtime.Current.Log.ErrorCount));
+        Assert.NotNull(figure.healthBar);
         foreach (var path in (string[])[HumanoidRig.Head, HumanoidRig.ForearmBack, HumanoidRig.ForearmFront, HumanoidRig.ShinBack, HumanoidRig.ShinFront])
             Assert.NotNull(figure.Transform.Find(path)?.SceneObject.GetComponent<SpriteRenderer>()?.Sprite);
         Assert.NotNull(figure.Transform.Find(HumanoidRig.WeaponSlot));

@@ -17,17 +17,19 @@ public class DamageTests : FighterTest
             $"{point} is not within {halfExtent} of {centre}");
 
     [Theory]
-    // damage → health left: whole points only, truncated toward zero
-    [InlineData(30f, 70)]
-    [InlineData(29.9f, 71)]
-    [InlineData(0.5f, 100)]
-    public void A_hit_takes_whole_points_and_shows_one_spark_one_puddle_and_one_hit_sound(float damage, int left)
+    // damage → health left and the number shown: whole points only, truncated toward zero
+    [InlineData(30f, 70, "30")]
+    [InlineData(29.9f, 71, "29")]
+    [InlineData(0.5f, 100, "0")]
+    public void A_hit_takes_whole_points_shows_the_number_and_the_bar_one_spark_one_puddle_and_one_hit_sound(float damage, int left, string shown)
     {
         var fighter = Fighter(at: new Vector2(2, 0));
 
         Strike(fighter, damage);
 
         Assert.Equal(left, fighter.currentHealth);
+        Assert.Equal([(shown, Engine.Color.Red, new Vector2(2, 1.5f))], Texts());
+        Assert.Equal(left / 100f, BarShare(fighter), 5);
         Within(Impact, fighter.randomHitPoint, XY(Assert.Single(Shown(HitFX))));
         Within(new Vector2(2, 0), fighter.randomBloodPuddlePoint, XY(Assert.Single(Shown(Puddle))));
         Assert.Equal(HitSound, Heard());
@@ -49,6 +51,7 @@ public class DamageTests : FighterTest
 
             Assert.Equal((ENEMYSTATE.DEATH, ENEMYEFFECT.EXPLOSION), (fighter.enemyState, fighter.enemyEffect));
             Assert.Equal(BlowSound, Heard());
+            Assert.Contains(Texts(), t => t.Message == "150");
             var shownPuddles = Shown(Puddle);
             // One puddle of the hit itself, then those of the blow-up within twice the scatter.
             Assert.InRange(shownPuddles.Length - 1, 2, 4);
@@ -59,6 +62,7 @@ public class DamageTests : FighterTest
             puddles.Add(shownPuddles.Length - 1);
             explosions.Add(shownExplosions.Length);
             fighter.SceneObject.SetActive(false);
+            HideTexts();
         }
         Assert.Contains(2, puddles);
         Assert.Contains(3, puddles);

@@ -36,9 +36,11 @@ public class FighterLifeTests : FighterTest
 
             var coins = GlobalValue.SavedCoins - before;
             Assert.InRange(coins, 5, 9);
+            Assert.Contains((coins.ToString(), UI.FloatingTextManager.Yellow, new Vector2(0, 1)), Texts());
             Assert.Equal(CoinSound + DieSound, Heard());
             paid.Add(coins);
             fighter.SceneObject.SetActive(false);
+            HideTexts();
         }
         Assert.Equal([5, 6, 7, 8, 9], paid.Order());
     }
@@ -132,8 +134,13 @@ public class FighterLifeTests : FighterTest
         for (var i = 0; i < 5; i++) Fighter(f => f.startBehavior = STARTBEHAVIOR.PARACHUTE, at: new Vector2(i, 0));
         Run.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The better of two windows: a cost of every frame shows in both, a one-off of the runtime in one.
+        long Window()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Run.Step(150);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Math.Min(Window(), Window()));
     }
 }

@@ -3,13 +3,15 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Enemies;
 using Arrowkeep.Game.GameFlow;
 using Arrowkeep.Game.Services;
+using Arrowkeep.Game.UI;
 
 namespace Arrowkeep.Game.Tests.Enemies;
 
 /// <summary>
 /// A small battlefield for one fighting character: the scene's pool with its effects, a sound manager
 /// whose clips are steady tones of distinct levels (so the loudest sample tells which ones are playing),
-/// and a game manager. The character's animator knows the parameters the core and the effects set.
+/// a game manager, floating texts and the "HealthBar" resource. The character's animator knows the
+/// parameters the core and the effects set.
 /// </summary>
 public abstract class FighterTest : GameTest
 {
@@ -20,6 +22,7 @@ public abstract class FighterTest : GameTest
     protected readonly SceneObject Puddle = SceneObject.CreateTemplate("blood puddle");
     protected readonly SceneObject FrozenBurst = SceneObject.CreateTemplate("frozen burst");
     protected readonly SceneObject[] Explosions = [SceneObject.CreateTemplate("explosion A"), SceneObject.CreateTemplate("explosion B")];
+    protected readonly SceneObject Label = SceneObject.CreateTemplate("floating text");
     protected readonly GameManager Manager;
     protected readonly SoundManager Sound;
 
@@ -33,9 +36,16 @@ public abstract class FighterTest : GameTest
     protected FighterTest()
     {
         var pool = Inactive("Pool").AddComponent<SpawnSystemHelper>();
-        pool.objectsToPreload = [HitFX, Puddle, FrozenBurst, .. Explosions];
-        pool.objectsToPreloadTimes = [4, 8, 2, 2, 2];
+        Label.AddComponent<FloatingText>().floatingText = Label.AddComponent<Text>();
+        pool.objectsToPreload = [HitFX, Puddle, FrozenBurst, .. Explosions, Label];
+        pool.objectsToPreloadTimes = [4, 8, 2, 2, 2, 8];
         pool.SceneObject.SetActive(true);
+        new SceneObject("Texts").AddComponent<FloatingTextManager>().FloatingText = Label;
+
+        var bar = SceneObject.CreateTemplate(HealthBarEnemyNew.ResourceName);
+        var health = bar.AddComponent<HealthBarEnemyNew>();
+        health.healthBar = new SceneObject("Bar", bar.Transform).Transform;
+        Resources.Register(HealthBarEnemyNew.ResourceName, bar);
 
         var sound = Inactive("SoundManager").AddComponent<SoundManager>();
         sound.coinCollect = Tone("coin", CoinSound);
@@ -90,6 +100,18 @@ public abstract class FighterTest : GameTest
         foreach (var template in (SceneObject[])[HitFX, Puddle, FrozenBurst, .. Explosions])
             foreach (var clone in Shown(template)) clone.SetActive(false);
     }
+
+    /// <summary>The floating texts now showing: message, colour, and the world point they stand over.</summary>
+    protected (string Message, Color Color, Vector2 At)[] Texts() =>
+        [.. Objects.FindAll<FloatingText>().Select(t => (t.floatingText!.Value, t.floatingText.Color, t.currentPos))];
+
+    protected static void HideTexts()
+    {
+        foreach (var label in Objects.FindAll<FloatingText>()) label.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The share of health a character's bar shows.</summary>
+    protected static float BarShare(Enemy fighter) => fighter.healthBar!.healthBar!.LocalScale.X;
 
     /// <summary>The sum of the levels of the clips now sounding.</summary>
     protected float Heard()

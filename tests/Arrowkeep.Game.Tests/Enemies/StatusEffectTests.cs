@@ -79,6 +79,9 @@ public class StatusEffectTests : FighterTest
         }
         Assert.Equal(1f, fighter.multipleSpeed);
         Assert.False(fighter.anim.GetBool(CharacterAnimation.IsPoisoning));
+        // The poisoning hit's own "0", then one number per tick.
+        Assert.Equal(ticks.Select(t => t.Damage.ToString()).Prepend("0").Order(), Texts().Where(t => t.Color == Color.Red).Select(t => t.Message).Order());
+        Assert.Equal(fighter.currentHealth / 1000f, BarShare(fighter), 5);
     }
 
     [Fact]
