@@ -1,0 +1,95 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.GameFlow;
+
+namespace Arrowkeep.Game.Archer;
+
+/// <summary>
+/// An enemy's shot: flies straight at its speed, learns of hits through trigger contacts, and is
+/// handed back to the pool (deactivated) on a hit or at the end of its life. The explosive kind can
+/// fly back to its thrower instead.
+/// </summary>
+public sealed class SimpleProjectile : Projectile, ICanTakeDamage
+{
+    /// <summary>A shot flying back is caught when this close to its owner.</summary>
+    const float CaughtWithin = 0.26f;
+
+    public int Damage = 30;
+    public SceneObject? destroyParent;
+    public SceneObject? NormalFX;
+    public SceneObject? DartFX;
+
+    [NotCloned] float timeToLiveCounter;
+    [NotCloned] bool comeBackToPlayer;
+
+    // A pooled shot starts each flight afresh: full life and flying out, not back.
+    protected override void OnEnable()
+    {
+        timeToLiveCounter = timeToLive;
+        comeBackToPlayer = false;
+    }
+
+    protected override void OnStart()
+    {
+        NormalFX?.SetActive(!Explosion);
+        DartFX?.SetActive(Explosion);
+        GameManager.Instance?.listeners.Add(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        destroyParent ??= SceneObject;
+        timeToLiveCounter -= Time.DeltaTime;
+        if (timeToLiveCounter <= 0)
+        {
+            if (Explosion && CanGoBackOwner && Owner != null) comeBackToPlayer = true;
+            else DestroyProjectile();
+        }
+
+        if (comeBackToPlayer)
+        {
+            FlyBack(destroyParent);
+            return;
+        }
+        Transform.Translate(new Vector3((Direction + new Vector2(InitialVelocity.X, 0)) * Speed * Time.DeltaTime, 0));
+    }
+
+    void FlyBack(SceneObject carried)
+    {
+        var from = carried.Transform.Position;
+        var to = Owner!.Transform.Position;
+        var toOwner = new Vector2(to.X - from.X, to.Y - from.Y);
+        var step = Speed * Time.DeltaTime;
+        var distance = toOwner.Length();
+        var moved = distance <= step ? new Vector2(to.X, to.Y) : new Vector2(from.X, from.Y) + toOwner / distance * step;
+        carried.Transform.Position = new Vector3(moved, 0);
+        if (Vector2.Distance(moved, new Vector2(to.X, to.Y)) < CaughtWithin) carried.SetActive(false);
+    }
+
+    public void DestroyProjectile()
+    {
+        LeaveRemains();
+        (destroyParent ?? SceneObject).SetActive(false);
+    }
+
+    protected override void OnCollideTakeDamage(Collider2D other, ICanTakeDamage damageable)
+    {
+        var damage = NewDamage == 0 ? Damage : NewDamage;
+        damageable.TakeDamage(damage, Vector2.Zero, Position2D, Owner, BODYPART.NONE, weaponEffect);
+        Play(soundHitEnemy, soundHitEnemyVolume);
+        DestroyProjectile();
+    }
+
+    protected override void OnCollideOther(Collider2D other)
+    {
+        Play(soundHitNothing, soundHitNothingVolume);
+        DestroyProjectile();
+    }
+
+    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BODYPART bodyPart, WeaponEffect? weaponEffect)
+    {
+        Play(soundHitNothing, soundHitNothingVolume);
+        DestroyProjectile();
+    }
+}

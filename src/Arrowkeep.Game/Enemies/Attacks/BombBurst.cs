@@ -1,0 +1,65 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Services;
+
+namespace Arrowkeep.Game.Enemies.Attacks;
+
+/// <summary>
+/// A thrown bomb: a physics body that bursts where its trigger first meets the ground or a target,
+/// hurting every damageable thing within its radius once, and is gone. One that meets nothing bursts
+/// at the end of its fuse.
+/// </summary>
+public sealed class BombBurst : Behaviour
+{
+    const int MostCollidersHurt = 16;
+
+    public int burstOnLayers;
+    public int damageLayers;
+    public float radius = 1;
+    public float damage = 40;
+    public float fuse = 5;
+    public SceneObject? burstEffect;
+    public AudioClip? soundBurst;
+    public float soundBurstVolume = 0.5f;
+
+    [NotCloned] float fuseLeft;
+    [NotCloned] readonly Collider2D[] caught = new Collider2D[MostCollidersHurt];
+
+    protected override void OnEnable() => fuseLeft = fuse;
+
+    protected override void OnUpdate()
+    {
+        fuseLeft -= Time.DeltaTime;
+        if (fuseLeft <= 0) Burst();
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if ((burstOnLayers & (1 << other.SceneObject.Layer)) != 0) Burst();
+    }
+
+    void Burst()
+    {
+        if (!SceneObject.ActiveSelf) return;
+        var p = Transform.Position;
+        var centre = new Vector2(p.X, p.Y);
+        var count = Physics2D.OverlapCircleNonAlloc(centre, radius, caught, damageLayers);
+        for (var i = 0; i < count; i++)
+        {
+            if (caught[i].GetComponent<ICanTakeDamage>() is not { } target || HurtAlready(target, i)) continue;
+            target.TakeDamage(damage, Vector2.Zero, centre, null, BODYPART.NONE, null);
+        }
+        SoundManager.PlaySfx(soundBurst, soundBurstVolume);
+        if (burstEffect != null && SpawnSystemHelper.GetNextObject(burstEffect, true) is { } effect) effect.Transform.Position = new Vector3(centre, 0);
+        SceneObject.SetActive(false);
+    }
+
+    // A target of several colliders is hurt once.
+    bool HurtAlready(ICanTakeDamage target, int before)
+    {
+        for (var i = 0; i < before; i++)
+            if (caught[i].GetComponent<ICanTakeDamage>() == target) return true;
+        return false;
+    }
+}

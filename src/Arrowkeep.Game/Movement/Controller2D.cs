@@ -1,0 +1,249 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Game.Movement;
+
+/// <summary>
+/// Moves a walking character by the displacement its owner asks for, clipped against the ground by
+/// short rays from the edges of its box: up and down slopes, up through one-way platforms, never into
+/// walls. The report in <see cref="collisions"/> tells the owner what it touched.
+/// </summary>
+public partial class Controller2D : RaycastController
+{
+    /// <summary>A standing character still feels a wall this close on the side it faces (five skin widths).</summary>
+    const float StandingFeelerLength = 5 * skinWidth;
+
+    const float DropThroughSeconds = 0.2f;
+    const float DegreesPerRadian = 57.29578f;
+    const int AngleDecimals = 3;
+
+    public float maxClimbAngle = 80;
+    public float maxDescendAngle = 80;
+    public float checkGroundAheadLength = 0.35f;
+
+    [NotCloned] public CollisionInfo collisions;
+    [NotCloned] public Vector2 playerInput;
+
+    public bool HandlePhysic = true;
+    public bool inverseGravity;
+    [NotCloned] public bool isWall;
+
+    [NotCloned] bool isFacingRight;
+    [NotCloned] bool ignoreCheckGroundAhead = true;
+
+    /// <summary>Stored with every move for the owner's sake; the probe ahead runs either way.</summary>
+    public bool IgnoreCheckGroundAhead => ignoreCheckGroundAhead;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        collisions.faceDir = 1;
+    }
+
+    public void Move(Vector3 velocity, bool standingOnPlatform, bool isFacingRight, bool ignoreCheckGroundAhead)
+    {
+        this.isFacingRight = isFacingRight;
+        this.ignoreCheckGroundAhead = ignoreCheckGroundAhead;
+        Move(velocity, Vector2.Zero, standingOnPlatform);
+    }
+
+    public void Move(Vector3 velocity, Vector2 input, bool standingOnPlatform = false)
+    {
+        CalculateRaySpacing();
+        UpdateRaycastOrigins();
+        collisions.Reset();
+        collisions.velocityOld = velocity;
+        playerInput = input;
+
+        if (velocity.X != 0) collisions.faceDir = Sign(velocity.X);
+        if (velocity.Y < 0) DescendSlope(ref velocity);
+        if (HandlePhysic)
+        {
+            HorizontalCollisions(ref velocity);
+            if (velocity.Y != 0) VerticalCollisions(ref velocity);
+        }
+        CheckGroundedAhead(velocity);
+
+        Transform.Translate(velocity);
+        if (standingOnPlatform) collisions.below = true;
+    }
+
+    public bool CheckGroundedAhead(Vector3 velocity)
+    {
+        var facesRight = velocity.X != 0 ? collisions.faceDir != -1 : isFacingRight;
+        var corner = facesRight ? raycastOrigins.bottomRight : raycastOrigins.bottomLeft;
+        var down = -Vector2.UnitY;
+        var hit = Physics2D.Raycast(corner, down, checkGroundAheadLength, collisionMask);
+        Physics2D.Debug.DrawRay(corner, down * checkGroundAheadLength, Color.Green);
+        if (!hit) return false;
+        collisions.isGrounedAhead = true;
+        return true;
+    }
+
+    public void HorizontalCollisions(ref Vector3 velocity)
+    {
+        var directionX = collisions.faceDir;
+        var rayLength = MathF.Abs(velocity.X) + skinWidth;
+        if (MathF.Abs(velocity.X) < skinWidth) rayLength = StandingFeelerLength;
+        isWall = false;
+        var up = CharacterUp();
+        var along = Vector2.UnitX * directionX;
+
+        for (var i = 0; i < horizontalRayCount; i++)
+        {
+            var origin = (directionX == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight) + up * (horizontalRaySpacing * i);
+            var hit = Physics2D.Raycast(origin, along, rayLength, collisionMask);
+            Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
+            // A ray that starts inside a collider says nothing about where the wall begins.
+            if (!hit || hit.Distance == 0) continue;
+
+            var slopeAngle = Angle(hit.Normal, up);
+            if (slopeAngle > 85 && slopeAngle < 95) isWall = true;
+
+            if (i == 0 && slopeAngle <= maxClimbAngle)
+            {
+                if (collisions.descendingSlope)
+                {
+                    collisions.descendingSlope = false;
+                    velocity = collisions.velocityOld;
+                }
+                // Walk up to the foot of a new slope first, then climb with what is left of the step.
+                var distanceToSlopeStart = 0f;
+                if (slopeAngle != collisions.slopeAngleOld)
+                {
+                    distanceToSlopeStart = hit.Distance - skinWidth;
+                    velocity.X -= distanceToSlopeStart * directionX;
+                }
+                ClimbSlope(ref velocity, slopeAngle);
+                velocity.X += distanceToSlopeStart * directionX;
+            }
+
+            if (!collisions.climbingSlope || slopeAngle > maxClimbAngle)
+            {
+                velocity.X = (hit.Distance - skinWidth) * directionX;
+                rayLength = hit.Distance;
+                if (collisions.climbingSlope) velocity.Y = Tan(collisions.slopeAngle) * MathF.Abs(velocity.X);
+                collisions.left = directionX == -1;
+                collisions.right = directionX == 1;
+                collisions.ClosestHit = hit;
+            }
+        }
+    }
+
+    public void VerticalCollisions(ref Vector3 velocity)
+    {
+        var directionY = Sign(velocity.Y);
+        var rayLength = MathF.Abs(velocity.Y) + skinWidth;
+        var upward = inverseGravity ? -1 : 1;
+        var along = Vector2.UnitY * directionY;
+
+        for (var i = 0; i < verticalRayCount; i++)
+        {
+            var corner = directionY == -1 ? raycastOrigins.bottomLeft : raycastOrigins.topLeft;
+            var origin = corner + Vector2.UnitX * (verticalRaySpacing * i + velocity.X);
+            var hit = Physics2D.Raycast(origin, along, rayLength, collisionMask);
+            Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
+            if (!hit) continue;
+
+            if (hit.Collider!.CompareTag(MovementTags.Through))
+            {
+                if (directionY == upward || hit.Distance == 0 || collisions.fallingThroughPlatform) continue;
+                if (playerInput.Y == -1)
+                {
+                    collisions.fallingThroughPlatform = true;
+                    Schedule(nameof(ResetFallingThroughPlatform), DropThroughSeconds);
+                    continue;
+                }
+            }
+
+            velocity.Y = (hit.Distance - skinWidth) * directionY;
+            rayLength = hit.Distance;
+            if (collisions.climbingSlope) velocity.X = velocity.Y / Tan(collisions.slopeAngle) * Sign(velocity.X);
+            collisions.below = directionY == -upward;
+            collisions.above = directionY == upward;
+            collisions.ClosestHit = hit;
+            collisions.hitBelowObj = directionY == -1 ? hit.Collider.SceneObject : null;
+            collisions.hitAboveObj = directionY == 1 ? hit.Collider.SceneObject : null;
+        }
+
+        if (collisions.climbingSlope) CheckSlopeChangeAhead(ref velocity);
+    }
+
+    // Climbing onto a steeper or gentler slope within this step: stop at the bend and take its angle.
+    // The ray runs along world right, as the sideways rays do: a character facing right is turned a
+    // half turn, and its own right axis would look behind it.
+    void CheckSlopeChangeAhead(ref Vector3 velocity)
+    {
+        var directionX = Sign(velocity.X);
+        var rayLength = MathF.Abs(velocity.X) + skinWidth;
+        var up = CharacterUp();
+        var origin = (directionX == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight) + up * velocity.Y;
+        var along = Vector2.UnitX * directionX;
+        var hit = Physics2D.Raycast(origin, along, rayLength, collisionMask);
+        Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
+        if (!hit) return;
+        var slopeAngle = Angle(hit.Normal, up);
+        if (slopeAngle == collisions.slopeAngle) return;
+        velocity.X = (hit.Distance - skinWidth) * directionX;
+        collisions.slopeAngle = slopeAngle;
+    }
+
+    public void ClimbSlope(ref Vector3 velocity, float slopeAngle)
+    {
+        var moveDistance = MathF.Abs(velocity.X);
+        var climbVelocityY = Sin(slopeAngle) * moveDistance;
+        // A character jumping away from the slope keeps its jump.
+        if (velocity.Y > climbVelocityY) return;
+        velocity.Y = climbVelocityY;
+        velocity.X = Cos(slopeAngle) * moveDistance * Sign(velocity.X);
+        collisions.below = true;
+        collisions.climbingSlope = true;
+        collisions.slopeAngle = slopeAngle;
+    }
+
+    public void DescendSlope(ref Vector3 velocity)
+    {
+        var directionX = Sign(velocity.X);
+        var origin = directionX == -1 ? raycastOrigins.bottomRight : raycastOrigins.bottomLeft;
+        var hit = Physics2D.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, collisionMask);
+        if (!hit) return;
+
+        var slopeAngle = Angle(hit.Normal, Vector2.UnitY);
+        var fallsAwayAhead = Sign(hit.Normal.X) == directionX;
+        var footOnSlope = hit.Distance - skinWidth <= Tan(slopeAngle) * MathF.Abs(velocity.X);
+        if (slopeAngle == 0 || slopeAngle > maxDescendAngle || !fallsAwayAhead || !footOnSlope) return;
+
+        var moveDistance = MathF.Abs(velocity.X);
+        velocity.X = Cos(slopeAngle) * moveDistance * Sign(velocity.X);
+        velocity.Y -= Sin(slopeAngle) * moveDistance;
+        collisions.slopeAngle = slopeAngle;
+        collisions.descendingSlope = true;
+        collisions.below = true;
+    }
+
+    public void ResetFallingThroughPlatform() => collisions.fallingThroughPlatform = false;
+
+    Vector2 CharacterUp()
+    {
+        var up = Transform.Up;
+        return new Vector2(up.X, up.Y);
+    }
+
+    static int Sign(float v) => v >= 0 ? 1 : -1;
+
+    /// <summary>
+    /// Unsigned angle between two directions, 0° to 180°, read to a thousandth of a degree: the normals
+    /// come out of the physics a few millionths of a degree off, and a surface laid at 80° must read 80.
+    /// </summary>
+    static float Angle(Vector2 a, Vector2 b)
+    {
+        var lengths = Math.Sqrt((double)a.LengthSquared() * b.LengthSquared());
+        if (lengths < 1e-15) return 0;
+        var cosine = Math.Clamp(Vector2.Dot(a, b) / lengths, -1.0, 1.0);
+        return (float)Math.Round(Math.Acos(cosine) * (180 / Math.PI), AngleDecimals);
+    }
+
+    static float Sin(float degrees) => MathF.Sin(degrees / DegreesPerRadian);
+    static float Cos(float degrees) => MathF.Cos(degrees / DegreesPerRadian);
+    static float Tan(float degrees) => MathF.Tan(degrees / DegreesPerRadian);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Archer;
+using Arrowkeep.Game.Combat;
+
+namespace Arrowkeep.Game.Tests.Archer;
+
+public class ArrowTests : ProjectileFixture
+{
+    sealed class Puff : Behaviour;
+
+    [Fact]
+    public void An_arrow_lands_its_tip_on_the_target_hurts_it_once_turns_bloody_and_is_gone_the_next_frame()
+    {
+        var target = Target(new Vector2(6, 0));
+        var blood = new Sprite("blood", new Texture("blood", 1, 1), new Rect(0, 0, 1, 1), Vector2.Zero);
+        var template = ArrowTemplate();
+        template.GetComponent<ArrowProjectile>()!.hitImageBlood = blood;
+        var arrow = Launch(template, new Vector2(0, 2.5f), new Vector2(12, -6));
+
+        Assert.True(Run.StepUntil(() => target.Blows.Count > 0, 120));
+
+        var tip = XY(arrow.Transform.Find(ProjectileParts.Head)!.Position);
+        Assert.Equal(5.5f, tip.X, 3);
+        Assert.InRange(tip.Y, -1, 1);
+        Assert.True(Vector2.Distance(new Vector2(2, -1) / MathF.Sqrt(5), XY(arrow.Transform.Right)) < 1e-5f);
+        var blow = Assert.Single(target.Blows);
+        Assert.Equal(new DamageRecorder.Blow(45, Vector2.Zero, XY(arrow.Transform.Position), null, BODYPART.NONE, null), blow);
+        Assert.Same(blood, arrow.arrowImage!.Sprite);
+        Assert.Same(target.Transform, arrow.Transform.Parent);
+        Assert.True(arrow.GetComponent<Rigidbody2D>()!.IsKinematic);
+
+        Assert.True(arrow.SceneObject.ActiveSelf);
+        Run.Step();
+        Assert.False(arrow.SceneObject.ActiveSelf);
+        Assert.Single(target.Blows);
+    }
+
+    [Fact]
+    public void An_arrow_in_the_ground_sticks_and_rides_along_for_three_seconds_then_leaves_its_effect()
+    {
+        var ground = Scenery(new Vector2(-10, -2), new Vector2(10, 0));
+        var effect = SceneObject.CreateTemplate("puff");
+        effect.AddComponent<Puff>();
+        Pool(effect);
+        var template = ArrowTemplate();
+        template.GetComponent<ArrowProjectile>()!.DestroyEffect = effect;
+        var arrow = Launch(template, new Vector2(0, 3), new Vector2(8, 0), gravityScale: 2);
+
+        Assert.True(Run.StepUntil(() => arrow.GetComponent<Rigidbody2D>()!.IsKinematic, 120));
+        var tip = arrow.Transform.Find(ProjectileParts.Head)!;
+        Assert.Equal(0f, tip.Position.Y, 3);
+        var stuckAt = XY(tip.Position);
+
+        ground.Transform.Translate(new Vector3(-2, 1, 0));
+        Run.StepSeconds(2.8);
+        Assert.True(arrow.SceneObject.ActiveSelf);
+        Assert.Equal(stuckAt + new Vector2(-2, 1), XY(tip.Position));
+
+        Run.StepSeconds(0.3);
+        Assert.False(arrow.SceneObject.ActiveSelf);
+        var puff = Assert.Single(Objects.FindAll<Puff>());
+        Assert.Equal(arrow.Transform.Position, puff.Transform.Position);
+    }
+
+    [Fact]
+    public void An_arrow_that_hits_nothing_is_removed_when_its_life_runs_out()
+    {
+        var arrow = Launch(ArrowTemplate(), Vector2.Zero, new Vector2(0, 5));
+
+        Run.StepSeconds(2.9);
+        Assert.True(arrow.SceneObject.ActiveSelf);
+        Run.StepSeconds(0.2);
+        Assert.False(arrow.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_flying_arrows_frame_allocates_nothing()
+    {
+        Scenery(new Vector2(-100, -2), new Vector2(100, -1));
+        var template = ArrowTemplate();
+        template.GetComponent<ArrowProjectile>()!.timeToLive = 100;
+        for (var i = 0; i < 20; i++) Launch(template, new Vector2(i, 0), new Vector2(3, 12), gravityScale: 0.05f);
+        Run.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run.Step(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
