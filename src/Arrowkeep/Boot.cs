@@ -1,3 +1,4 @@
+using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
@@ -82,7 +83,12 @@ internal static class Boot
         DeveloperMode.Enabled = options.Dev;
         GameScenes.Install(levels);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
-        if (options.Level is { } level)
+        if (options.ShowRig)
+        {
+            Scenes.Register(RigShowcaseScene.Name, RigShowcaseScene.Build);
+            Scenes.Load(RigShowcaseScene.Name);
+        }
+        else if (options.Level is { } level)
         {
             GlobalValue.levelPlaying = level;
             Scenes.Load(SceneNames.Playing);

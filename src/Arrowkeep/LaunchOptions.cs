@@ -21,6 +21,7 @@ internal sealed class LaunchOptions
     public bool Report;
     public string? ContentDirectory;
     public DevPanel? ShowPanel;
+    public bool ShowRig;
 
     public const string Usage = """
         Usage: Arrowkeep [options]
@@ -39,6 +40,7 @@ internal sealed class LaunchOptions
                               anywhere Left Control + G gives coins, + A opens every level
           --dev-show PANEL    with --dev: at game second 2 of the level, open a panel for a look at it:
                               pause, victory (three stars) or gameover
+          --dev-rig           with --dev: open the humanoid's motions and effects instead of the game
           --level N           go straight into level N
           --report            at exit, print one JSON line: level, result, stars, seconds, frames
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
@@ -76,6 +78,7 @@ internal sealed class LaunchOptions
                     case "--screenshot-at": options.ScreenshotAt = PositiveNumber(arg, Value()); break;
                     case "--dev": options.Dev = true; break;
                     case "--dev-show": options.ShowPanel = Panel(arg, Value()); break;
+                    case "--dev-rig": options.ShowRig = true; break;
                     case "--level": options.Level = PositiveInt(arg, Value()); break;
                     case "--report": options.Report = true; break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
@@ -91,6 +94,11 @@ internal sealed class LaunchOptions
         if (options.ShowPanel != null && !options.Dev)
         {
             error = "--dev-show works only with --dev";
+            return null;
+        }
+        if (options.ShowRig && !options.Dev)
+        {
+            error = "--dev-rig works only with --dev";
             return null;
         }
         return options;

@@ -38,6 +38,7 @@ public class LaunchOptionsTests
     [InlineData("--content /no/such/folder", "--content /no/such/folder: the folder does not exist")]
     [InlineData("--dev --dev-show menu", "--dev-show wants pause, victory or gameover, not \"menu\"")]
     [InlineData("--dev-show pause", "--dev-show works only with --dev")]
+    [InlineData("--dev-rig", "--dev-rig works only with --dev")]
     public void A_bad_option_gives_one_message_naming_it(string line, string message)
     {
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));

@@ -76,7 +76,7 @@ public abstract class ProjectileFixture : GameTest
     {
         var obj = new SceneObject("pool");
         obj.SetActive(false);
-        var pool = obj.AddComponent<Services.SpawnSystemHelper>();
+        var pool = obj.AddComponent<Arrowkeep.Game.Services.SpawnSystemHelper>();
         pool.objectsToPreload = templates;
         pool.objectsToPreloadTimes = [.. templates.Select(_ => 4)];
         obj.SetActive(true);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Content.Characters;
+
+/// <summary>
+/// The limb pictures of the humanoid, painted facing left (the way a character faces at rest), each
+/// with its pivot at the joint it turns about. Cloth and skin colours come from one palette per kind.
+/// </summary>
+internal static class HumanoidArt
+{
+    public const float PixelsPerUnit = 100f;
+
+    static readonly Color Outline = Color.FromHex("#231a14");
+    static readonly Color Skin = Color.FromHex("#e9b98f");
+    static readonly Color SkinShade = Color.FromHex("#c98f67");
+    static readonly Color Steel = Color.FromHex("#c9d2db");
+    static readonly Color SteelShade = Color.FromHex("#7d8894");
+    static readonly Color Leather = Color.FromHex("#5b3a22");
+
+    public static Sprite Head(string kind, Color helmet) => Art.Bake(new Painter($"{kind}.head", 44, 48) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.55f, 0.04f) }
+        .FillEllipse(new(24, 28), new(17, 18), Paint.Radial(new(20, 24), 22, Skin, SkinShade))
+        .StrokeCircle(new(24, 28), 17.5f, 2, Outline)
+        .FillPolygon([new(7, 30), new(3, 34), new(8, 36)], SkinShade)                  // nose, on the left
+        .FillCircle(new(14, 26), 2.6f, Outline)                                         // eye
+        .Line(new(10, 38), new(17, 39), 2, Outline)                                     // mouth
+        .FillPie(new(25, 24), 19, 0, 180, Paint.Linear(new(0, 5), Lighter(helmet, 0.25f), new(0, 24), helmet))
+        .FillRect(new Rect(5, 22, 40, 5), Darker(helmet, 0.25f))
+        .StrokeRect(new Rect(5, 22, 40, 5), 1.5f, Outline));
+
+    public static Sprite Torso(string kind, Color cloth) => Art.Bake(new Painter($"{kind}.torso", 48, 72) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.02f) }
+        .FillRoundedRect(new Rect(4, 2, 40, 68), 12, Paint.Linear(new(4, 0), Lighter(cloth, 0.2f), new(44, 0), Darker(cloth, 0.25f)))
+        .StrokeRoundedRect(new Rect(4, 2, 40, 68), 12, 2.5f, Outline)
+        .FillRect(new Rect(5, 50, 38, 7), Leather)
+        .FillRoundedRect(new Rect(18, 49, 10, 9), 2, Color.FromHex("#d8b14a"))
+        .Line(new(14, 6), new(24, 26), 2, Darker(cloth, 0.4f)));
+
+    public static Sprite UpperLimb(string name, Color cloth, int width, int length) =>
+        Limb(name, width, length, Paint.Linear(new(0, 0), Lighter(cloth, 0.15f), new(width, 0), Darker(cloth, 0.2f)));
+
+    public static Sprite Forearm(string name) => Art.Bake(new Painter(name, 16, 42) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.92f) }
+        .FillRoundedRect(new Rect(2, 2, 12, 30), 6, Paint.Linear(new(2, 0), Skin, new(14, 0), SkinShade))
+        .StrokeRoundedRect(new Rect(2, 2, 12, 30), 6, 2, Outline)
+        .FillCircle(new(8, 34), 6.5f, Skin)
+        .StrokeCircle(new(8, 34), 6.5f, 2, Outline));
+
+    public static Sprite Shin(string name, Color trousers) => Art.Bake(new Painter(name, 30, 48) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.53f, 0.94f) }
+        .FillRoundedRect(new Rect(9, 2, 14, 34), 6, Paint.Linear(new(9, 0), trousers, new(23, 0), Darker(trousers, 0.25f)))
+        .StrokeRoundedRect(new Rect(9, 2, 14, 34), 6, 2, Outline)
+        .FillRoundedRect(new Rect(1, 32, 25, 14), 5, Leather)                           // boot, toe to the left
+        .StrokeRoundedRect(new Rect(1, 32, 25, 14), 5, 2, Outline));
+
+    /// <summary>A short sword held point up; the pivot is the grip.</summary>
+    public static Sprite Sword(string name) => Art.Bake(new Painter(name, 20, 86) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.12f) }
+        .FillPolygon([new(10, 1), new(15, 12), new(14, 64), new(6, 64), new(5, 12)], Paint.Linear(new(5, 0), Steel, new(15, 0), SteelShade))
+        .StrokePolygon([new(10, 1), new(15, 12), new(14, 64), new(6, 64), new(5, 12)], 1.5f, Outline)
+        .FillRoundedRect(new Rect(1, 63, 18, 5), 2, Color.FromHex("#d8b14a"))
+        .FillRoundedRect(new Rect(7, 67, 6, 13), 2, Leather)
+        .FillCircle(new(10, 82), 3.5f, Color.FromHex("#d8b14a")));
+
+    static Color Lighter(Color c, float t) => Color.Lerp(c, Color.White, t);
+    static Color Darker(Color c, float t) => Color.Lerp(c, Color.Black, t);
+
+    static Sprite Limb(string name, int width, int length, Paint paint) => Art.Bake(new Painter(name, width, length) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.92f) }
+        .FillRoundedRect(new Rect(2, 2, width - 4, length - 4), (width - 4) / 2f, paint)
+        .StrokeRoundedRect(new Rect(2, 2, width - 4, length - 4), (width - 4) / 2f, 2, Outline));
+}

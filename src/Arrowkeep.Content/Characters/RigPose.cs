@@ -1,0 +1,69 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Services;
+
+namespace Arrowkeep.Content.Characters;
+
+/// <summary>
+/// Keeps one humanoid of the showcase in one motion, replaying it every <see cref="Every"/> seconds
+/// through the same parameters the fighting code sets, with the pooled effects that go with it.
+/// </summary>
+public sealed class RigPose : Behaviour
+{
+    public enum Motion { Idle, Walk, Hit, Stun, Die, Die2 }
+
+    public Motion motion;
+    public float Every = 3f;
+
+    /// <summary>Shown at each replay above the feet, and on the ground under them.</summary>
+    public SceneObject? effect;
+    public Vector2 effectOffset = new(0, 1f);
+    public SceneObject? groundEffect;
+
+    [NotCloned] Animator? animator;
+    [NotCloned] float clock = float.MaxValue;
+
+    protected override void OnStart() => animator = GetComponent<Animator>();
+
+    protected override void OnUpdate()
+    {
+        if (animator == null) return;
+        animator.SetFloat(CharacterAnimation.Speed, motion == Motion.Walk ? 1f : 0f);
+        clock += Time.DeltaTime;
+        if (clock < Every) return;
+        clock = 0;
+        Replay(animator);
+    }
+
+    void Replay(Animator anim)
+    {
+        var at = new Vector2(Transform.Position.X, Transform.Position.Y);
+        switch (motion)
+        {
+            case Motion.Hit:
+                anim.SetTrigger(CharacterAnimation.Hit);
+                break;
+            case Motion.Stun:
+                anim.SetBool(CharacterAnimation.IsStunning, true);
+                anim.SetTrigger(CharacterAnimation.Stun);
+                break;
+            case Motion.Die or Motion.Die2:
+                // Stand up again and fall anew: enabling the animator starts it over.
+                anim.Enabled = false;
+                anim.Enabled = true;
+                anim.SetBool(CharacterAnimation.IsDead, true);
+                if (motion == Motion.Die2) anim.SetTrigger(CharacterAnimation.Die2);
+                break;
+        }
+        Spawn(effect, at + effectOffset);
+        Spawn(groundEffect, at);
+    }
+
+    static void Spawn(SceneObject? template, Vector2 at)
+    {
+        if (template == null) return;
+        var clone = SpawnSystemHelper.GetNextObject(template, true);
+        if (clone != null) clone.Transform.Position = new Vector3(at, 0);
+    }
+}

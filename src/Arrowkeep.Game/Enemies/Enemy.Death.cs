@@ -1,0 +1,50 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Services;
+
+namespace Arrowkeep.Game.Enemies;
+
+// The death sequence: leaving play, coins, the death effects and the last sound.
+public partial class Enemy
+{
+    /// <summary>
+    /// Takes the character out of play and shows its end. Any status effect other than a shock stays
+    /// recorded, so a subclass can choose how to remove the body. Subclasses call this first.
+    /// </summary>
+    public virtual void Die()
+    {
+        isPlaying = false;
+        GameManager.Instance?.RemoveListener(this);
+        isPlayerDetected = false;
+        enemyState = ENEMYSTATE.DEATH;
+        GetComponent<GiveCoinWhenDie>()?.GiveCoin();
+        if (dieFX != null) Objects.Instantiate(dieFX, Transform.Position, dieFX.Transform.Rotation);
+        if (enemyEffect == ENEMYEFFECT.FREEZE && dieFrozenFX != null) SpawnPooled(dieFrozenFX, hitPos);
+        if (enemyEffect == ENEMYEFFECT.EXPLOSION)
+        {
+            BlowUp();
+            return;
+        }
+        if (enemyEffect == ENEMYEFFECT.SHOKING) enemyEffect = ENEMYEFFECT.NONE;
+        SoundManager.PlaySfx(soundDie, soundDieVol);
+    }
+
+    // A new bound is drawn before each piece: two puddles always, a third with chance 2/3, a fourth 2/9;
+    // one explosion always, a second with chance 1/2.
+    void BlowUp()
+    {
+        if (bloodPuddleFX != null)
+            for (var spawned = 0; spawned < Rng.Int(2, 5); spawned++)
+                SpawnPooled(bloodPuddleFX, Position2D + Scatter(randomBloodPuddlePoint * 2));
+        if (explosionFX.Length > 0)
+            for (var spawned = 0; spawned < Rng.Int(1, 3); spawned++)
+            {
+                var explosion = SpawnSystemHelper.GetNextObject(explosionFX[Rng.Int(0, explosionFX.Length)], false);
+                if (explosion == null) continue;
+                explosion.Transform.Position = Transform.Position;
+                explosion.SetActive(true);
+            }
+        SoundManager.PlaySfx(soundDieBlow, soundDieBlowVol);
+    }
+}

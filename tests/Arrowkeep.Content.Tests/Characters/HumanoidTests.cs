@@ -1,0 +1,114 @@
+using System.Numerics;
+using Arrowkeep.Content.Characters;
+using Arrowkeep.Content.Field;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Services;
+using Arrowkeep.Game.UI;
+
+namespace Arrowkeep.Content.Tests.Characters;
+
+public class HumanoidTests : ContentTest
+{
+    static readonly HumanoidLook Look = new("test", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
+
+    public HumanoidTests() => Resources.Register(HealthBarEnemyNew.ResourceName, FieldTemplates.HealthBar());
+
+    static Enemy Fighter(DIEBEHAVIOR die = DIEBEHAVIOR.NORMAL)
+    {
+        var template = HumanoidRig.Build("fighter", Look, 10);
+        var fighter = template.AddComponent<Enemy>();
+        fighter.dieBehavior = die;
+        return Objects.Instantiate(fighter);
+    }
+
+    [Fact]
+    public void Every_bone_the_clips_animate_is_there_and_every_parameter_the_fighting_code_sets_is_known()
+    {
+        var figure = Fighter();
+        Run.Step();
+
+        Assert.Equal((0, 0), (Runtime.Current.Log.WarningCount, Runtime.Current.Log.ErrorCount));
+        Assert.NotNull(figure.healthBar);
+        foreach (var path in (string[])[HumanoidRig.Head, HumanoidRig.ForearmBack, HumanoidRig.ForearmFront, HumanoidRig.ShinBack, HumanoidRig.ShinFront])
+            Assert.NotNull(figure.Transform.Find(path)?.SceneObject.GetComponent<SpriteRenderer>()?.Sprite);
+        Assert.NotNull(figure.Transform.Find(HumanoidRig.WeaponSlot));
+        var names = typeof(CharacterAnimation).GetFields().Where(f => f.Name != nameof(CharacterAnimation.DieClip)).Select(f => (string)f.GetValue(null)!);
+        Assert.Equal(names.Order(), HumanoidClips.Controller.Parameters.Select(p => p.Name).Order());
+        Assert.Equal(["Idle", "Walk", "Hit", "Stun", "Die", "Die2"], HumanoidClips.Controller.Clips.Select(c => c.Name));
+    }
+
+    [Theory]
+    // triggers besides isDead → state the body ends in
+    [InlineData(false, "Die")]
+    [InlineData(true, "Die2")]
+    public void A_dead_character_falls_for_good_and_its_body_waits_the_length_of_the_die_clip(bool second, string state)
+    {
+        var figure = Fighter();
+        Run.Step();
+        figure.AnimSetFloat(CharacterAnimation.Speed, 1);
+        Run.Step(5);
+        Assert.True(figure.anim!.IsInState(HumanoidClips.Walk));
+
+        figure.AnimSetBool(CharacterAnimation.IsDead, true);
+        if (second) figure.AnimSetTrigger(CharacterAnimation.Die2);
+        figure.AnimSetTrigger(CharacterAnimation.Hit);
+        Run.StepSeconds(2);
+
+        Assert.True(figure.anim.IsInState(state), $"in {figure.anim.CurrentState}");
+        Assert.Equal(1f, AnimationHelper.getAnimationLength(figure.anim, CharacterAnimation.DieClip));
+        Assert.True(figure.Transform.Find(HumanoidRig.Hip)!.Position.Y < 0.3f, "the body lies on the ground");
+    }
+
+    [Fact]
+    public void A_hit_plays_once_and_returns_to_standing_and_a_stun_lasts_while_the_character_is_stunned()
+    {
+        var figure = Fighter();
+        Run.Step();
+        figure.AnimSetTrigger(CharacterAnimation.Hit);
+        Run.Step(2);
+        Assert.True(figure.anim!.IsInState(HumanoidClips.Hit));
+        Run.StepSeconds(0.4);
+        Assert.True(figure.anim.IsInState(HumanoidClips.Idle));
+
+        figure.AnimSetBool(CharacterAnimation.IsStunning, true);
+        figure.AnimSetTrigger(CharacterAnimation.Stun);
+        Run.StepSeconds(2);
+        Assert.True(figure.anim.IsInState(HumanoidClips.Stun));
+        figure.AnimSetBool(CharacterAnimation.IsStunning, false);
+        Run.Step(2);
+        Assert.True(figure.anim.IsInState(HumanoidClips.Idle));
+    }
+
+    [Fact]
+    public void The_pooled_effects_of_a_hit_and_a_frozen_death_switch_themselves_off_for_the_next_hand_out()
+    {
+        var pool = new SceneObject("Pool");
+        pool.SetActive(false);
+        var helper = pool.AddComponent<SpawnSystemHelper>();
+        var effects = FightEffects.BuildAll();
+        helper.objectsToPreload = effects;
+        helper.objectsToPreloadTimes = [2, 2, 2, 2];
+        pool.SetActive(true);
+        var fighter = Fighter();
+        fighter.hitFX = effects[0];
+        fighter.bloodPuddleFX = effects[1];
+        fighter.dieFrozenFX = effects[2];
+        fighter.disableFX = effects[3];
+        Run.Step();
+
+        fighter.TakeDamage(10, Vector2.Zero, new Vector2(0, 1), null, BODYPART.NONE, new WeaponEffect { effectType = WEAPON_EFFECT.FREEZE });
+        fighter.TakeDamage(200, Vector2.Zero, new Vector2(0, 1), null, BODYPART.NONE, null);
+        var shown = ActiveClones(effects);
+        Assert.Equal([2, 2, 1, 0], shown);
+
+        Run.StepSeconds(1);
+        Assert.Equal([0, 2, 0, 0], ActiveClones(effects)); // sparks flash, the ice settles
+        Run.StepSeconds(3);
+        Assert.Equal([0, 0, 0, 0], ActiveClones(effects)); // puddles soak away
+    }
+
+    int[] ActiveClones(SceneObject[] templates) =>
+        [.. templates.Select(t => Runtime.Current.Scenes.Active.Roots.Count(r => r.Name == t.Name && r.ActiveSelf))];
+}

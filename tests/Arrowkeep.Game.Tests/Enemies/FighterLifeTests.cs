@@ -1,0 +1,146 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.GameFlow;
+
+namespace Arrowkeep.Game.Tests.Enemies;
+
+public class FighterLifeTests : FighterTest
+{
+    [Theory]
+    // turn about the vertical axis → faces right
+    [InlineData(0f, false)]
+    [InlineData(180f, true)]
+    [InlineData(179.9f, false)]
+    [InlineData(-180f, true)]
+    [InlineData(90f, false)]
+    public void Facing_right_means_exactly_a_half_turn(float yaw, bool right)
+    {
+        var fighter = Fighter();
+        fighter.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        Assert.Equal(right, fighter.isFacingRight());
+    }
+
+    [Fact]
+    public void A_death_pays_five_to_nine_coins_stored_at_once_with_the_coin_sound()
+    {
+        var paid = new HashSet<int>();
+        for (var i = 0; i < 40; i++)
+        {
+            var fighter = Fighter(f => f.SceneObject.AddComponent<GiveCoinWhenDie>());
+            Silence();
+            var before = GlobalValue.SavedCoins;
+
+            fighter.TakeDamage(500, Vector2.Zero, Vector2.Zero, null, BODYPART.NONE, null);
+
+            var coins = GlobalValue.SavedCoins - before;
+            Assert.InRange(coins, 5, 9);
+            Assert.Contains((coins.ToString(), UI.FloatingTextManager.Yellow, new Vector2(0, 1)), Texts());
+            Assert.Equal(CoinSound + DieSound, Heard());
+            paid.Add(coins);
+            fighter.SceneObject.SetActive(false);
+            HideTexts();
+        }
+        Assert.Equal([5, 6, 7, 8, 9], paid.Order());
+    }
+
+    [Fact]
+    public void A_burrowing_character_plays_its_entry_and_walks_after_the_spawn_delay()
+    {
+        var fighter = Fighter(f =>
+        {
+            f.startBehavior = STARTBEHAVIOR.BURROWUP;
+            f.spawnDelay = 0.5f;
+        });
+
+        Assert.Equal(ENEMYSTATE.SPAWNING, fighter.enemyState);
+        Assert.Equal(SpawnSound, Heard());
+        Assert.True(fighter.IsScheduled(Enemy.FinishSpawningCall));
+        Run.StepSeconds(0.5);
+        Assert.Equal(ENEMYSTATE.WALK, fighter.enemyState);
+    }
+
+    [Theory]
+    // entry → state after the start step
+    [InlineData(STARTBEHAVIOR.NONE, ENEMYSTATE.WALK)]
+    [InlineData(STARTBEHAVIOR.WALK_RIGHT, ENEMYSTATE.WALK)]
+    [InlineData(STARTBEHAVIOR.WALK_LEFT, ENEMYSTATE.WALK)]
+    [InlineData(STARTBEHAVIOR.PARACHUTE, ENEMYSTATE.IDLE)]
+    public void The_entry_sets_the_first_state(STARTBEHAVIOR entry, ENEMYSTATE state)
+    {
+        var fighter = Fighter(f => f.startBehavior = entry);
+        Assert.Equal((state, 100, 3f), (fighter.enemyState, fighter.currentHealth, fighter.moveSpeed));
+    }
+
+    [Fact]
+    public void Seeing_a_target_pauses_for_the_chase_delay_once_then_walks_on_unless_attacking()
+    {
+        var fighter = Fighter(f => f.delayChasePlayerWhenDetect = 1);
+
+        fighter.DetectPlayer(fighter.delayChasePlayerWhenDetect);
+        Assert.False(fighter.isPlayerDetected);
+        Run.Step();
+        Assert.Equal((true, ENEMYSTATE.IDLE), (fighter.isPlayerDetected, fighter.enemyState));
+        fighter.DetectPlayer(1);
+        Run.StepSeconds(0.9);
+        Assert.Equal(ENEMYSTATE.IDLE, fighter.enemyState);
+        Run.StepSeconds(0.15);
+        Assert.Equal(ENEMYSTATE.WALK, fighter.enemyState);
+
+        var attacker = Fighter();
+        attacker.DetectPlayer(0.5f);
+        Run.Step();
+        attacker.SetEnemyState(ENEMYSTATE.ATTACK);
+        Run.StepSeconds(1);
+        Assert.Equal(ENEMYSTATE.ATTACK, attacker.enemyState);
+    }
+
+    [Fact]
+    public void The_chase_waits_out_a_stun_and_a_character_that_died_meanwhile_stays_dead()
+    {
+        var fighter = Fighter();
+        fighter.isStunning = true;
+        fighter.DetectPlayer(0);
+        Run.Step(10);
+        Assert.False(fighter.isPlayerDetected);
+        fighter.isStunning = false;
+        Run.Step();
+        Assert.Equal((true, ENEMYSTATE.WALK), (fighter.isPlayerDetected, fighter.enemyState));
+
+        var dying = Fighter();
+        dying.DetectPlayer(1);
+        Run.Step();
+        dying.TakeDamage(500, Vector2.Zero, Vector2.Zero, null, BODYPART.NONE, null);
+        Run.StepSeconds(1.5);
+        Assert.Equal(ENEMYSTATE.DEATH, dying.enemyState);
+    }
+
+    [Fact]
+    public void Game_over_stops_a_playing_character_and_keeps_it_among_the_listeners()
+    {
+        var fighter = Fighter();
+        Manager.StartGame();
+
+        Manager.GameOver();
+
+        Assert.Equal((false, ENEMYSTATE.IDLE), (fighter.isPlaying, fighter.enemyState));
+        Assert.Contains(fighter, Manager.listeners);
+    }
+
+    [Fact]
+    public void An_idle_characters_frame_allocates_nothing()
+    {
+        for (var i = 0; i < 5; i++) Fighter(f => f.startBehavior = STARTBEHAVIOR.PARACHUTE, at: new Vector2(i, 0));
+        Run.Step(120);
+
+        // The better of two windows: a cost of every frame shows in both, a one-off of the runtime in one.
+        long Window()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Run.Step(150);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Math.Min(Window(), Window()));
+    }
+}
