@@ -90,7 +90,7 @@ public static class HumanoidClips
         .Linear(ArmBack, AnimatedProperty.RotationZ, (0, 6), (0.9f, -140), (1.2f, -150)));
 
     /// <summary>A clip of this length with the given curves, and the rest pose on every joint they leave alone.</summary>
-    static AnimationClip Motion(string name, float length, Func<AnimationClip, AnimationClip> curves)
+    internal static AnimationClip Motion(string name, float length, Func<AnimationClip, AnimationClip> curves)
     {
         var clip = curves(new AnimationClip(name) { Length = length });
         foreach (var joint in Joints)
@@ -132,6 +132,7 @@ public static class HumanoidClips
         walk.AddTransition(idle).When(CharacterAnimation.Speed, ConditionMode.Less, WalkThreshold);
         hit.AddTransition(idle).AtExitTime();
         stun.AddTransition(idle).WhenBool(CharacterAnimation.IsStunning, false);
+        AttackClips.AddTo(c, idle, walk, die, die2);
         return c;
     }
 }

@@ -8,12 +8,21 @@ internal static class FieldLayers
     public const int Ground = 8;
     public const string GroundName = "Ground";
 
+    /// <summary>The player's side (soldiers and keep), the enemies' side, and everything shot.</summary>
+    public const int Player = 9, Enemy = 10, Shots = 11;
+
     public const int KeepOrder = 0;
     public const int GroundOrder = 1;
     public const int EnemyOrder = 2;
     public const int HealthBarOrder = 10;
 
-    public static void Name() => Layers.SetName(Ground, GroundName);
+    public static void Name()
+    {
+        Layers.SetName(Ground, GroundName);
+        Layers.SetName(Player, "Player");
+        Layers.SetName(Enemy, "Enemy");
+        Layers.SetName(Shots, "Shots");
+    }
 
     public static int GroundMask => 1 << Ground;
 }
