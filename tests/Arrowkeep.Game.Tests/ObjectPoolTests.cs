@@ -113,19 +113,13 @@ public class ObjectPoolTests : GameTest
     {
         OpenPool([spark], [4]);
         HandOut(8, activate: true);
-        // The best of a few rounds: the runtime's own tier-up of the methods can land in one round,
-        // while an allocation of the hand-out itself shows in every round.
-        var fewest = long.MaxValue;
-        for (var round = 0; round < 3; round++)
+        Assert.Equal(0, Allocation.Fewest(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 1000; i++)
             {
                 SpawnSystemHelper.GetNextObject(spark, false);
                 SpawnSystemHelper.GetNextObject(spark, true);
             }
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, fewest);
+        }));
     }
 }

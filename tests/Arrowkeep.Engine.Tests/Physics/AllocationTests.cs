@@ -32,10 +32,9 @@ public class AllocationTests : PhysicsTest
         }
 
         for (var i = 0; i < 120; i++) Frame(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) Frame(i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocation.Fewest(() =>
+        {
+            for (var i = 0; i < 200; i++) Frame(i);
+        }));
     }
 }

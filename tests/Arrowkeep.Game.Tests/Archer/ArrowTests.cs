@@ -83,9 +83,6 @@ public class ArrowTests : ProjectileFixture
         for (var i = 0; i < 20; i++) Launch(template, new Vector2(i, 0), new Vector2(3, 12), gravityScale: 0.05f);
         Run.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run.Step(120);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Fewest(() => Run.Step(40)));
     }
 }

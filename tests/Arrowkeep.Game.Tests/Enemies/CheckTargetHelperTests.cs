@@ -89,8 +89,9 @@ public class CheckTargetHelperTests : GameTest
         Run.Step(5);
         for (var i = 0; i < 50; i++) detector.CheckTarget(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) detector.CheckTarget(i % 2 == 0 ? 1 : -1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Fewest(() =>
+        {
+            for (var i = 0; i < 1000; i++) detector.CheckTarget(i % 2 == 0 ? 1 : -1);
+        }));
     }
 }

@@ -134,13 +134,6 @@ public class FighterLifeTests : FighterTest
         for (var i = 0; i < 5; i++) Fighter(f => f.startBehavior = STARTBEHAVIOR.PARACHUTE, at: new Vector2(i, 0));
         Run.Step(120);
 
-        // The better of two windows: a cost of every frame shows in both, a one-off of the runtime in one.
-        long Window()
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Run.Step(150);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Assert.Equal(0, Math.Min(Window(), Window()));
+        Assert.Equal(0, Allocation.Fewest(() => Run.Step(150)));
     }
 }

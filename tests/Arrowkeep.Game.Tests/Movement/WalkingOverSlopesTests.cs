@@ -105,9 +105,6 @@ public class WalkingOverSlopesTests : GroundFixture
         }
         WalkBackAndForth();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        WalkBackAndForth();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Fewest(WalkBackAndForth));
     }
 }

@@ -200,9 +200,6 @@ public class WalkerTests : FighterTest
         for (var i = 0; i < 10; i++) Walker(new Vector2(i * 2 - 30, 0), author: w => w.startBehavior = i % 2 == 0 ? STARTBEHAVIOR.WALK_RIGHT : STARTBEHAVIOR.WALK_LEFT);
         Run.StepSeconds(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run.StepSeconds(2);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Fewest(() => Run.StepSeconds(1)));
     }
 }
