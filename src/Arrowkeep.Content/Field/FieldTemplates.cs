@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowkeep.Content.Characters;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.GameFlow;
 using Arrowkeep.Game.UI;
@@ -6,7 +7,7 @@ using Arrowkeep.Game.UI;
 namespace Arrowkeep.Content.Field;
 
 /// <summary>
-/// The level's templates: the field itself (ground, wave spawner on the enemy's side, both keeps), the
+/// The level's templates: the field itself (ground, wave spawner on the enemy's side, both keeps, the archer on the player's), the
 /// floating text the pool hands out, and the enemies' "HealthBar" resource.
 /// </summary>
 public static class FieldTemplates
@@ -29,6 +30,7 @@ public static class FieldTemplates
         spawner.Transform.LocalPosition = new Vector3(SpawnerPosition, 0);
         spawner.AddComponent<LevelEnemyManager>().spawnPosition = new Vector2(SpawnerPosition.X, FieldGround.HeightAt(SpawnerPosition.X));
         FieldKeeps.Build(level.Transform);
+        ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements, ArcherTemplates.Arrow());
         return level;
     }
 

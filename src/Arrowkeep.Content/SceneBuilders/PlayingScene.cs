@@ -32,6 +32,7 @@ public static class PlayingScene
         var manager = managerObject.AddComponent<GameManager>();
         manager.gameLevels = LevelTemplates(levelCount);
         manager.layerGround = FieldLayers.GroundMask;
+        manager.layerEnemy = FieldLayers.EnemyMask;
         managerObject.AddComponent<FloatingTextManager>().FloatingText = floatingText;
         managerObject.SetActive(true);
     }
