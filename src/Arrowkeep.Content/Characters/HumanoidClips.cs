@@ -137,6 +137,7 @@ public static class HumanoidClips
         walk.AddTransition(idle).When(CharacterAnimation.Speed, ConditionMode.Less, WalkThreshold);
         hit.AddTransition(idle).AtExitTime();
         stun.AddTransition(idle).WhenBool(CharacterAnimation.IsStunning, false);
+        AttackClips.AddTo(c, idle, walk, die, die2);
         return c;
     }
 }

@@ -6,18 +6,18 @@ namespace Arrowkeep.Content.Characters;
 
 /// <summary>
 /// The two soldier kinds the player can buy in a level: the swordsman from the first level, the
-/// heavier guard from the third. Each kind's upgrade parameters are shared by its button and its soldiers.
+/// crossbowman from the third. The soldiers are the walking templates registered under the kinds' names. Each kind's upgrade parameters are shared by its button and its soldiers.
 /// </summary>
 internal static class PlayerSoldiers
 {
-    public const string SwordsmanID = "Swordsman", GuardID = "Guard";
+    public const string SwordsmanID = WalkerRoster.SoldierMelee, CrossbowmanID = WalkerRoster.SoldierRanged;
 
     static readonly Lazy<SoldierOffer[]> offers = new(() =>
     [
-        new SoldierOffer(SwordsmanID, Kind(SwordsmanID, unlockAt: 1, health: 120, melee: 25), null,
+        new SoldierOffer(SwordsmanID, Kind(SwordsmanID, unlockAt: 1, health: 140, melee: 25), Resources.Load(SwordsmanID),
             HumanoidArt.Head("icon.swordsman", Color.FromHex("#9aa5b1")), Price: 100, Max: 5),
-        new SoldierOffer(GuardID, Kind(GuardID, unlockAt: 3, health: 220, melee: 40), null,
-            HumanoidArt.Head("icon.guard", Color.FromHex("#d8b14a")), Price: 250, Max: 3),
+        new SoldierOffer(CrossbowmanID, Kind(CrossbowmanID, unlockAt: 3, health: 90, melee: 20), Resources.Load(CrossbowmanID),
+            HumanoidArt.Head("icon.crossbowman", Color.FromHex("#d8b14a")), Price: 250, Max: 3),
     ]);
 
     public static IReadOnlyList<SoldierOffer> Offers => offers.Value;

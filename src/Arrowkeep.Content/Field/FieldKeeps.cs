@@ -34,7 +34,8 @@ internal static class FieldKeeps
 
     static void Keep(Transform level, string name, HEALTH_CHARACTER side, float x, float groundY, float[] healths, FortressArt.Look look)
     {
-        var obj = new SceneObject(name, level);
+        // On its side's layer, so the other side's attacks find it.
+        var obj = new SceneObject(name, level) { Layer = side == HEALTH_CHARACTER.PLAYER ? FieldLayers.Player : FieldLayers.Enemy };
         obj.Transform.LocalPosition = new Vector3(x, groundY - Footing, 0);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = FieldLayers.KeepOrder;

@@ -8,9 +8,8 @@ internal static class FieldLayers
     public const int Ground = 8;
     public const string GroundName = "Ground";
 
-    /// <summary>The enemies' bodies: what the archer looks for and its arrows hit.</summary>
-    public const int Enemy = 9;
-    public const string EnemyName = "Enemy";
+    /// <summary>The player's side (soldiers and keep), the enemies' side, and everything shot.</summary>
+    public const int Player = 9, Enemy = 10, Shots = 11;
 
     public const int KeepOrder = 0;
     public const int GroundOrder = 1;
@@ -22,7 +21,9 @@ internal static class FieldLayers
     public static void Name()
     {
         Layers.SetName(Ground, GroundName);
-        Layers.SetName(Enemy, EnemyName);
+        Layers.SetName(Player, "Player");
+        Layers.SetName(Enemy, "Enemy");
+        Layers.SetName(Shots, "Shots");
     }
 
     public static int GroundMask => 1 << Ground;

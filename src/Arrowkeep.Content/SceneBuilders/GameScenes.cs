@@ -1,3 +1,4 @@
+using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
@@ -19,11 +20,15 @@ public static class GameScenes
     {
         FieldLayers.Name();
         Resources.Register(HealthBarEnemyNew.ResourceName, FieldTemplates.HealthBar());
-        Objects.Instantiate(levels.BuildTemplate(new EnemyStandIns().Find));
+        var roster = new WalkerRoster();
+        // Every walking kind can be fetched by name, for whatever sends soldiers onto the field.
+        foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
+        var standIns = new EnemyStandIns();
+        Objects.Instantiate(levels.BuildTemplate(name => roster.Find(name) ?? standIns.Find(name)));
         new SceneObject(nameof(GameMode)).AddComponent<GameMode>();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));
-        Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(count));
+        Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(count, roster));
     }
 }

@@ -1,4 +1,5 @@
 using Arrowkeep.Content.Backgrounds;
+using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.Sound;
@@ -17,14 +18,14 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// </summary>
 public static class PlayingScene
 {
-    public static void Build(int levelCount)
+    public static void Build(int levelCount, WalkerRoster roster)
     {
         FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 
         BuildSound();
         LevelInterface.Build();
         var floatingText = FieldTemplates.FloatingText();
-        BuildPool(floatingText);
+        BuildPool(floatingText, roster);
         new SceneObject("LevelManager").AddComponent<LevelManager>();
 
         var managerObject = new SceneObject("GameManager");
@@ -32,18 +33,19 @@ public static class PlayingScene
         var manager = managerObject.AddComponent<GameManager>();
         manager.gameLevels = LevelTemplates(levelCount);
         manager.layerGround = FieldLayers.GroundMask;
-        manager.layerEnemy = FieldLayers.EnemyMask;
+        manager.layerEnemy = 1 << FieldLayers.Enemy;
+        manager.layerPlayer = 1 << FieldLayers.Player;
         managerObject.AddComponent<FloatingTextManager>().FloatingText = floatingText;
         managerObject.SetActive(true);
     }
 
-    static void BuildPool(SceneObject floatingText)
+    static void BuildPool(SceneObject floatingText, WalkerRoster roster)
     {
         var obj = new SceneObject("Pool");
         obj.SetActive(false);
         var pool = obj.AddComponent<SpawnSystemHelper>();
-        pool.objectsToPreload = [floatingText];
-        pool.objectsToPreloadTimes = [FieldTemplates.FloatingTextPoolSize];
+        pool.objectsToPreload = [floatingText, .. roster.Pooled.Select(p => p.Template)];
+        pool.objectsToPreloadTimes = [FieldTemplates.FloatingTextPoolSize, .. roster.Pooled.Select(p => p.Count)];
         obj.SetActive(true);
     }
 

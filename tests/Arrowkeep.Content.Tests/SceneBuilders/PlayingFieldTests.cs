@@ -40,7 +40,7 @@ public class PlayingFieldTests : ContentTest
 
         Run.StepSeconds(8);
         Assert.InRange(spawner.currentSpawn, 1, spawner.totalEnemy - 1);
-        Assert.All(spawner.listEnemySpawned, e => Assert.NotNull(e.GetComponent<SpriteRenderer>()!.Sprite));
+        Assert.All(spawner.listEnemySpawned, e => Assert.NotNull(e.GetComponentInChildren<SpriteRenderer>()!.Sprite));
         Assert.Equal((float)spawner.currentSpawn / spawner.totalEnemy, hud.enemyWaveValue, 4);
         Assert.True(hud.enemyWavePercentSlider!.Value > 0);
 

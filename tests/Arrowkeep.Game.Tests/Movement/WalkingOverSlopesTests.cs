@@ -95,14 +95,18 @@ public class WalkingOverSlopesTests : GroundFixture
         Ground(new Vector2(-20, 0), Vector2.Zero, Direction(30) * 4, Direction(30) * 4 + new Vector2(0, 3));
         var c = Character(new Vector2(-1, 0));
         var walker = c.SceneObject.AddComponent<Walker>();
-        Run.Step(60);
+        void WalkBackAndForth()
+        {
+            for (var i = 0; i < 240; i++)
+            {
+                if (i % 60 == 0) walker.facingRight = !walker.facingRight;
+                Run.Step();
+            }
+        }
+        WalkBackAndForth();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 240; i++)
-        {
-            if (i % 60 == 0) walker.facingRight = !walker.facingRight;
-            Run.Step();
-        }
+        WalkBackAndForth();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Arrowkeep.Content.Characters;
+using Arrowkeep.Content.SceneBuilders;
+using Arrowkeep.Content.Tables;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.GameFlow;
+
+namespace Arrowkeep.Content.Tests.Characters;
+
+public class WalkerRosterTests : ContentTest
+{
+    [Fact]
+    public void Every_attack_clip_calls_an_operation_of_the_walking_character()
+    {
+        var events = HumanoidClips.Controller.Clips.SelectMany(c => c.Events).Select(e => e.Method).ToList();
+
+        Assert.Equal(["AnimMeleeAttackStart", "AnimMeleeAttackEnd", "AnimShoot", "AnimThrow", "AnimCallMinion"], events);
+        Assert.All(events, e => Assert.NotNull(typeof(SmartEnemyGrounded).GetMethod(e, Type.EmptyTypes)));
+    }
+
+    [Theory]
+    [InlineData(WalkerRoster.SoldierMelee, WalkerRoster.EnemyMelee)]
+    [InlineData(WalkerRoster.SoldierRanged, WalkerRoster.EnemyRanged)]
+    [InlineData(WalkerRoster.SoldierMelee, WalkerRoster.EnemyThrower)]
+    [InlineData("", WalkerRoster.EnemyThrower)]
+    [InlineData("", WalkerRoster.EnemyRanged)]
+    public void On_level_1_soldiers_and_enemies_walk_to_each_other_and_fight_and_enemies_alone_hurt_the_keep(string soldierKind, string enemyKind)
+    {
+        ForgetSingletons();
+        GlobalValue.levelPlaying = 1;
+        GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.2);
+        Assert.Equal(GameManager.GameState.Playing, GameManager.Instance!.State);
+
+        var enemy = Objects.Instantiate(Resources.Load(enemyKind)!, new Vector3(2, -1.5f, 0), Quaternion.Identity).GetComponent<SmartEnemyGrounded>()!;
+        var keep = Objects.FindAll<TheFortrest>().Single(f => f.healthCharacter == HEALTH_CHARACTER.PLAYER);
+        if (soldierKind == "")
+        {
+            Assert.True(Run.StepUntil(() => keep.currentHealth < keep.maxHealth, 60 * 40));
+        }
+        else
+        {
+            var soldier = Objects.Instantiate(Resources.Load(soldierKind)!, new Vector3(-3, -2, 0), Euler.FromDegrees(0, 180, 0)).GetComponent<SmartEnemyGrounded>()!;
+            Assert.True(Run.StepUntil(() => soldier.currentHealth < soldier.health && enemy.currentHealth < enemy.health || soldier.isDead || enemy.isDead, 60 * 40));
+        }
+        Assert.Equal(0, Run.Runtime.Log.ErrorCount);
+    }
+}
