@@ -11,7 +11,7 @@ internal static class HumanoidArt
 {
     public const float PixelsPerUnit = 100f;
 
-    static readonly Color Outline = Color.FromHex("#231a14");
+    internal static readonly Color Outline = Color.FromHex("#231a14");
     static readonly Color Skin = Color.FromHex("#e9b98f");
     static readonly Color SkinShade = Color.FromHex("#c98f67");
     static readonly Color Steel = Color.FromHex("#c9d2db");

@@ -21,7 +21,7 @@ public static class HumanoidClips
 
     static readonly string[] Joints = [Torso, Head, ArmBack, ForearmBack, ArmFront, ForearmFront, LegBack, ShinBack, LegFront, ShinFront];
 
-    static readonly Lazy<AnimatorController> controller = new(BuildController);
+    static readonly Lazy<AnimatorController> controller = new(() => BuildController(null));
 
     public static AnimatorController Controller => controller.Value;
 
@@ -103,7 +103,12 @@ public static class HumanoidClips
         return clip;
     }
 
-    static AnimatorController BuildController()
+    /// <summary>
+    /// A controller with the shared motions. A kind with motions of its own adds their states through
+    /// <paramref name="ownStates"/>, given the controller and the idle state; the states it returns are
+    /// living ones: they can be hit, stunned and killed like the rest.
+    /// </summary>
+    internal static AnimatorController BuildController(Func<AnimatorController, AnimatorState, AnimatorState[]>? ownStates)
     {
         var c = new AnimatorController("Humanoid");
         foreach (var trigger in (string[])[CharacterAnimation.Spawn, CharacterAnimation.Hit, CharacterAnimation.Stun, CharacterAnimation.Die2,
@@ -121,7 +126,7 @@ public static class HumanoidClips
         var die = c.AddState(Die, DieClip(), loop: false);
         var die2 = c.AddState(Die2, Die2Clip(), loop: false);
 
-        foreach (var living in (AnimatorState[])[idle, walk, hit, stun])
+        foreach (var living in (AnimatorState[])[idle, walk, hit, stun, .. ownStates?.Invoke(c, idle) ?? []])
         {
             living.AddTransition(die2).WhenBool(CharacterAnimation.IsDead, true).OnTrigger(CharacterAnimation.Die2);
             living.AddTransition(die).WhenBool(CharacterAnimation.IsDead, true);

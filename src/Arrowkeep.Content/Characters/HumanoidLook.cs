@@ -2,10 +2,13 @@ using Arrowkeep.Engine;
 
 namespace Arrowkeep.Content.Characters;
 
-/// <summary>The colours that tell one humanoid kind from another, and the limb pictures painted in them.</summary>
+/// <summary>
+/// The colours that tell one humanoid kind from another, and the limb pictures painted in them. A kind
+/// carries a sword unless it is given another weapon picture.
+/// </summary>
 public sealed class HumanoidLook
 {
-    public HumanoidLook(string kind, Color cloth, Color trousers, Color helmet)
+    public HumanoidLook(string kind, Color cloth, Color trousers, Color helmet, Sprite? weapon = null)
     {
         Head = HumanoidArt.Head(kind, helmet);
         Torso = HumanoidArt.Torso(kind, cloth);
@@ -13,7 +16,7 @@ public sealed class HumanoidLook
         Forearm = HumanoidArt.Forearm($"{kind}.forearm");
         Thigh = HumanoidArt.UpperLimb($"{kind}.thigh", trousers, 22, 46);
         Shin = HumanoidArt.Shin($"{kind}.shin", trousers);
-        Weapon = HumanoidArt.Sword($"{kind}.sword");
+        Weapon = weapon ?? HumanoidArt.Sword($"{kind}.sword");
     }
 
     public Sprite Head { get; }

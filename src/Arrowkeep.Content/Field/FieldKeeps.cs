@@ -23,6 +23,9 @@ internal static class FieldKeeps
     const float Footing = 0.12f;
     static readonly Vector2 BodySize = new(1.75f, 2.15f);
 
+    /// <summary>Where the archer stands: on top of the player's keep.</summary>
+    public static Vector3 PlayerBattlements => new(PlayerX, FieldGround.PlayerSideY - Footing + BodySize.Y, 0);
+
     public static void Build(Transform level)
     {
         Keep(level, "PlayerKeep", HEALTH_CHARACTER.PLAYER, PlayerX, FieldGround.PlayerSideY, PlayerHealths, FortressArt.Player);

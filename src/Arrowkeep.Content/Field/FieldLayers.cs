@@ -14,6 +14,8 @@ internal static class FieldLayers
     public const int KeepOrder = 0;
     public const int GroundOrder = 1;
     public const int EnemyOrder = 2;
+    public const int ArcherOrder = 3;
+    public const int ArrowOrder = 4;
     public const int HealthBarOrder = 10;
 
     public static void Name()
@@ -25,4 +27,5 @@ internal static class FieldLayers
     }
 
     public static int GroundMask => 1 << Ground;
+    public static int EnemyMask => 1 << Enemy;
 }

@@ -1,18 +1,23 @@
 using System.Numerics;
+using Arrowkeep.Content.Characters;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Shop;
 using Arrowkeep.Game.UI;
 
 namespace Arrowkeep.Content.Field;
 
 /// <summary>
-/// The level's templates: the field itself (ground, wave spawner on the enemy's side, both keeps), the
+/// The level's templates: the field itself (ground, wave spawner on the enemy's side, both keeps, the archer on the player's), the
 /// floating text the pool hands out, and the enemies' "HealthBar" resource.
 /// </summary>
 public static class FieldTemplates
 {
     /// <summary>The spawner stands above the flat before the enemy's keep; it drops enemies onto the ground below.</summary>
     public static readonly Vector2 SpawnerPosition = new(3.3f, 1f);
+
+    /// <summary>Bought soldiers step out here, just before the player's keep.</summary>
+    const float SummoningX = FieldKeeps.PlayerX + 1.2f;
 
     public const int FloatingTextPoolSize = 12;
 
@@ -29,6 +34,10 @@ public static class FieldTemplates
         spawner.Transform.LocalPosition = new Vector3(SpawnerPosition, 0);
         spawner.AddComponent<LevelEnemyManager>().spawnPosition = new Vector2(SpawnerPosition.X, FieldGround.HeightAt(SpawnerPosition.X));
         FieldKeeps.Build(level.Transform);
+        var summoning = new SceneObject("CharacterManager", level.Transform);
+        summoning.Transform.LocalPosition = new Vector3(SummoningX, FieldGround.HeightAt(SummoningX), 0);
+        summoning.AddComponent<CharacterManager>();
+        ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements, ArcherTemplates.Arrow());
         return level;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Arrowkeep.Content.Characters;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.GameFlow;
 using Arrowkeep.Game.UI;
@@ -8,7 +9,7 @@ using static Arrowkeep.Content.Interface.UiParts;
 namespace Arrowkeep.Content.Interface;
 
 /// <summary>
-/// The play scene's interface canvas at 1280×720: the menu manager with its start banner, HUD, pause,
+/// The play scene's interface canvas at 1280×720: the menu manager with its start banner, HUD, soldier buttons, pause,
 /// victory, game-over and loading panels, back to front in that order, every button bound to its
 /// operation. The HUD and the banner are authored hidden; the menu manager shows them in turn.
 /// </summary>
@@ -24,6 +25,7 @@ public static class LevelInterface
         menu.UI = LevelHud.Build(canvas, menu);
         menu.UI.SetActive(false);
         menu.CharacterContainer = Layer(canvas, "Soldiers");
+        SoldierButtons.Build(menu.CharacterContainer.Transform, PlayerSoldiers.Offers);
         menu.StartUI = StartBanner(canvas);
         menu.PauseUI = PausePanel.Build(canvas, menu);
         menu.VictotyUI = EndPanels.Victory(canvas, menu);

@@ -36,6 +36,12 @@ internal static class UiArt
         .FillRoundedRect(new Rect(0, 0, 40, 40), 20, UiPalette.Panel)
         .StrokeRoundedRect(new Rect(1.5f, 1.5f, 37, 37), 18.5f, 2, UiPalette.Edge));
 
+    /// <summary>A padlock: a gold shackle over a dark body, with room on the body for a number.</summary>
+    public static Sprite Padlock() => Art.Bake(new Painter("ui.padlock", 48, 56)
+        .Arc(new(24, 22), 13, 0, 180, 5, UiPalette.Edge)
+        .FillRoundedRect(new Rect(4, 22, 40, 32), 6, UiPalette.PanelDeep)
+        .StrokeRoundedRect(new Rect(4, 22, 40, 32), 6, 2.5f, UiPalette.Edge));
+
     public static Sprite Coin() => Art.Bake(new Painter("ui.coin", 48, 48)
         .FillCircle(new(24, 24), 22, Paint.Radial(new(18, 16), 30, new Color(1f, 0.93f, 0.55f), UiPalette.Gold))
         .StrokeCircle(new(24, 24), 15, 2.5f, DarkGold.WithAlpha(0.7f))

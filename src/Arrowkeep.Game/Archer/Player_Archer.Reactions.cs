@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Services;
+
+namespace Arrowkeep.Game.Archer;
+
+// Being hit, knocked back, stunned, and dying.
+public sealed partial class Player_Archer
+{
+    /// <summary>Seconds the body stays after the death clip before it is taken away.</summary>
+    const float BodyStaysAfterDeathClip = 2;
+
+    public override void Hit(Vector2 force, bool pushBack, bool knockDownRagdoll, bool shock)
+    {
+        if (!isPlaying || isStunning) return;
+        base.Hit(force, pushBack, knockDownRagdoll, shock);
+        if (isDead) return;
+        AnimSetTrigger(CharacterAnimation.Hit);
+        if (knockDownRagdoll) return;
+        if (pushBack) StartTask(PushBack(force));
+        else if (shock) StartTask(Shock());
+    }
+
+    IEnumerator PushBack(Vector2 force)
+    {
+        velocity = new Vector3(force, 0);
+        if (isDead) Die();
+        yield break;
+    }
+
+    IEnumerator Shock()
+    {
+        if (isDead) Die();
+        yield break;
+    }
+
+    public override void KnockBack(Vector2 force, float stunningTime)
+    {
+        base.KnockBack(force, stunningTime);
+        velocity = new Vector3(force, 0);
+    }
+
+    public override void Stun(float time)
+    {
+        base.Stun(time);
+        StartTask(StunCo(time));
+    }
+
+    IEnumerator StunCo(float time)
+    {
+        AnimSetTrigger(CharacterAnimation.Stun);
+        isStunning = true;
+        yield return Wait.Seconds(time);
+        isStunning = false;
+    }
+
+    public override void StunManuallyOn()
+    {
+        AnimSetTrigger(CharacterAnimation.Stun);
+        isStunning = true;
+    }
+
+    public override void StunManuallyOff() => isStunning = false;
+
+    public override void Die()
+    {
+        if (isDead) return;
+        base.Die();
+        isDead = true;
+        CancelScheduled();
+        foreach (var box in SceneObject.GetComponents<BoxCollider2D>()) box.Enabled = false;
+        AnimSetBool(CharacterAnimation.IsDead, true);
+        if (Rng.Int(0, 2) == 1) AnimSetTrigger(CharacterAnimation.Die2);
+        if (enemyEffect == ENEMYEFFECT.BURNING) return;
+        if (enemyEffect == ENEMYEFFECT.EXPLOSION || dieBehavior == DIEBEHAVIOR.DESTROY)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        StopAllTasks();
+        StartTask(DisableEnemy((anim?.GetClipLength(CharacterAnimation.DieClip) ?? 0) + BodyStaysAfterDeathClip));
+    }
+
+    IEnumerator DisableEnemy(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (disableFX != null && SpawnSystemHelper.GetNextObject(disableFX, true) is { } fx)
+            fx.Transform.Position = (spawnDisableFX ?? Transform).Position;
+        SceneObject.SetActive(false);
+    }
+}
