@@ -82,7 +82,7 @@ public sealed partial class Player_Archer : Enemy
         var targetSpeed = stopped ? 0 : _direction.X * moveSpeed;
         var grounded = controller != null && controller.collisions.below;
         var dt = Time.DeltaTime;
-        velocity.X = SpeedSmoothing.SmoothDamp(velocity.X, targetSpeed, ref velocityXSmoothing, grounded ? GroundedSmoothTime : AirborneSmoothTime, dt);
+        velocity.X = SmoothDamp.Toward(velocity.X, targetSpeed, ref velocityXSmoothing, grounded ? GroundedSmoothTime : AirborneSmoothTime, dt);
         velocity.Y -= gravity * dt;
         if (controller == null) return;
         if ((_direction.X > 0 && controller.collisions.right) || (_direction.X < 0 && controller.collisions.left)) velocity.X = 0;
