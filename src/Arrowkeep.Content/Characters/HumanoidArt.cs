@@ -58,6 +58,19 @@ internal static class HumanoidArt
         .FillRoundedRect(new Rect(7, 67, 6, 13), 2, Leather)
         .FillCircle(new(10, 82), 3.5f, Color.FromHex("#d8b14a")));
 
+    /// <summary>A heavy studded club, wide at the head; the pivot is the grip.</summary>
+    public static Sprite Club(string name) => Art.Bake(new Painter(name, 30, 90) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.12f) }
+        .FillPolygon([new(15, 1), new(28, 10), new(24, 48), new(18, 78), new(12, 78), new(6, 48), new(2, 10)], Paint.Linear(new(2, 0), Color.FromHex("#8a5a32"), new(28, 0), Leather))
+        .StrokePolygon([new(15, 1), new(28, 10), new(24, 48), new(18, 78), new(12, 78), new(6, 48), new(2, 10)], 1.5f, Outline)
+        .FillCircle(new(9, 14), 2.5f, Steel).FillCircle(new(21, 14), 2.5f, Steel).FillCircle(new(15, 28), 2.5f, Steel)
+        .FillRoundedRect(new Rect(11, 76, 8, 12), 2, Leather));
+
+    /// <summary>A digger's pick, its iron head across the top of the haft; the pivot is the grip.</summary>
+    public static Sprite Pick(string name) => Art.Bake(new Painter(name, 50, 80) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.12f) }
+        .FillRoundedRect(new Rect(22, 8, 6, 70), 3, Leather)
+        .FillPolygon([new(1, 16), new(25, 3), new(49, 16), new(25, 11)], Paint.Linear(new(0, 3), Steel, new(0, 16), SteelShade))
+        .StrokePolygon([new(1, 16), new(25, 3), new(49, 16), new(25, 11)], 1.5f, Outline));
+
     static Color Lighter(Color c, float t) => Color.Lerp(c, Color.White, t);
     static Color Darker(Color c, float t) => Color.Lerp(c, Color.Black, t);
 

@@ -26,6 +26,9 @@ public static class FieldTemplates
     static readonly Vector2 BarSize = new(0.8f, 0.12f);
     const float BarPixelsPerUnit = 100f;
 
+    /// <summary>One field template per level, in level order.</summary>
+    public static SceneObject[] Levels(int levelCount) => [.. Enumerable.Range(1, levelCount).Select(_ => Level())];
+
     public static SceneObject Level()
     {
         var level = SceneObject.CreateTemplate("Level");
