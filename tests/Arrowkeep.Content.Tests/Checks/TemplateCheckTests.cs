@@ -19,7 +19,7 @@ public class TemplateCheckTests : ContentTest
     public void The_shipped_templates_pass()
     {
         foreach (var template in roster.Templates) TemplateCheck.Walker(template);
-        TemplateCheck.Level(FieldTemplates.Level());
+        foreach (var level in FieldTemplates.Levels(3)) TemplateCheck.Level(level);
     }
 
     public static TheoryData<string, string, string> Breakages => new()
@@ -51,7 +51,7 @@ public class TemplateCheckTests : ContentTest
     [Fact]
     public void An_arrow_without_its_head_is_named()
     {
-        var level = FieldTemplates.Level();
+        var level = FieldTemplates.Level(1);
         var arrow = level.GetComponentsInChildren<Player_Archer>(includeInactive: true).Single().arrow!;
         arrow.Transform.Find(ProjectileParts.Head)!.SetParent(null);
         var e = Assert.Throws<ContentException>(() => TemplateCheck.Level(level));
