@@ -22,8 +22,8 @@ internal static class FieldGround
         var picture = new SceneObject("Picture", ground.Transform);
         picture.Transform.LocalPosition = new Vector3((left + right) / 2, PaintedTop, 0);
         var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Art.Bake(Picture(layout, left - PaintedMargin, right + PaintedMargin));
         renderer.SortingOrder = FieldLayers.GroundOrder;
+        picture.AddComponent<GroundPicture>().painter = Picture(layout, left - PaintedMargin, right + PaintedMargin);
         return ground;
     }
 
