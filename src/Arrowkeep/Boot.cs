@@ -17,14 +17,16 @@ internal static class Boot
     public static int Run(LaunchOptions options)
     {
         LevelTable levels;
+        UnitTable units;
         try
         {
-            levels = LevelTable.Load(ContentFolder.Data(options.ContentDirectory));
+            var folder = ContentFolder.Data(options.ContentDirectory);
+            levels = LevelTable.Load(folder);
+            units = UnitTable.Load(folder);
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"Arrowkeep: {e.Message}");
-            return BadContent;
+            return Refuse(e);
         }
         if (options.Level is { } level && level > levels.Levels.Count)
         {
@@ -36,9 +38,27 @@ internal static class Boot
             Seed = options.Seed,
             DataDirectory = options.DataDirectory ?? DataFolder.Default(),
         };
-        if (!options.Headless) return RunWindowed(options, runtimeOptions, () => Open(options, levels));
+        // The templates are checked as the content goes in: a broken one ends the run like a broken file.
+        try
+        {
+            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units));
+        }
+        catch (ContentException e)
+        {
+            return Refuse(e);
+        }
+    }
+
+    static int Refuse(ContentException e)
+    {
+        Console.Error.WriteLine($"Arrowkeep: {e.Message}");
+        return BadContent;
+    }
+
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units)
+    {
         using var runtime = Runtime.Create(runtimeOptions);
-        Open(options, levels);
+        Open(options, levels, units);
         while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
             runtime.RunFrame(Headless.FrameTime);
         return Finish(runtime, options);
@@ -78,10 +98,10 @@ internal static class Boot
     }
 
     // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, LevelTable levels)
+    static void Open(LaunchOptions options, LevelTable levels, UnitTable units)
     {
         DeveloperMode.Enabled = options.Dev;
-        GameScenes.Install(levels);
+        GameScenes.Install(levels, units);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
         if (options.ShowRig)
         {

@@ -1,3 +1,4 @@
+using Arrowkeep.Content.Field;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Services;
 
@@ -9,11 +10,8 @@ namespace Arrowkeep.Content.Backgrounds;
 /// </summary>
 public static class FieldView
 {
-    /// <summary>
-    /// The first field: the player's keep stands near the left edge, the enemy's about two screens to the
-    /// right. Every level plays on it until the levels lay out fields of their own.
-    /// </summary>
-    public static readonly (float Left, float Right) FirstField = (-7f, 21f);
+    /// <summary>The first level's view, which the camera starts with; each level's field sets its own as it opens.</summary>
+    public static readonly (float Left, float Right) FirstField = FieldLayout.ForLevel(1).Camera;
 
     public static void Add(Camera2D camera, float orthographicSize)
     {

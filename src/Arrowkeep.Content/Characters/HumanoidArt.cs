@@ -58,6 +58,41 @@ internal static class HumanoidArt
         .FillRoundedRect(new Rect(7, 67, 6, 13), 2, Leather)
         .FillCircle(new(10, 82), 3.5f, Color.FromHex("#d8b14a")));
 
+    /// <summary>A heavy studded club, wide at the head; the pivot is the grip.</summary>
+    public static Sprite Club(string name) => Art.Bake(new Painter(name, 30, 90) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.12f) }
+        .FillPolygon([new(15, 1), new(28, 10), new(24, 48), new(18, 78), new(12, 78), new(6, 48), new(2, 10)], Paint.Linear(new(2, 0), Color.FromHex("#8a5a32"), new(28, 0), Leather))
+        .StrokePolygon([new(15, 1), new(28, 10), new(24, 48), new(18, 78), new(12, 78), new(6, 48), new(2, 10)], 1.5f, Outline)
+        .FillCircle(new(9, 14), 2.5f, Steel).FillCircle(new(21, 14), 2.5f, Steel).FillCircle(new(15, 28), 2.5f, Steel)
+        .FillRoundedRect(new Rect(11, 76, 8, 12), 2, Leather));
+
+    /// <summary>A digger's pick, its iron head across the top of the haft; the pivot is the grip.</summary>
+    public static Sprite Pick(string name) => Art.Bake(new Painter(name, 50, 80) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.12f) }
+        .FillRoundedRect(new Rect(22, 8, 6, 70), 3, Leather)
+        .FillPolygon([new(1, 16), new(25, 3), new(49, 16), new(25, 11)], Paint.Linear(new(0, 3), Steel, new(0, 16), SteelShade))
+        .StrokePolygon([new(1, 16), new(25, 3), new(49, 16), new(25, 11)], 1.5f, Outline));
+
+    /// <summary>A sling hanging from the fist, its pouch loaded with a stone; the pivot is the grip.</summary>
+    public static Sprite Sling(string name) => Art.Bake(new Painter(name, 24, 60) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.9f) }
+        .FillPolygon([new(11, 54), new(13, 54), new(17, 14), new(15, 14)], Leather)
+        .FillPolygon([new(11, 54), new(13, 54), new(9, 14), new(7, 14)], Leather)
+        .FillCircle(new(12, 10), 8, Color.FromHex("#8a8a84"))
+        .StrokeCircle(new(12, 10), 8, 1.5f, Outline));
+
+    /// <summary>A crossbow held by its stock, the bow across its front end; the pivot is the grip.</summary>
+    public static Sprite Crossbow(string name) => Art.Bake(new Painter(name, 56, 70) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.15f) }
+        .FillRoundedRect(new Rect(24, 4, 8, 64), 3, Color.FromHex("#7a5030"))
+        .StrokeRoundedRect(new Rect(24, 4, 8, 64), 3, 1.5f, Outline)
+        .FillPolygon([new(2, 18), new(28, 4), new(54, 18), new(52, 21), new(28, 9), new(4, 21)], Paint.Linear(new(0, 4), Steel, new(0, 21), SteelShade))
+        .StrokePolygon([new(2, 18), new(28, 4), new(54, 18), new(52, 21), new(28, 9), new(4, 21)], 1.5f, Outline)
+        .FillPolygon([new(3, 20), new(28, 34), new(53, 20), new(53, 21), new(28, 35), new(3, 21)], Color.FromHex("#e6dcc0")));
+
+    /// <summary>A round black bomb with a lit fuse, held up in the fist; the pivot is the grip.</summary>
+    public static Sprite Bomb(string name) => Art.Bake(new Painter(name, 40, 52) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.75f) }
+        .FillCircle(new(20, 22), 17, Paint.Linear(new(6, 8), Color.FromHex("#55555f"), new(34, 38), Color.FromHex("#18181c")))
+        .StrokeCircle(new(20, 22), 17, 2, Outline)
+        .FillRoundedRect(new Rect(16, 2, 8, 6), 2, SteelShade)
+        .FillCircle(new(20, 2), 3, Color.FromHex("#ffb030")));
+
     static Color Lighter(Color c, float t) => Color.Lerp(c, Color.White, t);
     static Color Darker(Color c, float t) => Color.Lerp(c, Color.Black, t);
 

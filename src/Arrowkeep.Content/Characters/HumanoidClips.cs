@@ -15,6 +15,7 @@ public static class HumanoidClips
 {
     public const string Idle = "Idle", Walk = "Walk", Hit = "Hit", Stun = "Stun", Die2 = "Die2";
     public const string Die = CharacterAnimation.DieClip;
+    public const string Spawn = "Spawn";
 
     /// <summary>Speed above which a character shows its walk.</summary>
     public const float WalkThreshold = 0.1f;
@@ -46,6 +47,15 @@ public static class HumanoidClips
         .Linear(ForearmBack, AnimatedProperty.RotationZ, (0, -30), (0.4f, -10), (0.8f, -30))
         .Linear(Torso, AnimatedProperty.RotationZ, (0, 4), (0.8f, 4))
         .Linear(Hip, AnimatedProperty.PositionY, (0, HipHeight), (0.2f, HipHeight + 0.04f), (0.4f, HipHeight), (0.6f, HipHeight + 0.04f), (0.8f, HipHeight)));
+
+    // Climbs out of the ground: starts sunk to the chest, arms reaching up, and rises onto its feet.
+    static AnimationClip SpawnClip() => Motion(Spawn, 1.2f, c => c
+        .Linear(Hip, AnimatedProperty.PositionY, (0, HipHeight - 1.1f), (0.8f, HipHeight - 0.1f), (1.2f, HipHeight))
+        .Linear(ArmFront, AnimatedProperty.RotationZ, (0, -150), (0.6f, -120), (1.2f, -8))
+        .Linear(ArmBack, AnimatedProperty.RotationZ, (0, -140), (0.6f, -110), (1.2f, 6))
+        .Linear(Torso, AnimatedProperty.RotationZ, (0, 12), (0.8f, 6), (1.2f, 0))
+        .Linear(LegFront, AnimatedProperty.RotationZ, (0, -30), (0.9f, -20), (1.2f, -4))
+        .Linear(LegBack, AnimatedProperty.RotationZ, (0, 30), (0.9f, 20), (1.2f, 4)));
 
     static AnimationClip HitClip() => Motion(Hit, 0.35f, c => c
         .Linear(Torso, AnimatedProperty.RotationZ, (0, 0), (0.08f, -16), (0.35f, 0))
@@ -120,6 +130,7 @@ public static class HumanoidClips
         c.AddParameter(CharacterAnimation.Speed, AnimatorParameterType.Float);
 
         var idle = c.AddState(Idle, IdleClip());
+        var spawn = c.AddState(Spawn, SpawnClip(), loop: false);
         var walk = c.AddState(Walk, WalkClip());
         var hit = c.AddState(Hit, HitClip(), loop: false);
         var stun = c.AddState(Stun, StunClip());
@@ -136,6 +147,8 @@ public static class HumanoidClips
         idle.AddTransition(walk).When(CharacterAnimation.Speed, ConditionMode.Greater, WalkThreshold);
         walk.AddTransition(idle).When(CharacterAnimation.Speed, ConditionMode.Less, WalkThreshold);
         hit.AddTransition(idle).AtExitTime();
+        idle.AddTransition(spawn).OnTrigger(CharacterAnimation.Spawn);
+        spawn.AddTransition(idle).AtExitTime();
         stun.AddTransition(idle).WhenBool(CharacterAnimation.IsStunning, false);
         AttackClips.AddTo(c, idle, walk, die, die2);
         return c;

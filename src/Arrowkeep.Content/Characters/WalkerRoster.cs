@@ -1,24 +1,36 @@
 using System.Numerics;
 using Arrowkeep.Content.Field;
+using Arrowkeep.Content.Interface;
+using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Archer;
 using Arrowkeep.Game.Enemies;
 using Arrowkeep.Game.Enemies.Attacks;
 using Arrowkeep.Game.Movement;
+using Arrowkeep.Game.Shop;
 
 namespace Arrowkeep.Content.Characters;
 
 /// <summary>
-/// The walking characters of both sides, built on the humanoid: a swordsman and a shooter for each
-/// side and the enemies' bomber, with the effects, shots and bomb they need, which the play scene's pool
-/// must hold. One set per game: its templates belong to it.
+/// The walking characters of both sides, built on the humanoid with their numbers from the units table:
+/// the enemies' grunt, brute (knocked back by hits), slinger, bomber and burrower (climbs out of the
+/// ground), the player's swordsman and crossbowman with their upgrade parameters, and the effects, shots
+/// and bomb they need, which the play scene's pool must hold. One set per game: its templates belong to it.
 /// </summary>
 public sealed class WalkerRoster
 {
-    public const string EnemyMelee = "Grunt", EnemyRanged = "Slinger", EnemyThrower = "Bomber";
+    public const string EnemyMelee = "Grunt", EnemyHeavy = "Brute", EnemyRanged = "Slinger", EnemyThrower = "Bomber", EnemyBurrower = "Burrower";
     public const string SoldierMelee = "Swordsman", SoldierRanged = "Crossbowman";
 
-    public static readonly string[] Kinds = [EnemyMelee, EnemyRanged, EnemyThrower, SoldierMelee, SoldierRanged];
+    public static readonly string[] EnemyKinds = [EnemyMelee, EnemyHeavy, EnemyRanged, EnemyThrower, EnemyBurrower];
+    public static readonly string[] SoldierKinds = [SoldierMelee, SoldierRanged];
+    public static readonly string[] Kinds = [.. EnemyKinds, .. SoldierKinds];
+
+    /// <summary>The brute stands this much taller and wider than the others.</summary>
+    const float BruteScale = 1.25f;
+
+    /// <summary>Seconds the burrower takes to climb out of the ground before it walks.</summary>
+    const float BurrowSeconds = 1.2f;
 
     const int SortingLayer = 10;
     static readonly Vector2 BodySize = new(0.5f, 1.8f);
@@ -26,9 +38,13 @@ public sealed class WalkerRoster
     static readonly Vector3 ChestAhead = new(-0.3f, 1.15f, 0);
 
     readonly Dictionary<string, SceneObject> kinds = [];
+    readonly Dictionary<string, UpgradedCharacterParameter> upgrades = [];
+    readonly UnitTable units;
+    SoldierOffer[]? offers;
 
-    public WalkerRoster()
+    public WalkerRoster(UnitTable units)
     {
+        this.units = units;
         var effects = FightEffects.BuildAll();
         (HitSpark, BloodPuddle, FrozenBurst, DisablePuff) = (effects[0], effects[1], effects[2], effects[3]);
         ShotImpact = ShotTemplates.Impact();
@@ -37,16 +53,20 @@ public sealed class WalkerRoster
         Bomb = ShotTemplates.Bomb(DisablePuff);
 
         var raider = new HumanoidLook("raider", Color.FromHex("#b0412e"), Color.FromHex("#4a3a2a"), Color.FromHex("#6b4a2f"));
-        var slinger = new HumanoidLook("slinger", Color.FromHex("#4f8a3c"), Color.FromHex("#3e3424"), Color.FromHex("#5c4a2a"));
-        var bomber = new HumanoidLook("bomber", Color.FromHex("#3c3c46"), Color.FromHex("#2a2a30"), Color.FromHex("#7a2a22"));
+        var slinger = new HumanoidLook("slinger", Color.FromHex("#4f8a3c"), Color.FromHex("#3e3424"), Color.FromHex("#5c4a2a"), HumanoidArt.Sling("slinger.sling"));
+        var bomber = new HumanoidLook("bomber", Color.FromHex("#3c3c46"), Color.FromHex("#2a2a30"), Color.FromHex("#7a2a22"), HumanoidArt.Bomb("bomber.bomb"));
+        var brute = new HumanoidLook("brute", Color.FromHex("#6e3580"), Color.FromHex("#3a2a3a"), Color.FromHex("#4a4a52"), HumanoidArt.Club("brute.club"));
+        var burrower = new HumanoidLook("burrower", Color.FromHex("#a0782e"), Color.FromHex("#4a3a22"), Color.FromHex("#7a5a2a"), HumanoidArt.Pick("burrower.pick"));
         var soldier = new HumanoidLook("soldier", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
-        var archer = new HumanoidLook("crossbowman", Color.FromHex("#2f8f8a"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
+        var archer = new HumanoidLook("crossbowman", Color.FromHex("#2f8f8a"), Color.FromHex("#3b3b4f"), Color.FromHex("#d8b14a"), HumanoidArt.Crossbow("crossbowman.crossbow"));
 
-        Add(Melee(Walker(EnemyMelee, raider, enemy: true, ATTACKTYPE.MELEE, health: 120)));
-        Add(Ranged(Walker(EnemyRanged, slinger, enemy: true, ATTACKTYPE.RANGE, health: 80), EnemyShot));
-        Add(Thrower(Walker(EnemyThrower, bomber, enemy: true, ATTACKTYPE.THROW, health: 90)));
-        Add(Melee(Walker(SoldierMelee, soldier, enemy: false, ATTACKTYPE.MELEE, health: 140)));
-        Add(Ranged(Walker(SoldierRanged, archer, enemy: false, ATTACKTYPE.RANGE, health: 90), SoldierShot));
+        Add(Melee(Walker(EnemyMelee, raider, enemy: true, ATTACKTYPE.MELEE)));
+        Add(Heavy(Melee(Walker(EnemyHeavy, brute, enemy: true, ATTACKTYPE.MELEE))));
+        Add(Ranged(Walker(EnemyRanged, slinger, enemy: true, ATTACKTYPE.RANGE), EnemyShot));
+        Add(Thrower(Walker(EnemyThrower, bomber, enemy: true, ATTACKTYPE.THROW)));
+        Add(Burrowing(Melee(Walker(EnemyBurrower, burrower, enemy: true, ATTACKTYPE.MELEE))));
+        Add(Melee(Walker(SoldierMelee, soldier, enemy: false, ATTACKTYPE.MELEE)));
+        Add(Ranged(Walker(SoldierRanged, archer, enemy: false, ATTACKTYPE.RANGE), SoldierShot));
     }
 
     public SceneObject HitSpark { get; }
@@ -65,11 +85,24 @@ public sealed class WalkerRoster
     /// <summary>The kind of that name, or none.</summary>
     public SceneObject? Find(string name) => kinds.GetValueOrDefault(name);
 
+    /// <summary>Every kind's template, enemies first.</summary>
+    public IEnumerable<SceneObject> Templates => Kinds.Select(k => kinds[k]);
+
+    /// <summary>The upgrade parameters a soldier kind shares with its purchase button.</summary>
+    public UpgradedCharacterParameter Upgrades(string soldierKind) => upgrades[soldierKind];
+
+    /// <summary>What the soldier buttons sell, made once per game.</summary>
+    internal IReadOnlyList<SoldierOffer> Offers => offers ??= PlayerSoldiers.Offers(this);
+
+    /// <summary>The units table's entry of a kind.</summary>
+    public UnitEntry Unit(string kind) => units[kind];
+
     void Add(SceneObject template) => kinds[template.Name] = template;
 
-    SceneObject Walker(string name, HumanoidLook look, bool enemy, ATTACKTYPE attack, int health)
+    SceneObject Walker(string name, HumanoidLook look, bool enemy, ATTACKTYPE attack)
     {
-        var root = HumanoidRig.Build(name, look, SortingLayer, armed: attack == ATTACKTYPE.MELEE);
+        var unit = units[name];
+        var root = HumanoidRig.Build(name, look, SortingLayer);
         root.Layer = enemy ? FieldLayers.Enemy : FieldLayers.Player;
         if (!enemy) root.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var box = root.AddComponent<BoxCollider2D>();
@@ -79,14 +112,55 @@ public sealed class WalkerRoster
         var chest = new SceneObject("chest", root.Transform).Transform;
         chest.LocalPosition = ChestAhead;
         var detector = root.AddComponent<CheckTargetHelper>();
-        (detector.checkPoint, detector.targetLayer, detector.detectDistance, detector.width, detector.numberLineCheck) = (chest, OtherSide(enemy), 3.5f, 1.6f, 4);
+        (detector.checkPoint, detector.targetLayer, detector.detectDistance, detector.width, detector.numberLineCheck) = (chest, OtherSide(enemy), unit.Sight!.Value, 1.6f, 4);
 
         var walker = root.AddComponent<SmartEnemyGrounded>();
-        (walker.attackType, walker.startBehavior, walker.health) = (attack, enemy ? STARTBEHAVIOR.WALK_LEFT : STARTBEHAVIOR.WALK_RIGHT, health);
-        (walker.walkSpeed, walker.gravity, walker.delayChasePlayerWhenDetect) = (1.1f, 35, 0.6f);
+        (walker.attackType, walker.startBehavior, walker.health) = (attack, enemy ? STARTBEHAVIOR.WALK_LEFT : STARTBEHAVIOR.WALK_RIGHT, unit.Health!.Value);
+        (walker.walkSpeed, walker.gravity, walker.delayChasePlayerWhenDetect) = (unit.Speed!.Value, 35, 0.6f);
         (walker.hitFX, walker.bloodPuddleFX, walker.dieFrozenFX, walker.disableFX) = (HitSpark, BloodPuddle, FrozenBurst, DisablePuff);
         walker.healthBarOffset = new Vector2(0, 2.2f);
+        if (enemy)
+        {
+            var coins = root.AddComponent<GiveCoinWhenDie>();
+            // The coin roll excludes its upper bound; the table's maximum is paid too.
+            (coins.coinGiveMin, coins.coinGiveMax) = (unit.CoinsMin!.Value, unit.CoinsMax!.Value + 1);
+        }
+        else walker.upgradedCharacterID = upgrades[name] = SoldierUpgrades(name, unit, attack);
         return root;
+    }
+
+    static UpgradedCharacterParameter SoldierUpgrades(string name, UnitEntry unit, ATTACKTYPE attack)
+    {
+        var kind = SceneObject.CreateTemplate(name + " upgrades").AddComponent<UpgradedCharacterParameter>();
+        var melee = attack == ATTACKTYPE.MELEE;
+        (kind.ID, kind.unlockAtLevel, kind.defaultHealth) = (name, unit.UnlockLevel!.Value, unit.Health!.Value);
+        (kind.meleeDamage, kind.rangeDamage) = (unit.Damage!.Value, unit.Damage!.Value);
+        kind.UpgradeSteps = [.. unit.Upgrades!.Select(u => new UpgradeStep
+        {
+            price = u.Price!.Value,
+            healthStep = u.Health ?? 0,
+            meleeDamageStep = melee ? u.Damage ?? 0 : 0,
+            rangeDamageStep = melee ? 0 : u.Damage ?? 0,
+            criticalStep = u.Critical ?? 0,
+        })];
+        return kind;
+    }
+
+    // Hits push the brute back, and it is drawn bigger, so it reads as the heavy one.
+    static SceneObject Heavy(SceneObject walker)
+    {
+        walker.GetComponent<SmartEnemyGrounded>()!.hitBehavior = HITBEHAVIOR.CANKNOCKBACK;
+        walker.Transform.LocalScale = new Vector3(BruteScale, BruteScale, 1);
+        return walker;
+    }
+
+    // The burrower climbs out of the ground where it is sent, in a puff of earth, before it walks.
+    SceneObject Burrowing(SceneObject walker)
+    {
+        var burrower = walker.GetComponent<SmartEnemyGrounded>()!;
+        (burrower.startBehavior, burrower.spawnDelay) = (STARTBEHAVIOR.BURROWUP, BurrowSeconds);
+        burrower.spawnFX = DisablePuff;
+        return walker;
     }
 
     static int OtherSide(bool enemy) => 1 << (enemy ? FieldLayers.Player : FieldLayers.Enemy);
@@ -97,33 +171,36 @@ public sealed class WalkerRoster
 
     SceneObject Melee(SceneObject walker)
     {
+        var unit = units[walker.Name];
         var melee = walker.AddComponent<EnemyMeleeAttack>();
         var reach = new SceneObject("reach", walker.Transform).Transform;
         reach.LocalPosition = new Vector3(-0.55f, 0.9f, 0);
-        (melee.checkPoint, melee.targetLayer, melee.radiusCheck, melee.dealDamage, melee.meleeRate) = (reach, OtherSide(IsEnemy(walker)), 0.5f, 20, 1.1f);
+        (melee.checkPoint, melee.targetLayer, melee.radiusCheck, melee.dealDamage, melee.meleeRate) = (reach, OtherSide(IsEnemy(walker)), unit.Reach!.Value, unit.Damage!.Value, unit.AttackRate!.Value);
         melee.MeleeObj = walker.Transform.Find(HumanoidRig.WeaponSlot)!.SceneObject;
         return walker;
     }
 
-    static SceneObject Ranged(SceneObject walker, SceneObject shot)
+    SceneObject Ranged(SceneObject walker, SceneObject shot)
     {
+        var unit = units[walker.Name];
         var range = walker.AddComponent<EnemyRangeAttack>();
         var muzzle = new SceneObject("muzzle", walker.Transform).Transform;
         muzzle.LocalPosition = new Vector3(-0.5f, 1.2f, 0);
         (range.checkPoint, range.shootingPoint, range.firePoint) = (Chest(walker), muzzle, muzzle);
-        (range.enemyLayer, range.detectDistance, range.damage, range.shootingRate) = (OtherSide(IsEnemy(walker)), 3.2f, 15, 1.6f);
+        (range.enemyLayer, range.detectDistance, range.damage, range.shootingRate) = (OtherSide(IsEnemy(walker)), unit.Reach!.Value, unit.Damage!.Value, unit.AttackRate!.Value);
         range.bullet = shot.GetComponent<Projectile>();
-        walker.GetComponent<CheckTargetHelper>()!.detectDistance = 3;
         return walker;
     }
 
     SceneObject Thrower(SceneObject walker)
     {
+        var unit = units[walker.Name];
         var thrower = walker.AddComponent<EnemyThrowAttack>();
         var hand = new SceneObject("hand", walker.Transform).Transform;
         hand.LocalPosition = new Vector3(-0.3f, 1.6f, 0);
         (thrower.checkPoint, thrower.throwPosition, thrower._Grenade) = (Chest(walker), hand, Bomb);
-        (thrower.targetPlayer, thrower.radiusDetectPlayer, thrower.throwRate) = (OtherSide(true), 4.2f, 2.5f);
+        Bomb.GetComponent<BombBurst>()!.damage = unit.Damage!.Value;
+        (thrower.targetPlayer, thrower.radiusDetectPlayer, thrower.throwRate) = (OtherSide(true), unit.Reach!.Value, unit.AttackRate!.Value);
         return walker;
     }
 }

@@ -10,9 +10,6 @@ namespace Arrowkeep.Content.Field;
 /// </summary>
 internal static class FieldKeeps
 {
-    public const float PlayerX = -5f;
-    public const float EnemyX = 5f;
-
     /// <summary>Health of the player's keep after 0, 1, 2… wall upgrades.</summary>
     static readonly float[] PlayerHealths = [1000, 1250, 1500, 1800, 2200];
 
@@ -24,15 +21,19 @@ internal static class FieldKeeps
     static readonly Vector2 BodySize = new(1.75f, 2.15f);
 
     /// <summary>Where the archer stands: on top of the player's keep.</summary>
-    public static Vector3 PlayerBattlements => new(PlayerX, FieldGround.PlayerSideY - Footing + BodySize.Y, 0);
+    public static Vector3 PlayerBattlements(FieldLayout layout) =>
+        new(layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX) - Footing + BodySize.Y, 0);
 
-    public static void Build(Transform level)
+    /// <summary>Both sides' keep pictures, painted once and shared by every level's field.</summary>
+    public static (Sprite[] Player, Sprite[] Enemy) Pictures() => (FortressArt.All(FortressArt.Player), FortressArt.All(FortressArt.Enemy));
+
+    public static void Build(Transform level, FieldLayout layout, (Sprite[] Player, Sprite[] Enemy) pictures)
     {
-        Keep(level, "PlayerKeep", HEALTH_CHARACTER.PLAYER, PlayerX, FieldGround.PlayerSideY, PlayerHealths, FortressArt.Player);
-        Keep(level, "EnemyKeep", HEALTH_CHARACTER.ENEMY, EnemyX, FieldGround.EnemySideY, EnemyHealths, FortressArt.Enemy);
+        Keep(level, "PlayerKeep", HEALTH_CHARACTER.PLAYER, layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX), PlayerHealths, pictures.Player);
+        Keep(level, "EnemyKeep", HEALTH_CHARACTER.ENEMY, layout.EnemyKeepX, layout.HeightAt(layout.EnemyKeepX), EnemyHealths, pictures.Enemy);
     }
 
-    static void Keep(Transform level, string name, HEALTH_CHARACTER side, float x, float groundY, float[] healths, FortressArt.Look look)
+    static void Keep(Transform level, string name, HEALTH_CHARACTER side, float x, float groundY, float[] healths, Sprite[] pictures)
     {
         // On its side's layer, so the other side's attacks find it.
         var obj = new SceneObject(name, level) { Layer = side == HEALTH_CHARACTER.PLAYER ? FieldLayers.Player : FieldLayers.Enemy };
@@ -45,7 +46,6 @@ internal static class FieldKeeps
         box.Size = BodySize;
         box.Offset = new Vector2(0, BodySize.Y / 2);
 
-        var pictures = FortressArt.All(look);
         var fortress = obj.AddComponent<TheFortrest>();
         fortress.healthCharacter = side;
         fortress.fortrestSprite = renderer;

@@ -13,11 +13,11 @@ namespace Arrowkeep.Content.Field;
 /// </summary>
 public static class FieldTemplates
 {
-    /// <summary>The spawner stands above the flat before the enemy's keep; it drops enemies onto the ground below.</summary>
-    public static readonly Vector2 SpawnerPosition = new(3.3f, 1f);
+    /// <summary>The spawner hangs this high; it drops enemies onto the ground below.</summary>
+    const float SpawnerHeight = 1f;
 
-    /// <summary>Bought soldiers step out here, just before the player's keep.</summary>
-    const float SummoningX = FieldKeeps.PlayerX + 1.2f;
+    /// <summary>Bought soldiers step out this far before the player's keep.</summary>
+    const float SummoningAhead = 1.2f;
 
     public const int FloatingTextPoolSize = 12;
 
@@ -26,18 +26,33 @@ public static class FieldTemplates
     static readonly Vector2 BarSize = new(0.8f, 0.12f);
     const float BarPixelsPerUnit = 100f;
 
-    public static SceneObject Level()
+    /// <summary>One field template per level, in level order.</summary>
+    public static SceneObject[] Levels(int levelCount)
     {
-        var level = SceneObject.CreateTemplate("Level");
-        FieldGround.Build(level.Transform);
+        var keeps = FieldKeeps.Pictures();
+        return [.. Enumerable.Range(1, levelCount).Select(n => Level(n, keeps))];
+    }
+
+    /// <summary>The field of a level, counted from 1: ground, keeps, spawner, summoning point, archer and view.</summary>
+    public static SceneObject Level(int number) => Level(number, FieldKeeps.Pictures());
+
+    static SceneObject Level(int number, (Sprite[] Player, Sprite[] Enemy) keeps)
+    {
+        var layout = FieldLayout.ForLevel(number);
+        var level = SceneObject.CreateTemplate($"Level {number}");
+        FieldGround.Build(level.Transform, layout);
         var spawner = new SceneObject("EnemySpawner", level.Transform);
-        spawner.Transform.LocalPosition = new Vector3(SpawnerPosition, 0);
-        spawner.AddComponent<LevelEnemyManager>().spawnPosition = new Vector2(SpawnerPosition.X, FieldGround.HeightAt(SpawnerPosition.X));
-        FieldKeeps.Build(level.Transform);
+        spawner.Transform.LocalPosition = new Vector3(layout.SpawnerX, SpawnerHeight, 0);
+        spawner.AddComponent<LevelEnemyManager>().spawnPosition = new Vector2(layout.SpawnerX, layout.HeightAt(layout.SpawnerX));
+        FieldKeeps.Build(level.Transform, layout, keeps);
+        var summoningX = layout.PlayerKeepX + SummoningAhead;
         var summoning = new SceneObject("CharacterManager", level.Transform);
-        summoning.Transform.LocalPosition = new Vector3(SummoningX, FieldGround.HeightAt(SummoningX), 0);
+        summoning.Transform.LocalPosition = new Vector3(summoningX, layout.HeightAt(summoningX), 0);
         summoning.AddComponent<CharacterManager>();
-        ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements, ArcherTemplates.Arrow());
+        ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow());
+        var view = level.AddComponent<LevelView>();
+        (view.cameraLeft, view.cameraRight) = layout.Camera;
+        view.skyTint = layout.Sky;
         return level;
     }
 

@@ -15,7 +15,7 @@ namespace Arrowkeep.Content.Interface;
 /// </summary>
 public static class LevelInterface
 {
-    public static MenuManager Build()
+    internal static MenuManager Build(IReadOnlyList<SoldierOffer> soldiers)
     {
         var root = new SceneObject("Interface");
         root.AddComponent<Canvas>();
@@ -25,7 +25,7 @@ public static class LevelInterface
         menu.UI = LevelHud.Build(canvas, menu);
         menu.UI.SetActive(false);
         menu.CharacterContainer = Layer(canvas, "Soldiers");
-        SoldierButtons.Build(menu.CharacterContainer.Transform, PlayerSoldiers.Offers);
+        SoldierButtons.Build(menu.CharacterContainer.Transform, soldiers);
         menu.StartUI = StartBanner(canvas);
         menu.PauseUI = PausePanel.Build(canvas, menu);
         menu.VictotyUI = EndPanels.Victory(canvas, menu);

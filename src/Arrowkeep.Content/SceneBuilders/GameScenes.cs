@@ -1,4 +1,5 @@
 using Arrowkeep.Content.Characters;
+using Arrowkeep.Content.Checks;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
@@ -9,26 +10,30 @@ namespace Arrowkeep.Content.SceneBuilders;
 
 /// <summary>
 /// Puts the game's content into a fresh runtime: the field's layer names, the enemies' health bar, the
-/// level table and the game-mode settings, which outlive every scene, and the scenes in build order
-/// (0 the splash, 1 "Menu", 2 "Playing").
+/// walking kinds, the level table and the game-mode settings, which outlive every scene, and the scenes
+/// in build order (0 the splash, 1 "Menu", 2 "Playing"). Every template is checked here, once, before
+/// any scene opens: a broken one throws one <see cref="ContentException"/>.
 /// </summary>
 public static class GameScenes
 {
     public const string Splash = "Splash";
 
-    public static void Install(LevelTable levels)
+    /// <summary>Installs the content; without a units table the shipped one is read.</summary>
+    public static void Install(LevelTable levels, UnitTable? units = null)
     {
         FieldLayers.Name();
         Resources.Register(HealthBarEnemyNew.ResourceName, FieldTemplates.HealthBar());
-        var roster = new WalkerRoster();
+        var roster = new WalkerRoster(units ?? UnitTable.Load(ContentFolder.Data()));
+        foreach (var template in roster.Templates) TemplateCheck.Walker(template);
+        var fields = FieldTemplates.Levels(levels.Levels.Count);
+        foreach (var field in fields) TemplateCheck.Level(field);
         // Every walking kind can be fetched by name, for whatever sends soldiers onto the field.
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
-        var standIns = new EnemyStandIns();
-        Objects.Instantiate(levels.BuildTemplate(name => roster.Find(name) ?? standIns.Find(name)));
+        Objects.Instantiate(levels.BuildTemplate(roster.Find));
         new SceneObject(nameof(GameMode)).AddComponent<GameMode>();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));
-        Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(count, roster));
+        Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
     }
 }

@@ -18,12 +18,12 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// </summary>
 public static class PlayingScene
 {
-    public static void Build(int levelCount, WalkerRoster roster)
+    public static void Build(SceneObject[] levelTemplates, WalkerRoster roster)
     {
         FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 
         BuildSound();
-        LevelInterface.Build();
+        LevelInterface.Build(roster.Offers);
         var floatingText = FieldTemplates.FloatingText();
         BuildPool(floatingText, roster);
         new SceneObject("LevelManager").AddComponent<LevelManager>();
@@ -31,7 +31,7 @@ public static class PlayingScene
         var managerObject = new SceneObject("GameManager");
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<GameManager>();
-        manager.gameLevels = LevelTemplates(levelCount);
+        manager.gameLevels = levelTemplates;
         manager.layerGround = FieldLayers.GroundMask;
         manager.layerEnemy = 1 << FieldLayers.Enemy;
         manager.layerPlayer = 1 << FieldLayers.Player;
@@ -60,12 +60,5 @@ public static class PlayingScene
         sound.soundStar1 = LevelSounds.Star(1);
         sound.soundStar2 = LevelSounds.Star(2);
         sound.soundStar3 = LevelSounds.Star(3);
-    }
-
-    // Every level opens the same field for now; the waves and the enemy keep's level differ by level.
-    static SceneObject[] LevelTemplates(int levelCount)
-    {
-        var field = FieldTemplates.Level();
-        return [.. Enumerable.Repeat(field, levelCount)];
     }
 }

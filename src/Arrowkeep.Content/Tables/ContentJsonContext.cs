@@ -12,4 +12,5 @@ namespace Arrowkeep.Content.Tables;
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     AllowTrailingCommas = true)]
 [JsonSerializable(typeof(LevelsFile))]
+[JsonSerializable(typeof(UnitsFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -41,6 +41,9 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     public int health = 100;
 
     public SceneObject? dieFX;
+
+    /// <summary>Shown at the feet as a burrowing character climbs out of the ground.</summary>
+    public SceneObject? spawnFX;
     public SceneObject? hitFX;
     public SceneObject? disableFX;
     public Transform? spawnDisableFX;
@@ -140,6 +143,7 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
                 break;
             case STARTBEHAVIOR.BURROWUP:
                 SoundManager.PlaySfx(soundSpawn, soundSpawnVol);
+                if (spawnFX != null) SpawnPooled(spawnFX, Position2D);
                 enemyState = ENEMYSTATE.SPAWNING;
                 AnimSetTrigger(CharacterAnimation.Spawn);
                 Schedule(FinishSpawningCall, spawnDelay);

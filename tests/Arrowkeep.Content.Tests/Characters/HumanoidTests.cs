@@ -36,7 +36,7 @@ public class HumanoidTests : ContentTest
         Assert.NotNull(figure.Transform.Find(HumanoidRig.WeaponSlot));
         var names = typeof(CharacterAnimation).GetFields().Where(f => f.Name != nameof(CharacterAnimation.DieClip)).Select(f => (string)f.GetValue(null)!);
         Assert.Equal(names.Order(), HumanoidClips.Controller.Parameters.Select(p => p.Name).Order());
-        Assert.Equal(["Idle", "Walk", "Hit", "Stun", "Die", "Die2", "Melee", "Shoot", "Throw", "CallMinion"], HumanoidClips.Controller.Clips.Select(c => c.Name));
+        Assert.Equal(["Idle", "Spawn", "Walk", "Hit", "Stun", "Die", "Die2", "Melee", "Shoot", "Throw", "CallMinion"], HumanoidClips.Controller.Clips.Select(c => c.Name));
     }
 
     [Theory]

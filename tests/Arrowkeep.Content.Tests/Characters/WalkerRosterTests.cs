@@ -26,6 +26,8 @@ public class WalkerRosterTests : ContentTest
     [InlineData(WalkerRoster.SoldierMelee, WalkerRoster.EnemyThrower)]
     [InlineData("", WalkerRoster.EnemyThrower)]
     [InlineData("", WalkerRoster.EnemyRanged)]
+    [InlineData(WalkerRoster.SoldierMelee, WalkerRoster.EnemyHeavy)]
+    [InlineData(WalkerRoster.SoldierRanged, WalkerRoster.EnemyBurrower)]
     public void On_level_1_soldiers_and_enemies_walk_to_each_other_and_fight_and_enemies_alone_hurt_the_keep(string soldierKind, string enemyKind)
     {
         ForgetSingletons();
@@ -46,6 +48,33 @@ public class WalkerRosterTests : ContentTest
             var soldier = Objects.Instantiate(Resources.Load(soldierKind)!, new Vector3(-3, -2, 0), Euler.FromDegrees(0, 180, 0)).GetComponent<SmartEnemyGrounded>()!;
             Assert.True(Run.StepUntil(() => soldier.currentHealth < soldier.health && enemy.currentHealth < enemy.health || soldier.isDead || enemy.isDead, 60 * 40));
         }
+        Assert.Equal(0, Run.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_burrower_climbs_out_of_the_ground_before_it_walks_and_the_brute_is_pushed_back_by_a_hit()
+    {
+        ForgetSingletons();
+        GlobalValue.levelPlaying = 1;
+        GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.2);
+
+        var burrower = Objects.Instantiate(Resources.Load(WalkerRoster.EnemyBurrower)!, new Vector3(3, -1.5f, 0), Quaternion.Identity).GetComponent<SmartEnemyGrounded>()!;
+        Run.Step();
+        Assert.Equal(ENEMYSTATE.SPAWNING, burrower.enemyState);
+        Assert.Equal(HumanoidClips.Spawn, burrower.GetComponent<Animator>()!.CurrentState?.Name);
+        var start = burrower.Transform.Position.X;
+        Run.StepSeconds(2);
+        Assert.Equal(ENEMYSTATE.WALK, burrower.enemyState);
+        Assert.True(burrower.Transform.Position.X < start - 0.3f);
+
+        var brute = Objects.Instantiate(Resources.Load(WalkerRoster.EnemyHeavy)!, new Vector3(1, -1.5f, 0), Quaternion.Identity).GetComponent<SmartEnemyGrounded>()!;
+        Run.StepSeconds(0.5);
+        var before = brute.Transform.Position.X;
+        brute.TakeDamage(10, new Vector2(6, 0), new Vector2(before, -1), null, BODYPART.NONE, null);
+        Run.StepSeconds(0.1);
+        Assert.True(brute.Transform.Position.X > before + 0.1f, $"pushed from {before} to {brute.Transform.Position.X}");
         Assert.Equal(0, Run.Runtime.Log.ErrorCount);
     }
 }

@@ -32,7 +32,7 @@ public class PlayingSceneTests : ContentTest
         Run.StepSeconds(1.1);
 
         Assert.Equal(GameManager.GameState.Playing, GameManager.Instance!.State);
-        Assert.Contains(Run.Runtime.Scenes.Active.Roots, r => r.Name == "Level");
+        Assert.Contains(Run.Runtime.Scenes.Active.Roots, r => r.Name == "Level 2");
         Assert.Equal(800, LevelManager.Instance!.mana);
 
         var sound = SoundManager.Instance!;

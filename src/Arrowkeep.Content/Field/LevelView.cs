@@ -1,0 +1,23 @@
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Services;
+
+namespace Arrowkeep.Content.Field;
+
+/// <summary>
+/// What a level's field asks of the play camera as it opens: how far it may pan, and the tint of the
+/// scrolling background, so each level has its own light.
+/// </summary>
+public sealed class LevelView : Behaviour
+{
+    public float cameraLeft = -7, cameraRight = 7;
+    public Color skyTint = Color.White;
+
+    protected override void OnStart()
+    {
+        foreach (var camera in Objects.FindAll<CameraController>())
+            (camera.limitLeft, camera.limitRight) = (cameraLeft, cameraRight);
+        foreach (var scroller in Objects.FindAll<BackGroundControllerX>())
+            foreach (var layer in (Renderer?[])[scroller.Background, scroller.Midground, scroller.Forceground])
+                if (layer is IHasColor tinted) tinted.Color = skyTint;
+    }
+}

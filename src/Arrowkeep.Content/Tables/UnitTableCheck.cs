@@ -1,0 +1,81 @@
+namespace Arrowkeep.Content.Tables;
+
+/// <summary>The rules a units table must keep; the first one broken is reported with where it is.</summary>
+internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> enemies, IReadOnlyCollection<string> soldiers)
+{
+    public Dictionary<string, UnitEntry> Check(UnitsFile data)
+    {
+        var units = data.Units ?? throw Fault("top level", "units", "is missing");
+        var byName = new Dictionary<string, UnitEntry>();
+        var position = new Dictionary<string, int>();
+        for (var i = 0; i < units.Count; i++)
+        {
+            var entry = $"unit entry {i + 1}";
+            var unit = units[i];
+            if (string.IsNullOrWhiteSpace(unit.Name)) throw Fault(entry, "name", "is missing");
+            var name = unit.Name;
+            entry += $" ({name})";
+            var isSoldier = soldiers.Contains(name);
+            if (!isSoldier && !enemies.Contains(name))
+                throw Fault(entry, "name", $"is not a kind of the game (enemies: {string.Join(", ", enemies)}; soldiers: {string.Join(", ", soldiers)})");
+            if (!position.TryAdd(name, i + 1)) throw Fault(entry, "name", $"{name} is already described by unit entry {position[name]}");
+            CheckFighting(unit, entry);
+            if (isSoldier) CheckSoldier(unit, entry);
+            else CheckEnemy(unit, entry);
+            byName[name] = unit;
+        }
+        foreach (var kind in enemies.Concat(soldiers))
+            if (!byName.ContainsKey(kind)) throw Fault("top level", "units", $"has no entry for {kind}");
+        return byName;
+    }
+
+    void CheckFighting(UnitEntry unit, string entry)
+    {
+        AtLeast(unit.Health, 1, entry, "health");
+        AtLeast(unit.Damage, 0, entry, "damage");
+        Positive(unit.Speed, entry, "speed");
+        Positive(unit.AttackRate, entry, "attackRate");
+        Positive(unit.Reach, entry, "reach");
+        Positive(unit.Sight, entry, "sight");
+    }
+
+    void CheckEnemy(UnitEntry unit, string entry)
+    {
+        var least = AtLeast(unit.CoinsMin, 0, entry, "coinsMin");
+        AtLeast(unit.CoinsMax, least, entry, "coinsMax");
+        foreach (var (value, field) in (ReadOnlySpan<(object?, string)>)[(unit.Price, "price"), (unit.Max, "max"), (unit.UnlockLevel, "unlockLevel"), (unit.Upgrades, "upgrades")])
+            if (value != null) throw Fault(entry, field, "is only for soldiers");
+    }
+
+    void CheckSoldier(UnitEntry unit, string entry)
+    {
+        AtLeast(unit.Price, 0, entry, "price");
+        AtLeast(unit.Max, 1, entry, "max");
+        AtLeast(unit.UnlockLevel, 1, entry, "unlockLevel");
+        if (unit.CoinsMin != null || unit.CoinsMax != null) throw Fault(entry, unit.CoinsMin != null ? "coinsMin" : "coinsMax", "is only for enemies");
+        var upgrades = unit.Upgrades ?? throw Fault(entry, "upgrades", "is missing (an empty list means no upgrades)");
+        for (var k = 0; k < upgrades.Count; k++)
+        {
+            var at = $"{entry}, upgrade {k + 1}";
+            var step = upgrades[k];
+            AtLeast(step.Price, 0, at, "price");
+            AtLeast(step.Health ?? 0, 0, at, "health");
+            AtLeast(step.Damage ?? 0, 0, at, "damage");
+            AtLeast(step.Critical ?? 0, 0, at, "critical");
+        }
+    }
+
+    int AtLeast(int? value, int least, string entry, string field)
+    {
+        if (value == null) throw Fault(entry, field, "is missing");
+        return value >= least ? value.Value : throw Fault(entry, field, $"must be {least} or more, not {value}");
+    }
+
+    void Positive(float? value, string entry, string field)
+    {
+        if (value == null) throw Fault(entry, field, "is missing");
+        if (!(value > 0)) throw Fault(entry, field, $"must be more than 0, not {value}");
+    }
+
+    ContentException Fault(string entry, string? field, string problem) => new(file, entry, field, problem);
+}

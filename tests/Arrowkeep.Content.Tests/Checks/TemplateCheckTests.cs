@@ -1,0 +1,60 @@
+using Arrowkeep.Content.Characters;
+using Arrowkeep.Content.Checks;
+using Arrowkeep.Content.Field;
+using Arrowkeep.Content.Tables;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Archer;
+using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Enemies.Attacks;
+
+namespace Arrowkeep.Content.Tests.Checks;
+
+public class TemplateCheckTests : ContentTest
+{
+    readonly WalkerRoster roster;
+
+    public TemplateCheckTests() => roster = new WalkerRoster(UnitTable.Load(ContentFolder.Data()));
+
+    [Fact]
+    public void The_shipped_templates_pass()
+    {
+        foreach (var template in roster.Templates) TemplateCheck.Walker(template);
+        foreach (var level in FieldTemplates.Levels(3)) TemplateCheck.Level(level);
+    }
+
+    public static TheoryData<string, string, string> Breakages => new()
+    {
+        { WalkerRoster.EnemyMelee, "melee checkPoint", "EnemyMeleeAttack.checkPoint" },
+        { WalkerRoster.SoldierRanged, "bullet", "EnemyRangeAttack.bullet" },
+        { WalkerRoster.EnemyThrower, "grenade", "EnemyThrowAttack._Grenade" },
+        { WalkerRoster.EnemyBurrower, "detector checkPoint", "CheckTargetHelper.checkPoint" },
+        { WalkerRoster.EnemyHeavy, "animator controller", "Animator.Controller" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_missing_required_reference_names_the_template_and_the_field(string kind, string breakage, string field)
+    {
+        var template = roster.Find(kind)!;
+        switch (breakage)
+        {
+            case "melee checkPoint": template.GetComponent<EnemyMeleeAttack>()!.checkPoint = null; break;
+            case "bullet": template.GetComponent<EnemyRangeAttack>()!.bullet = null; break;
+            case "grenade": template.GetComponent<EnemyThrowAttack>()!._Grenade = null; break;
+            case "detector checkPoint": template.GetComponent<CheckTargetHelper>()!.checkPoint = null; break;
+            case "animator controller": template.GetComponent<Animator>()!.Controller = null; break;
+        }
+        var e = Assert.Throws<ContentException>(() => TemplateCheck.Walker(template));
+        Assert.Equal($"content: template \"{kind}\", field \"{field}\": is missing: the game cannot run without it", e.Message);
+    }
+
+    [Fact]
+    public void An_arrow_without_its_head_is_named()
+    {
+        var level = FieldTemplates.Level(1);
+        var arrow = level.GetComponentsInChildren<Player_Archer>(includeInactive: true).Single().arrow!;
+        arrow.Transform.Find(ProjectileParts.Head)!.SetParent(null);
+        var e = Assert.Throws<ContentException>(() => TemplateCheck.Level(level));
+        Assert.Equal($"content: template \"{arrow.SceneObject.Name}\", field \"child \"head\"\": is missing: the game cannot run without it", e.Message);
+    }
+}

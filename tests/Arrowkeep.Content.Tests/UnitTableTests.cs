@@ -1,0 +1,65 @@
+using Arrowkeep.Content.Characters;
+using Arrowkeep.Content.Tables;
+using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Enemies.Attacks;
+
+namespace Arrowkeep.Content.Tests;
+
+public class UnitTableTests : ContentTest
+{
+    static readonly string Shipped = File.ReadAllText(Path.Combine(ContentFolder.Data(), UnitTable.FileName));
+
+    [Fact]
+    public void The_templates_take_their_numbers_from_the_table()
+    {
+        var table = UnitTable.Load(Write(UnitTable.FileName, Shipped.Replace("\"health\": 320", "\"health\": 333").Replace("\"price\": 250", "\"price\": 260")));
+        var roster = new WalkerRoster(table);
+
+        var brute = roster.Find(WalkerRoster.EnemyHeavy)!;
+        Assert.Equal(333, brute.GetComponent<SmartEnemyGrounded>()!.health);
+        Assert.Equal(table[WalkerRoster.EnemyHeavy].Damage!.Value, (int)brute.GetComponent<EnemyMeleeAttack>()!.dealDamage);
+        var coins = brute.GetComponent<GiveCoinWhenDie>()!;
+        Assert.Equal((15, 26), (coins.coinGiveMin, coins.coinGiveMax));
+        Assert.Equal(260, roster.Offers.Single(o => o.Name == WalkerRoster.SoldierRanged).Price);
+
+        // Each soldier kind has its own upgrade parameters, shared by its template and its button.
+        foreach (var kind in WalkerRoster.SoldierKinds)
+        {
+            var upgrades = roster.Find(kind)!.GetComponent<SmartEnemyGrounded>()!.upgradedCharacterID!;
+            Assert.Same(upgrades, roster.Offers.Single(o => o.Name == kind).Kind);
+            Assert.Equal((kind, table[kind].UnlockLevel!.Value, table[kind].Upgrades!.Count), (upgrades.ID, upgrades.unlockAtLevel, upgrades.UpgradeSteps.Length));
+        }
+        var crossbow = roster.Upgrades(WalkerRoster.SoldierRanged).UpgradeSteps[0];
+        Assert.Equal((300, 5, 0), (crossbow.price, crossbow.rangeDamageStep, crossbow.meleeDamageStep));
+    }
+
+    public static TheoryData<string, string, string> BrokenTables => new()
+    {
+        { "\"health\": 320", "\"helth\": 320", "units.json (line 7): unit entry 2, field \"helth\": is not a field of this table (misspelt?)" },
+        { "\"health\": 320, ", "", "units.json: unit entry 2 (Brute), field \"health\": is missing" },
+        { "\"speed\": 0.8", "\"speed\": 0", "units.json: unit entry 2 (Brute), field \"speed\": must be more than 0, not 0" },
+        { "\"coinsMax\": 25", "\"coinsMax\": 12", "units.json: unit entry 2 (Brute), field \"coinsMax\": must be 15 or more, not 12" },
+        { "\"coinsMax\": 25", "\"coinsMax\": 25, \"price\": 5", "units.json: unit entry 2 (Brute), field \"price\": is only for soldiers" },
+        { "\"name\": \"Brute\"", "\"name\": \"Ogre\"", "units.json: unit entry 2 (Ogre), field \"name\": is not a kind of the game" },
+        { "\"name\": \"Brute\"", "\"name\": \"Grunt\"", "units.json: unit entry 2 (Grunt), field \"name\": Grunt is already described by unit entry 1" },
+        { "\"price\": 400, ", "", "units.json: unit entry 6 (Swordsman), upgrade 2, field \"price\": is missing" },
+        { "\"unlockLevel\": 3,", "", "units.json: unit entry 7 (Crossbowman), field \"unlockLevel\": is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTables))]
+    public void A_broken_table_gives_one_message_naming_file_entry_and_field(string find, string replace, string expected)
+    {
+        Assert.Contains(find, Shipped);
+        var e = Assert.Throws<ContentException>(() => UnitTable.Load(Write(UnitTable.FileName, Shipped.Replace(find, replace))));
+        Assert.StartsWith(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_kind_left_out_of_the_table_is_named()
+    {
+        var withoutBurrower = string.Join('\n', Shipped.Split('\n').Where(l => !l.Contains("\"Burrower\"", StringComparison.Ordinal)));
+        var e = Assert.Throws<ContentException>(() => UnitTable.Load(Write(UnitTable.FileName, withoutBurrower)));
+        Assert.Equal("units.json: top level, field \"units\": has no entry for Burrower", e.Message);
+    }
+}
