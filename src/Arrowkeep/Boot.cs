@@ -2,8 +2,10 @@ using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Autoplay;
 using Arrowkeep.Game.GameFlow;
 using Arrowkeep.Game.Services;
+using Arrowkeep.Game.UI;
 using Arrowkeep.Raylib;
 
 namespace Arrowkeep;
@@ -59,8 +61,13 @@ internal static class Boot
     {
         using var runtime = Runtime.Create(runtimeOptions);
         Open(options, levels, units);
+        double? decidedAt = null;
         while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
+        {
             runtime.RunFrame(Headless.FrameTime);
+            if (decidedAt == null && LevelDecided()) decidedAt = Time.NowPrecise;
+            if (Time.NowPrecise >= decidedAt + EndShow) break;
+        }
         return Finish(runtime, options);
     }
 
@@ -103,6 +110,7 @@ internal static class Boot
         DeveloperMode.Enabled = options.Dev;
         GameScenes.Install(levels, units);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
+        if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)
         {
             Scenes.Register(RigShowcaseScene.Name, RigShowcaseScene.Build);
@@ -121,6 +129,13 @@ internal static class Boot
         if (options.Report) Console.WriteLine(RunReport.Line(runtime));
         return runtime.Log.ErrorCount > 0 ? 1 : 0;
     }
+
+    // Headless, nobody reads the end panel: a won or lost level ends the run once the panel has
+    // come up and counted its stars.
+    static readonly double EndShow = MenuManager.EndPanelDelay + 3 * Menu_Victory.StarDelay + Menu_Victory.ButtonsDelay;
+
+    static bool LevelDecided() =>
+        GameManager.Instance?.State is GameManager.GameState.Success or GameManager.GameState.GameOver;
 
     static bool LimitReached(Runtime runtime, LaunchOptions options) =>
         (options.Frames is { } frames && runtime.FrameCount >= frames)

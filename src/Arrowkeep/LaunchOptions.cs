@@ -19,6 +19,7 @@ internal sealed class LaunchOptions
     public double ScreenshotAt;
     public int? Level;
     public bool Report;
+    public bool Autoplay;
     public string? ContentDirectory;
     public DevPanel? ShowPanel;
     public bool ShowRig;
@@ -42,7 +43,9 @@ internal sealed class LaunchOptions
                               pause, victory (three stars) or gameover
           --dev-rig           with --dev: open the humanoid's motions and effects instead of the game
           --level N           go straight into level N
-          --report            at exit, print one JSON line: level, result, stars, seconds, frames
+          --autoplay          the game plays itself: buys soldiers and keeps the camera on the front
+          --report            at exit, print one JSON line: level, result, stars, seconds, frames,
+                              enemies sent, soldiers bought, coins earned
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
           --help              show this text
         """;
@@ -81,6 +84,7 @@ internal sealed class LaunchOptions
                     case "--dev-rig": options.ShowRig = true; break;
                     case "--level": options.Level = PositiveInt(arg, Value()); break;
                     case "--report": options.Report = true; break;
+                    case "--autoplay": options.Autoplay = true; break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }

@@ -5,7 +5,7 @@ using Arrowkeep.Game.GameFlow;
 
 namespace Arrowkeep;
 
-/// <summary>The one JSON line --report prints at exit: the level played, how it ended, its stars, how long it ran and how many enemies were sent.</summary>
+/// <summary>The one JSON line --report prints at exit: the level played, how it ended, its stars, how long it ran, how many enemies were sent, soldiers bought and coins earned.</summary>
 internal static class RunReport
 {
     public static string Line(Runtime runtime)
@@ -27,6 +27,8 @@ internal static class RunReport
             json.WriteNumber("seconds", Math.Round(Time.NowPrecise, 3));
             json.WriteNumber("frames", runtime.FrameCount);
             json.WriteNumber("enemiesSent", LevelEnemyManager.Instance?.currentSpawn ?? 0);
+            json.WriteNumber("soldiersBought", LevelManager.Instance?.soldiersBought ?? 0);
+            json.WriteNumber("coinsEarned", LevelManager.Instance?.coinsEarned ?? 0);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

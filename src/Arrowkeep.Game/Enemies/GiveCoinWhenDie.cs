@@ -23,6 +23,7 @@ public sealed class GiveCoinWhenDie : Component
         SoundManager.PlaySfx(SoundManager.Instance?.coinCollect);
         var coins = Rng.Int(coinGiveMin, coinGiveMax);
         GlobalValue.SavedCoins += coins;
+        if (LevelManager.Instance != null) LevelManager.Instance.coinsEarned += coins;
         var at = Transform.Position;
         FloatingTextManager.Instance?.ShowText(coins.ToString(CultureInfo.InvariantCulture), CoinTextOffset, FloatingTextManager.Yellow,
             new Vector2(at.X, at.Y), FloatingTextManager.DefaultSize);

@@ -36,6 +36,13 @@ public sealed class CameraController : Behaviour
 
     public bool IsDragging => isDragging;
 
+    /// <summary>Glides the view to centre on <paramref name="x"/>, within the limits, as a drag that ends there would.</summary>
+    public void PanTo(float x)
+    {
+        if (isDragging) return;
+        target.X = ClampToLimits(x);
+    }
+
     protected override void OnStart()
     {
         beginCamreaPosX = Transform.Position.X;

@@ -105,6 +105,7 @@ public sealed class BuyCharacterBtn : Behaviour
         // Without a soldier to summon or a place to summon it, the mana is kept.
         if (!canUse || !allowWork || LevelManager.Instance == null || Mana < price || character == null || CharacterManager.Instance == null) return;
         LevelManager.Instance.mana -= price;
+        LevelManager.Instance.soldiersBought++;
         SoundManager.PlaySfx(SoundManager.Instance?.buyCharacter);
         listCharacters.Add(CharacterManager.Instance.SpawnCharacter(character));
         allowWork = false;

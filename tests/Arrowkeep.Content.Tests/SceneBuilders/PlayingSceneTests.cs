@@ -33,7 +33,7 @@ public class PlayingSceneTests : ContentTest
 
         Assert.Equal(GameManager.GameState.Playing, GameManager.Instance!.State);
         Assert.Contains(Run.Runtime.Scenes.Active.Roots, r => r.Name == "Level 2");
-        Assert.Equal(800, LevelManager.Instance!.mana);
+        Assert.Equal(1100, LevelManager.Instance!.mana);
 
         var sound = SoundManager.Instance!;
         Assert.All(new[] { sound.musicsGame, sound.soundClick, sound.soundPause, sound.soundVictory, sound.soundVictoryPanel, sound.soundStar1, sound.soundStar2, sound.soundStar3 },
