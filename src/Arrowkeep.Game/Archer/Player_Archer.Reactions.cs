@@ -45,22 +45,10 @@ public sealed partial class Player_Archer
     public override void Stun(float time)
     {
         base.Stun(time);
-        StartTask(StunCo(time));
+        StartTask(StunFor(time));
     }
 
-    IEnumerator StunCo(float time)
-    {
-        AnimSetTrigger(CharacterAnimation.Stun);
-        isStunning = true;
-        yield return Wait.Seconds(time);
-        isStunning = false;
-    }
-
-    public override void StunManuallyOn()
-    {
-        AnimSetTrigger(CharacterAnimation.Stun);
-        isStunning = true;
-    }
+    public override void StunManuallyOn() => BeginStun();
 
     public override void StunManuallyOff() => isStunning = false;
 

@@ -258,6 +258,21 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     public virtual void StunManuallyOn() { }
     public virtual void StunManuallyOff() { }
 
+    /// <summary>For kinds that can be stunned: the stun clip starts and the character stops acting.</summary>
+    protected void BeginStun()
+    {
+        AnimSetTrigger(CharacterAnimation.Stun);
+        isStunning = true;
+    }
+
+    /// <summary>A timed stun, run as a task of the stunned character.</summary>
+    protected IEnumerator StunFor(float time)
+    {
+        BeginStun();
+        yield return Wait.Seconds(time);
+        isStunning = false;
+    }
+
     public void FinishSpawning()
     {
         if (enemyState == ENEMYSTATE.SPAWNING && isPlaying) enemyState = ENEMYSTATE.WALK;

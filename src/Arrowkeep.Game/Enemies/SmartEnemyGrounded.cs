@@ -162,18 +162,7 @@ public partial class SmartEnemyGrounded : Enemy
 
     public override void Stun(float time) => StartTask(StunFor(time));
 
-    IEnumerator StunFor(float time)
-    {
-        StunManuallyOn();
-        yield return Wait.Seconds(time);
-        isStunning = false;
-    }
-
-    public override void StunManuallyOn()
-    {
-        AnimSetTrigger(CharacterAnimation.Stun);
-        isStunning = true;
-    }
+    public override void StunManuallyOn() => BeginStun();
 
     public override void StunManuallyOff() => isStunning = false;
 }

@@ -1,4 +1,4 @@
-namespace Arrowkeep.Game.Tests;
+namespace Arrowkeep.Testing;
 
 /// <summary>
 /// Bytes a piece of steady-state work allocates, as the fewest over a few rounds: work that allocates
