@@ -57,17 +57,7 @@ public sealed partial class Player_Archer
         if (isDead) return;
         base.Die();
         isDead = true;
-        CancelScheduled();
-        foreach (var box in SceneObject.GetComponents<BoxCollider2D>()) box.Enabled = false;
-        AnimSetBool(CharacterAnimation.IsDead, true);
-        if (Rng.Int(0, 2) == 1) AnimSetTrigger(CharacterAnimation.Die2);
-        if (enemyEffect == ENEMYEFFECT.BURNING) return;
-        if (enemyEffect == ENEMYEFFECT.EXPLOSION || dieBehavior == DIEBEHAVIOR.DESTROY)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
-        StopAllTasks();
+        if (!FallDown()) return;
         StartTask(DisableEnemy((anim?.GetClipLength(CharacterAnimation.DieClip) ?? 0) + BodyStaysAfterDeathClip));
     }
 

@@ -30,6 +30,27 @@ public partial class Enemy
         SoundManager.PlaySfx(soundDie, soundDieVol);
     }
 
+    /// <summary>
+    /// The fall of a character that walks or shoots: no more scheduled calls, its boxes stop taking hits,
+    /// the death clip (the second one half the time). False when no body is left to remove: a burning
+    /// body is taken away by the burn-out, a blown-up or destroy-on-death one is gone at once.
+    /// </summary>
+    protected bool FallDown()
+    {
+        CancelScheduled();
+        foreach (var box in SceneObject.GetComponents<BoxCollider2D>()) box.Enabled = false;
+        AnimSetBool(CharacterAnimation.IsDead, true);
+        if (Rng.Int(0, 2) == 1) AnimSetTrigger(CharacterAnimation.Die2);
+        if (enemyEffect == ENEMYEFFECT.BURNING) return false;
+        if (enemyEffect == ENEMYEFFECT.EXPLOSION || dieBehavior == DIEBEHAVIOR.DESTROY)
+        {
+            SceneObject.SetActive(false);
+            return false;
+        }
+        StopAllTasks();
+        return true;
+    }
+
     // A new bound is drawn before each piece: two puddles always, a third with chance 2/3, a fourth 2/9;
     // one explosion always, a second with chance 1/2.
     void BlowUp()

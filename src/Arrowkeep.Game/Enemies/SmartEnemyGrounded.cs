@@ -134,21 +134,8 @@ public partial class SmartEnemyGrounded : Enemy
         if (isDead) return;
         base.Die();
         isDead = true;
-        CancelScheduled();
-        foreach (var box in SceneObject.GetComponents<BoxCollider2D>()) box.Enabled = false;
         if (spawnItem != null && spawnItem.spawnWhenDie) spawnItem.Spawn();
-        AnimSetBool(CharacterAnimation.IsDead, true);
-        if (Rng.Int(0, 2) == 1) AnimSetTrigger(CharacterAnimation.Die2);
-
-        // A burning body is taken away by the burn-out.
-        if (enemyEffect == ENEMYEFFECT.BURNING) return;
-        if (enemyEffect == ENEMYEFFECT.EXPLOSION || dieBehavior == DIEBEHAVIOR.DESTROY)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
-        StopAllTasks();
-        StartTask(RemoveBody());
+        if (FallDown()) StartTask(RemoveBody());
     }
 
     IEnumerator RemoveBody()
