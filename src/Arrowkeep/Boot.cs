@@ -66,7 +66,7 @@ internal static class Boot
         {
             runtime.RunFrame(Headless.FrameTime);
             if (decidedAt == null && LevelDecided()) decidedAt = Time.NowPrecise;
-            if (Time.NowPrecise >= decidedAt + EndShow) break;
+            if (Time.NowPrecise >= decidedAt + endShow) break;
         }
         return Finish(runtime, options);
     }
@@ -118,7 +118,7 @@ internal static class Boot
         }
         else if (options.Level is { } level)
         {
-            GlobalValue.levelPlaying = level;
+            Progress.LevelPlaying = level;
             Scenes.Load(SceneNames.Playing);
         }
         else Scenes.Load(0);
@@ -132,7 +132,7 @@ internal static class Boot
 
     // Headless, nobody reads the end panel: a won or lost level ends the run once the panel has
     // come up and counted its stars.
-    static readonly double EndShow = MenuManager.EndPanelDelay + 3 * Menu_Victory.StarDelay + Menu_Victory.ButtonsDelay;
+    static readonly double endShow = LevelMenus.EndPanelDelay + 3 * VictoryPanel.StarDelay + VictoryPanel.ButtonsDelay;
 
     static bool LevelDecided() =>
         GameManager.Instance?.State is GameManager.GameState.Success or GameManager.GameState.GameOver;

@@ -15,17 +15,17 @@ internal sealed class DevPanelOpener : Behaviour, IFortressHealth
 {
     public const float OpenAt = 2f;
 
-    public DevPanel panel;
+    public DevPanel Panel;
 
-    public HEALTH_CHARACTER healthCharacter => HEALTH_CHARACTER.PLAYER;
-    public float currentHealth => panel == DevPanel.Victory ? 1 : 0;
-    public float maxHealth => 1;
+    public Side HealthCharacter => Side.Player;
+    public float CurrentHealth => Panel == DevPanel.Victory ? 1 : 0;
+    public float MaxHealth => 1;
 
     public static void Add(DevPanel panel)
     {
         var obj = new SceneObject("DevPanelOpener");
         obj.SetActive(false);
-        obj.AddComponent<DevPanelOpener>().panel = panel;
+        obj.AddComponent<DevPanelOpener>().Panel = panel;
         obj.SetActive(true);
         Scenes.KeepAcrossLoads(obj);
     }
@@ -35,9 +35,9 @@ internal sealed class DevPanelOpener : Behaviour, IFortressHealth
     IEnumerator Open()
     {
         yield return Wait.Until(() => Time.NowPrecise >= OpenAt);
-        switch (panel)
+        switch (Panel)
         {
-            case DevPanel.Pause: MenuManager.Instance?.Pause(); break;
+            case DevPanel.Pause: LevelMenus.Instance?.Pause(); break;
             case DevPanel.Victory: GameManager.Instance?.Victory(); break;
             case DevPanel.GameOver: GameManager.Instance?.GameOver(); break;
         }

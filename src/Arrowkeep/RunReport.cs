@@ -21,14 +21,14 @@ internal static class RunReport
         using (var json = new Utf8JsonWriter(stream))
         {
             json.WriteStartObject();
-            json.WriteNumber("level", GlobalValue.levelPlaying);
+            json.WriteNumber("level", Progress.LevelPlaying);
             json.WriteString("result", result);
-            json.WriteNumber("stars", manager?.levelStarGot ?? 0);
+            json.WriteNumber("stars", manager?.LevelStarGot ?? 0);
             json.WriteNumber("seconds", Math.Round(Time.NowPrecise, 3));
             json.WriteNumber("frames", runtime.FrameCount);
-            json.WriteNumber("enemiesSent", LevelEnemyManager.Instance?.currentSpawn ?? 0);
-            json.WriteNumber("soldiersBought", LevelManager.Instance?.soldiersBought ?? 0);
-            json.WriteNumber("coinsEarned", LevelManager.Instance?.coinsEarned ?? 0);
+            json.WriteNumber("enemiesSent", WaveSpawner.Instance?.CurrentSpawn ?? 0);
+            json.WriteNumber("soldiersBought", LevelManager.Instance?.SoldiersBought ?? 0);
+            json.WriteNumber("coinsEarned", LevelManager.Instance?.CoinsEarned ?? 0);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

@@ -21,14 +21,14 @@ public abstract class ContentTest : IDisposable
     /// <summary>The game's scene singletons as a fresh start of the application has them, none left from the test before.</summary>
     protected static void ForgetSingletons()
     {
-        GameLevelSetup.Instance = null;
+        LevelSetup.Instance = null;
         GameManager.Instance = null;
-        GameMode.Instance = null;
-        MenuManager.Instance = null;
+        GameSettings.Instance = null;
+        LevelMenus.Instance = null;
         SoundManager.Instance = null;
-        LevelEnemyManager.Instance = null;
+        WaveSpawner.Instance = null;
         FloatingTextManager.Instance = null;
-        SpawnSystemHelper.instance = null;
+        EffectPool.Instance = null;
     }
 
     protected string Write(string fileName, string text)

@@ -6,8 +6,8 @@ namespace Arrowkeep.Content.Tests;
 
 public class LevelTableTests : ContentTest
 {
-    static readonly string[] Roster = ["Grunt", "Brute", "Slinger", "Bomber", "Burrower"];
-    readonly Dictionary<string, SceneObject> enemies = Roster.ToDictionary(n => n, SceneObject.CreateTemplate);
+    static readonly string[] roster = ["Grunt", "Brute", "Slinger", "Bomber", "Burrower"];
+    readonly Dictionary<string, SceneObject> enemies = roster.ToDictionary(n => n, SceneObject.CreateTemplate);
 
     SceneObject? FindEnemy(string name) => enemies.GetValueOrDefault(name);
 
@@ -19,29 +19,29 @@ public class LevelTableTests : ContentTest
         var table = LevelTable.Load(ContentFolder.Data());
         Assert.Equal([1, 2, 3], table.Levels.Select(l => l.Level!.Value));
 
-        GameLevelSetup.Instance = null;
-        var setup = Objects.Instantiate(table.BuildTemplate(FindEnemy)).GetComponent<GameLevelSetup>()!;
-        Assert.Same(setup, GameLevelSetup.Instance);
+        LevelSetup.Instance = null;
+        var setup = Objects.Instantiate(table.BuildTemplate(FindEnemy)).GetComponent<LevelSetup>()!;
+        Assert.Same(setup, LevelSetup.Instance);
         for (var level = 1; level <= 3; level++)
         {
-            GlobalValue.levelPlaying = level;
+            Progress.LevelPlaying = level;
             Assert.NotEmpty(setup.GetLevelWave()!);
             Assert.True(setup.GetGivenMana() > 0);
-            Assert.All(setup.GetLevelWave()!.SelectMany(w => w.enemySpawns), g => Assert.Contains(g.enemy, enemies.Values));
+            Assert.All(setup.GetLevelWave()!.SelectMany(w => w.EnemySpawns), g => Assert.Contains(g.Enemy, enemies.Values));
         }
-        GlobalValue.levelPlaying = 1;
+        Progress.LevelPlaying = 1;
     }
 
     [Fact]
     public void Numbers_left_out_take_the_games_defaults()
     {
         var template = LevelTable.Load(Write("levels.json", OneGroup)).BuildTemplate(FindEnemy);
-        var entry = template.GetComponent<GameLevelSetup>()!.levelWaves.Single();
-        Assert.Equal((1000, 1), (entry.givenMana, entry.enemyFortrestLevel));
+        var entry = template.GetComponent<LevelSetup>()!.LevelWaves.Single();
+        Assert.Equal((1000, 1), (entry.GivenMana, entry.EnemyFortrestLevel));
         var wave = entry.Waves.Single();
-        var group = wave.enemySpawns.Single();
-        Assert.Equal((3f, 3f, 5, 1f), (wave.wait, group.wait, group.numberEnemy, group.rate));
-        Assert.Same(enemies["Grunt"], group.enemy);
+        var group = wave.EnemySpawns.Single();
+        Assert.Equal((3f, 3f, 5, 1f), (wave.Wait, group.Wait, group.Count, group.Rate));
+        Assert.Same(enemies["Grunt"], group.Enemy);
     }
 
     public static TheoryData<string, string> BrokenFiles => new()

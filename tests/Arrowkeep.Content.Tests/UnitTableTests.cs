@@ -7,30 +7,30 @@ namespace Arrowkeep.Content.Tests;
 
 public class UnitTableTests : ContentTest
 {
-    static readonly string Shipped = File.ReadAllText(Path.Combine(ContentFolder.Data(), UnitTable.FileName));
+    static readonly string shipped = File.ReadAllText(Path.Combine(ContentFolder.Data(), UnitTable.FileName));
 
     [Fact]
     public void The_templates_take_their_numbers_from_the_table()
     {
-        var table = UnitTable.Load(Write(UnitTable.FileName, Shipped.Replace("\"health\": 320", "\"health\": 333").Replace("\"price\": 250", "\"price\": 260")));
+        var table = UnitTable.Load(Write(UnitTable.FileName, shipped.Replace("\"health\": 320", "\"health\": 333").Replace("\"price\": 250", "\"price\": 260")));
         var roster = new WalkerRoster(table);
 
         var brute = roster.Find(WalkerRoster.EnemyHeavy)!;
-        Assert.Equal(333, brute.GetComponent<SmartEnemyGrounded>()!.health);
-        Assert.Equal(table[WalkerRoster.EnemyHeavy].Damage!.Value, (int)brute.GetComponent<EnemyMeleeAttack>()!.dealDamage);
-        var coins = brute.GetComponent<GiveCoinWhenDie>()!;
-        Assert.Equal((15, 26), (coins.coinGiveMin, coins.coinGiveMax));
+        Assert.Equal(333, brute.GetComponent<Walker>()!.Health);
+        Assert.Equal(table[WalkerRoster.EnemyHeavy].Damage!.Value, (int)brute.GetComponent<MeleeAttack>()!.DealDamage);
+        var coins = brute.GetComponent<CoinReward>()!;
+        Assert.Equal((15, 26), (coins.CoinGiveMin, coins.CoinGiveMax));
         Assert.Equal(260, roster.Offers.Single(o => o.Name == WalkerRoster.SoldierRanged).Price);
 
         // Each soldier kind has its own upgrade parameters, shared by its template and its button.
         foreach (var kind in WalkerRoster.SoldierKinds)
         {
-            var upgrades = roster.Find(kind)!.GetComponent<SmartEnemyGrounded>()!.upgradedCharacterID!;
+            var upgrades = roster.Find(kind)!.GetComponent<Walker>()!.UpgradedCharacterID!;
             Assert.Same(upgrades, roster.Offers.Single(o => o.Name == kind).Kind);
-            Assert.Equal((kind, table[kind].UnlockLevel!.Value, table[kind].Upgrades!.Count), (upgrades.ID, upgrades.unlockAtLevel, upgrades.UpgradeSteps.Length));
+            Assert.Equal((kind, table[kind].UnlockLevel!.Value, table[kind].Upgrades!.Count), (upgrades.ID, upgrades.UnlockAtLevel, upgrades.UpgradeSteps.Length));
         }
         var crossbow = roster.Upgrades(WalkerRoster.SoldierRanged).UpgradeSteps[0];
-        Assert.Equal((300, 5, 0), (crossbow.price, crossbow.rangeDamageStep, crossbow.meleeDamageStep));
+        Assert.Equal((300, 5, 0), (crossbow.Price, crossbow.RangeDamageStep, crossbow.MeleeDamageStep));
     }
 
     public static TheoryData<string, string, string> BrokenTables => new()
@@ -50,15 +50,15 @@ public class UnitTableTests : ContentTest
     [MemberData(nameof(BrokenTables))]
     public void A_broken_table_gives_one_message_naming_file_entry_and_field(string find, string replace, string expected)
     {
-        Assert.Contains(find, Shipped);
-        var e = Assert.Throws<ContentException>(() => UnitTable.Load(Write(UnitTable.FileName, Shipped.Replace(find, replace))));
+        Assert.Contains(find, shipped);
+        var e = Assert.Throws<ContentException>(() => UnitTable.Load(Write(UnitTable.FileName, shipped.Replace(find, replace))));
         Assert.StartsWith(expected, e.Message);
     }
 
     [Fact]
     public void A_kind_left_out_of_the_table_is_named()
     {
-        var withoutBurrower = string.Join('\n', Shipped.Split('\n').Where(l => !l.Contains("\"Burrower\"", StringComparison.Ordinal)));
+        var withoutBurrower = string.Join('\n', shipped.Split('\n').Where(l => !l.Contains("\"Burrower\"", StringComparison.Ordinal)));
         var e = Assert.Throws<ContentException>(() => UnitTable.Load(Write(UnitTable.FileName, withoutBurrower)));
         Assert.Equal("units.json: top level, field \"units\": has no entry for Burrower", e.Message);
     }

@@ -7,7 +7,7 @@ namespace Arrowkeep.Game.Tests;
 public class BackgroundScrollTests : GameTest
 {
     readonly Camera2D camera;
-    readonly BackGroundControllerX scroller;
+    readonly ParallaxBackground scroller;
     readonly SpriteRenderer far, middle, near;
 
     public BackgroundScrollTests()
@@ -21,7 +21,7 @@ public class BackgroundScrollTests : GameTest
             return layer;
         }
         (far, middle, near) = (Layer("far"), Layer("middle"), Layer("near"));
-        scroller = new SceneObject("Background").AddComponent<BackGroundControllerX>();
+        scroller = new SceneObject("Background").AddComponent<ParallaxBackground>();
         (scroller.Background, scroller.Midground, scroller.Forceground) = (far, middle, near);
     }
 
@@ -30,8 +30,8 @@ public class BackgroundScrollTests : GameTest
     [Fact]
     public void Following_the_camera_each_layer_moves_by_its_factor_of_the_travel_keeping_its_y()
     {
-        scroller.autoScrolling = false;
-        scroller.speedFG = 0;
+        scroller.AutoScrolling = false;
+        scroller.SpeedFG = 0;
         Run.Step(2);
         camera.Transform.Position = new Vector3(3f - 7f, 0f, 0f);
         Run.StepSeconds(0.05);
@@ -44,13 +44,13 @@ public class BackgroundScrollTests : GameTest
     }
 
     [Theory]
-    [InlineData(BackGroundControllerX.Follow.PhysicsStep, 0f, 0.02f)]
-    [InlineData(BackGroundControllerX.Follow.EveryFrame, 0.005f, 0.025f)]
-    public void Auto_scrolling_runs_only_on_its_own_time_base(BackGroundControllerX.Follow timeBase, float afterShortFrame, float afterStep)
+    [InlineData(ParallaxBackground.Follow.PhysicsStep, 0f, 0.02f)]
+    [InlineData(ParallaxBackground.Follow.EveryFrame, 0.005f, 0.025f)]
+    public void Auto_scrolling_runs_only_on_its_own_time_base(ParallaxBackground.Follow timeBase, float afterShortFrame, float afterStep)
     {
-        scroller.timeBase = timeBase;
-        scroller.autoScrollingSpeed = 10;
-        scroller.speedBG = 1f;
+        scroller.TimeBase = timeBase;
+        scroller.AutoScrollingSpeed = 10;
+        scroller.SpeedBG = 1f;
         Runtime.RunFrame(0.005f);
         Assert.Equal(afterShortFrame * 10f % 1f, far.Material.TextureOffset.X, 4);
         Runtime.RunFrame(0.02f);

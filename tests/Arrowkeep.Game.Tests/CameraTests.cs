@@ -22,7 +22,7 @@ public class CameraTests : GameTest
     {
         camera.Transform.Position = new Vector3(startX, 1f, -10f);
         var controller = camera.SceneObject.AddComponent<CameraController>();
-        (controller.limitLeft, controller.limitRight) = (left, right);
+        (controller.LimitLeft, controller.LimitRight) = (left, right);
         Run.Step();
         return controller;
     }
@@ -62,7 +62,7 @@ public class CameraTests : GameTest
     public void A_drag_of_100_pixels_moves_the_target_one_unit_times_the_scale(float scale, float dragPixels, float expectedShift)
     {
         var controller = Controller(-100f, 100f, 10f);
-        controller.distanceScale = scale;
+        controller.DistanceScale = scale;
         Run.Input.PointerDown(new Vector2(640, 300));
         Run.Step();
         var start = camera.Transform.Position.X;
@@ -115,7 +115,7 @@ public class CameraTests : GameTest
     [InlineData(2560, 1080)]
     public void The_fixed_camera_shows_the_design_width_on_every_window_shape(int width, int height)
     {
-        new SceneObject("GameMode").AddComponent<GameMode>();
+        new SceneObject("GameSettings").AddComponent<GameSettings>();
         Screen.SetResolution(width, height, false);
         camera.SceneObject.AddComponent<FixedCamera>();
         Run.Step();

@@ -16,8 +16,8 @@ sealed class FieldFixture
     public const int GroundLayer = 8;
 
     public GameManager Game = null!;
-    public MenuManager Menu = null!;
-    public UI_UI Hud = null!;
+    public LevelMenus Menu = null!;
+    public Hud Hud = null!;
     public Camera2D Camera = null!;
     public FloatingTextManager Texts = null!;
     public SceneObject Label = null!;
@@ -28,8 +28,8 @@ sealed class FieldFixture
         var manager = new SceneObject("GameManager");
         manager.SetActive(false);
         field.Game = manager.AddComponent<GameManager>();
-        field.Game.gameLevels = [SceneObject.CreateTemplate("Level")];
-        field.Game.layerGround = 1 << GroundLayer;
+        field.Game.GameLevels = [SceneObject.CreateTemplate("Level")];
+        field.Game.LayerGround = 1 << GroundLayer;
         manager.SetActive(true);
         var ground = new SceneObject("Ground") { Layer = GroundLayer };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -46,11 +46,11 @@ sealed class FieldFixture
         canvas.AddComponent<Canvas>();
         var ui = new SceneObject("UI", canvas.Transform);
         ui.SetActive(false);
-        Hud = ui.AddComponent<UI_UI>();
-        Hud.enemyWavePercentSlider = ui.AddComponent<Slider>();
-        Hud.health = new SceneObject("Health", ui.Transform).AddComponent<Text>();
-        Hud.enemyHealth = new SceneObject("EnemyHealth", ui.Transform).AddComponent<Text>();
-        Menu = canvas.AddComponent<MenuManager>();
+        Hud = ui.AddComponent<Hud>();
+        Hud.EnemyWavePercentSlider = ui.AddComponent<Slider>();
+        Hud.Health = new SceneObject("Health", ui.Transform).AddComponent<Text>();
+        Hud.EnemyHealth = new SceneObject("EnemyHealth", ui.Transform).AddComponent<Text>();
+        Menu = canvas.AddComponent<LevelMenus>();
         Menu.UI = ui;
     }
 
@@ -59,12 +59,12 @@ sealed class FieldFixture
         Label = SceneObject.CreateTemplate("Floating Text");
         Label.AddComponent<RectTransform>();
         var label = Label.AddComponent<FloatingText>();
-        label.floatingText = Label.AddComponent<Text>();
+        label.Label = Label.AddComponent<Text>();
         var pool = new SceneObject("Pool");
         pool.SetActive(false);
-        var helper = pool.AddComponent<SpawnSystemHelper>();
-        helper.objectsToPreload = [Label];
-        helper.objectsToPreloadTimes = [3];
+        var helper = pool.AddComponent<EffectPool>();
+        helper.ObjectsToPreload = [Label];
+        helper.ObjectsToPreloadTimes = [3];
         pool.SetActive(true);
         Texts = new SceneObject("Texts").AddComponent<FloatingTextManager>();
         Texts.FloatingText = Label;

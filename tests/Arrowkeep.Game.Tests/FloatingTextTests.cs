@@ -38,25 +38,25 @@ public class FloatingTextTests : GameTest
     [InlineData(30, 30)]
     public void The_size_asked_for_or_the_template_default(int asked, int shown)
     {
-        var para = new FloatingTextParameter { message = "+5", fontSize = asked, textColor = Color.Red };
+        var para = new FloatingTextParameter { Message = "+5", FontSize = asked, TextColor = Color.Red };
         field.Texts.ShowText(para, new Vector2(-2, 0));
 
         var label = Assert.Single(field.Labels(), l => l.SceneObject.ActiveSelf);
-        Assert.Equal(shown, label.floatingText!.FontSize);
-        Assert.Equal("+5", label.floatingText.Value);
-        Assert.Equal(Color.Red, label.floatingText.Color);
-        Assert.Equal(new Vector2(-2, 1), label.currentPos);
+        Assert.Equal(shown, label.Label!.FontSize);
+        Assert.Equal("+5", label.Label.Value);
+        Assert.Equal(Color.Red, label.Label.Color);
+        Assert.Equal(new Vector2(-2, 1), label.CurrentPos);
     }
 
     [Fact]
     public void Labels_are_handed_out_in_turn_and_a_missing_template_shows_nothing()
     {
         for (var i = 0; i < 4; i++) field.Texts.ShowText(i.ToString(), Vector2.Zero, Color.White, Vector2.Zero, -1);
-        Assert.Equal(["3", "1", "2"], field.Labels().Select(l => l.floatingText!.Value));
+        Assert.Equal(["3", "1", "2"], field.Labels().Select(l => l.Label!.Value));
 
         field.Texts.FloatingText = null;
         field.Texts.ShowText("lost", Vector2.Zero, Color.White, Vector2.Zero, -1);
         Assert.Equal(1, Log.Count(LogLevel.Error, "Need place FloatingText to GameManage object"));
-        Assert.DoesNotContain(field.Labels(), l => l.floatingText!.Value == "lost");
+        Assert.DoesNotContain(field.Labels(), l => l.Label!.Value == "lost");
     }
 }

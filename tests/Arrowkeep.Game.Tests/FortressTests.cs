@@ -8,7 +8,7 @@ namespace Arrowkeep.Game.Tests;
 
 public class FortressTests : GameTest
 {
-    static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+    static readonly Color yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     readonly FieldFixture field;
     readonly List<string> journal = [];
@@ -27,70 +27,70 @@ public class FortressTests : GameTest
         return [.. Enumerable.Range(0, count).Select(i => new Sprite($"{level}/{i}", texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f)))];
     }
 
-    static FortrestLevel[] Levels(params float[] healths) =>
-        [.. healths.Select((h, i) => new FortrestLevel { maxHealth = h, stateFortrestSprites = Pictures($"level {i + 1}", 4) })];
+    static FortressLevel[] Levels(params float[] healths) =>
+        [.. healths.Select((h, i) => new FortressLevel { MaxHealth = h, StateFortrestSprites = Pictures($"level {i + 1}", 4) })];
 
     void EnemyFortressLevel(int fortressLevel)
     {
-        var table = new SceneObject("Levels").AddComponent<GameLevelSetup>();
+        var table = new SceneObject("Levels").AddComponent<LevelSetup>();
         var entry = new SceneObject("Level 1", table.Transform).AddComponent<LevelWave>();
-        entry.enemyFortrestLevel = fortressLevel;
-        table.levelWaves.Add(entry);
+        entry.EnemyFortrestLevel = fortressLevel;
+        table.LevelWaves.Add(entry);
     }
 
-    TheFortrest Fortress(HEALTH_CHARACTER side, FortrestLevel[] levels, bool shakeX = false)
+    Fortress Fortress(Side side, FortressLevel[] levels, bool shakeX = false)
     {
         var obj = new SceneObject(side + " fortress");
         obj.SetActive(false);
-        obj.Transform.Position = new Vector3(side == HEALTH_CHARACTER.PLAYER ? -10 : 10, 1, 0);
-        var fortress = obj.AddComponent<TheFortrest>();
-        fortress.healthCharacter = side;
-        fortress.fortrestLevels = levels;
-        fortress.fortrestSprite = obj.AddComponent<SpriteRenderer>();
-        fortress.shakeX = shakeX;
+        obj.Transform.Position = new Vector3(side == Side.Player ? -10 : 10, 1, 0);
+        var fortress = obj.AddComponent<Fortress>();
+        fortress.HealthCharacter = side;
+        fortress.FortrestLevels = levels;
+        fortress.FortrestSprite = obj.AddComponent<SpriteRenderer>();
+        fortress.ShakeX = shakeX;
         obj.SetActive(true);
         return fortress;
     }
 
-    static void Hit(TheFortrest fortress, float damage) =>
-        fortress.TakeDamage(damage, Vector2.Zero, Vector2.Zero, null, BODYPART.NONE, null);
+    static void Hit(Fortress fortress, float damage) =>
+        fortress.TakeDamage(damage, Vector2.Zero, Vector2.Zero, null, BodyPart.None, null);
 
     [Theory]
-    [InlineData(HEALTH_CHARACTER.PLAYER, 5, 1, 2000f)]   // wall upgrades beyond the table keep the last level
-    [InlineData(HEALTH_CHARACTER.PLAYER, 1, 3, 1500f)]   // the level's fortress level is the enemy's alone
-    [InlineData(HEALTH_CHARACTER.ENEMY, 5, 2, 1500f)]    // walls bought do not pick the enemy's level
-    [InlineData(HEALTH_CHARACTER.ENEMY, 0, 3, 2000f)]
-    public void Health_comes_from_the_table_and_the_bought_wall_bonus_on_both_sides(HEALTH_CHARACTER side, int walls, int enemyLevel, float tableHealth)
+    [InlineData(Side.Player, 5, 1, 2000f)]   // wall upgrades beyond the table keep the last level
+    [InlineData(Side.Player, 1, 3, 1500f)]   // the level's fortress level is the enemy's alone
+    [InlineData(Side.Enemy, 5, 2, 1500f)]    // walls bought do not pick the enemy's level
+    [InlineData(Side.Enemy, 0, 3, 2000f)]
+    public void Health_comes_from_the_table_and_the_bought_wall_bonus_on_both_sides(Side side, int walls, int enemyLevel, float tableHealth)
     {
-        GlobalValue.UpgradeStrongWall = walls;
-        GlobalValue.StrongWallExtra = 0.2f;
+        Progress.UpgradeStrongWall = walls;
+        Progress.StrongWallExtra = 0.2f;
         EnemyFortressLevel(enemyLevel);
         var levels = Levels(1000, 1500, 2000);
 
         var fortress = Fortress(side, levels);
 
-        var expectedLevel = Array.Find(levels, l => l.maxHealth == tableHealth)!;
-        Assert.Equal(tableHealth * 0.2f, fortress.extraHealth, 3);
-        Assert.Equal(tableHealth * 1.2f, fortress.maxHealth, 3);
-        Assert.Equal(fortress.maxHealth, fortress.currentHealth);
-        Assert.Same(expectedLevel.stateFortrestSprites, fortress.stateFortrestSprites);
-        Assert.Same(expectedLevel.stateFortrestSprites[0], fortress.fortrestSprite!.Sprite);
-        var shown = side == HEALTH_CHARACTER.PLAYER ? field.Hud.health : field.Hud.enemyHealth;
-        Assert.Equal($"{(int)fortress.maxHealth}/{(int)fortress.maxHealth}", shown!.Value);
+        var expectedLevel = Array.Find(levels, l => l.MaxHealth == tableHealth)!;
+        Assert.Equal(tableHealth * 0.2f, fortress.ExtraHealth, 3);
+        Assert.Equal(tableHealth * 1.2f, fortress.MaxHealth, 3);
+        Assert.Equal(fortress.MaxHealth, fortress.CurrentHealth);
+        Assert.Same(expectedLevel.StateFortrestSprites, fortress.StateFortrestSprites);
+        Assert.Same(expectedLevel.StateFortrestSprites[0], fortress.FortrestSprite!.Sprite);
+        var shown = side == Side.Player ? field.Hud.Health : field.Hud.EnemyHealth;
+        Assert.Equal($"{(int)fortress.MaxHealth}/{(int)fortress.MaxHealth}", shown!.Value);
         Assert.Equal(0, Log.ErrorCount);
     }
 
     [Fact]
     public void A_level_naming_an_enemy_fortress_beyond_the_table_uses_the_last_and_says_so_once()
     {
-        GlobalValue.levelPlaying = 1;
+        Progress.LevelPlaying = 1;
         EnemyFortressLevel(7);
         var levels = Levels(1000, 1500, 2000);
 
-        var fortress = Fortress(HEALTH_CHARACTER.ENEMY, levels);
+        var fortress = Fortress(Side.Enemy, levels);
 
-        Assert.Equal(2000f, fortress.maxHealth);
-        Assert.Same(levels[2].stateFortrestSprites, fortress.stateFortrestSprites);
+        Assert.Equal(2000f, fortress.MaxHealth);
+        Assert.Same(levels[2].StateFortrestSprites, fortress.StateFortrestSprites);
         Assert.Equal(1, Log.ErrorCount);
         Assert.Equal(1, Log.Count(LogLevel.Error, "level 1 names enemy fortress level 7 but the table has 3 levels"));
     }
@@ -100,35 +100,35 @@ public class FortressTests : GameTest
     [InlineData(1, new[] { 500f, 1f, -20f }, new[] { 0, 0, 0 })]
     public void Pictures_step_down_at_each_share_of_health_lost_and_the_last_shows_once_fallen(int pictures, float[] healths, int[] shown)
     {
-        var level = new FortrestLevel { maxHealth = 900, stateFortrestSprites = Pictures("keep", pictures) };
-        var fortress = Fortress(HEALTH_CHARACTER.PLAYER, [level]);
+        var level = new FortressLevel { MaxHealth = 900, StateFortrestSprites = Pictures("keep", pictures) };
+        var fortress = Fortress(Side.Player, [level]);
 
         Hit(fortress, 0);
-        Assert.Same(level.stateFortrestSprites[0], fortress.fortrestSprite!.Sprite);
+        Assert.Same(level.StateFortrestSprites[0], fortress.FortrestSprite!.Sprite);
         for (var i = 0; i < healths.Length; i++)
         {
-            Hit(fortress, fortress.currentHealth - healths[i]);
-            Assert.Equal(healths[i], fortress.currentHealth, 3);
-            Assert.Same(level.stateFortrestSprites[shown[i]], fortress.fortrestSprite.Sprite);
+            Hit(fortress, fortress.CurrentHealth - healths[i]);
+            Assert.Equal(healths[i], fortress.CurrentHealth, 3);
+            Assert.Same(level.StateFortrestSprites[shown[i]], fortress.FortrestSprite.Sprite);
         }
     }
 
     [Fact]
     public void A_second_hit_restarts_the_shake_which_ends_at_rest()
     {
-        var fortress = Fortress(HEALTH_CHARACTER.PLAYER, Levels(1000), shakeX: true);
+        var fortress = Fortress(Side.Player, Levels(1000), shakeX: true);
         var rest = fortress.Transform.Position;
 
         Hit(fortress, 10);
-        Assert.Equal(MathF.Sin(Time.Now * fortress.speed) * fortress.amount, fortress.Transform.Position.X - rest.X, 4);
-        var first = fortress.ShakeCoDo!;
+        Assert.Equal(MathF.Sin(Time.Now * fortress.Speed) * fortress.Amount, fortress.Transform.Position.X - rest.X, 4);
+        var first = fortress.ShakeTask!;
         Run.StepSeconds(0.1);
         Hit(fortress, 10);
         var secondHit = Time.Now;
         Assert.True(first.IsDone);
-        Assert.True(fortress.ShakeCoDo!.IsRunning);
+        Assert.True(fortress.ShakeTask!.IsRunning);
 
-        Assert.True(Run.StepUntil(() => fortress.ShakeCoDo!.IsDone));
+        Assert.True(Run.StepUntil(() => fortress.ShakeTask!.IsDone));
         Assert.InRange(Time.Now - secondHit, 0.3f, 0.3f + 2 * Headless.FrameTime);
         Assert.Equal(rest, fortress.Transform.Position);
         Assert.Equal(0, rest.Z);
@@ -137,22 +137,22 @@ public class FortressTests : GameTest
     [Fact]
     public void A_hit_shows_its_whole_points_above_the_fortress_and_takes_the_exact_damage()
     {
-        var fortress = Fortress(HEALTH_CHARACTER.ENEMY, Levels(1000));
+        var fortress = Fortress(Side.Enemy, Levels(1000));
 
         Hit(fortress, 12.7f);
 
-        Assert.Equal(1000 - 12.7f, fortress.currentHealth, 4);
+        Assert.Equal(1000 - 12.7f, fortress.CurrentHealth, 4);
         var label = Assert.Single(field.Labels(), l => l.SceneObject.ActiveSelf);
-        Assert.Equal("12", label.floatingText!.Value);
-        Assert.Equal(new Vector2(10, 3), label.currentPos);
-        Assert.Equal(Yellow, label.floatingText.Color);
-        Assert.Equal("987/1000", field.Hud.enemyHealth!.Value);
+        Assert.Equal("12", label.Label!.Value);
+        Assert.Equal(new Vector2(10, 3), label.CurrentPos);
+        Assert.Equal(yellow, label.Label.Color);
+        Assert.Equal("987/1000", field.Hud.EnemyHealth!.Value);
     }
 
     [Theory]
-    [InlineData(HEALTH_CHARACTER.ENEMY, GameState.Success, "listener:ISuccess")]
-    [InlineData(HEALTH_CHARACTER.PLAYER, GameState.GameOver, "listener:IGameOver")]
-    public void The_falling_hit_ends_the_level_once_with_the_last_picture_and_no_shake(HEALTH_CHARACTER side, GameState end, string heard)
+    [InlineData(Side.Enemy, GameState.Success, "listener:ISuccess")]
+    [InlineData(Side.Player, GameState.GameOver, "listener:IGameOver")]
+    public void The_falling_hit_ends_the_level_once_with_the_last_picture_and_no_shake(Side side, GameState end, string heard)
     {
         var fortress = Fortress(side, Levels(1000));
         Hit(fortress, 995);
@@ -162,13 +162,13 @@ public class FortressTests : GameTest
         Hit(fortress, 25);
         Hit(fortress, 25);
 
-        Assert.Equal(-45f, fortress.currentHealth, 3);
+        Assert.Equal(-45f, fortress.CurrentHealth, 3);
         Assert.Equal(end, field.Game.State);
         Assert.Equal([heard], journal);
-        Assert.Same(fortress.stateFortrestSprites[3], fortress.fortrestSprite!.Sprite);
-        Assert.True(fortress.ShakeCoDo!.IsDone);
-        Assert.Equal(new Vector3(side == HEALTH_CHARACTER.PLAYER ? -10 : 10, 1, 0), fortress.Transform.Position);
-        var shown = side == HEALTH_CHARACTER.PLAYER ? field.Hud.health : field.Hud.enemyHealth;
+        Assert.Same(fortress.StateFortrestSprites[3], fortress.FortrestSprite!.Sprite);
+        Assert.True(fortress.ShakeTask!.IsDone);
+        Assert.Equal(new Vector3(side == Side.Player ? -10 : 10, 1, 0), fortress.Transform.Position);
+        var shown = side == Side.Player ? field.Hud.Health : field.Hud.EnemyHealth;
         Assert.Equal("-45/1000", shown!.Value);
     }
 }

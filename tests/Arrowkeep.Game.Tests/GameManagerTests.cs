@@ -23,7 +23,7 @@ public class GameManagerTests : GameTest
         var obj = new SceneObject("GameManager");
         obj.SetActive(false);
         var manager = obj.AddComponent<GameManager>();
-        manager.gameLevels = levels;
+        manager.GameLevels = levels;
         obj.SetActive(true);
         return manager;
     }
@@ -42,7 +42,7 @@ public class GameManagerTests : GameTest
     {
         var levels = new[] { SceneObject.CreateTemplate("Level 1"), SceneObject.CreateTemplate("Level 2") };
         levels[1].Transform.Position = new Vector3(5, 5, 0);
-        GlobalValue.levelPlaying = 2;
+        Progress.LevelPlaying = 2;
 
         var manager = OpenLevel(levels);
 
@@ -58,7 +58,7 @@ public class GameManagerTests : GameTest
     [InlineData(3)]
     public void A_level_without_a_template_is_reported_and_not_cloned(int level)
     {
-        GlobalValue.levelPlaying = level;
+        Progress.LevelPlaying = level;
         OpenLevel(SceneObject.CreateTemplate("Level 1"), SceneObject.CreateTemplate("Level 2"));
         Assert.Equal(1, Log.Count(LogLevel.Error, $"no level template for level {level}; 2 levels"));
         Assert.Single(Runtime.Scenes.Active.Roots);
@@ -102,7 +102,7 @@ public class GameManagerTests : GameTest
     [Fact]
     public void Victory_acts_once_and_a_later_game_over_only_restores_speed_and_mutes()
     {
-        GlobalValue.levelPlaying = 1;
+        Progress.LevelPlaying = 1;
         var manager = OpenLevel(SceneObject.CreateTemplate("Level 1"));
         manager.AddListener(Listener("a"));
         Time.TimeScale = 2f;
@@ -111,7 +111,7 @@ public class GameManagerTests : GameTest
         Assert.Equal(["music muted:True", "victory sound:0.6", "ad:Success", "a:ISuccess"], journal);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(GameState.Success, manager.State);
-        Assert.Equal(1, GlobalValue.LevelPass);
+        Assert.Equal(1, Progress.LevelPass);
 
         journal.Clear();
         Time.TimeScale = 2f;
@@ -145,7 +145,7 @@ public class GameManagerTests : GameTest
         manager.Victory();
         Assert.Empty(journal);
         Assert.Equal(GameState.GameOver, manager.State);
-        Assert.Equal(0, GlobalValue.LevelPass);
+        Assert.Equal(0, Progress.LevelPass);
     }
 
     [Fact]
@@ -164,11 +164,11 @@ public class GameManagerTests : GameTest
     [InlineData(5, 5, 5)]
     public void Victory_raises_the_highest_level_passed_but_never_lowers_it(int playing, int passed, int expected)
     {
-        GlobalValue.levelPlaying = playing;
-        GlobalValue.LevelPass = passed;
+        Progress.LevelPlaying = playing;
+        Progress.LevelPass = passed;
         var templates = Enumerable.Range(1, 6).Select(i => SceneObject.CreateTemplate($"Level {i}")).ToArray();
         OpenLevel(templates).Victory();
-        Assert.Equal(expected, GlobalValue.LevelPass);
+        Assert.Equal(expected, Progress.LevelPass);
     }
 
     [Theory]
@@ -178,17 +178,17 @@ public class GameManagerTests : GameTest
     [InlineData(false, 1, 3, 1)] // a lost play writes nothing
     public void Leaving_the_scene_records_a_won_levels_stars_at_their_best(bool won, int stored, int earned, int expected)
     {
-        GlobalValue.levelPlaying = 1;
-        GlobalValue.LevelStar(1, stored);
+        Progress.LevelPlaying = 1;
+        Progress.LevelStar(1, stored);
         var manager = OpenLevel(SceneObject.CreateTemplate("Level 1"));
         manager.StartGame();
         if (won) manager.Victory();
         else manager.GameOver();
-        manager.levelStarGot = earned;
+        manager.LevelStarGot = earned;
 
         Objects.Destroy(manager.SceneObject);
 
-        Assert.Equal(expected, GlobalValue.LevelStar(1));
+        Assert.Equal(expected, Progress.LevelStar(1));
     }
 
     [Fact]
@@ -197,20 +197,20 @@ public class GameManagerTests : GameTest
         Scenes.Register("Splash", () => { });
         Scenes.Register("Playing", () => OpenLevel(SceneObject.CreateTemplate("Level 1")));
         Scenes.Load("Playing");
-        GlobalValue.SavedCoins = 5;
+        Progress.SavedCoins = 5;
 
         Run.Input.Press(Key.LeftControl);
         Run.Input.Tap(Key.U);
         Run.Step(2);
         Assert.Equal("Playing", Scenes.ActiveName);
-        Assert.Equal(5, GlobalValue.SavedCoins);
+        Assert.Equal(5, Progress.SavedCoins);
 
         DeveloperMode.Enabled = true;
         Run.Input.Tap(Key.U);
         Run.Step(2);
         Assert.Equal("Splash", Scenes.ActiveName);
-        Assert.Equal(200, GlobalValue.SavedCoins);
-        Assert.Equal(9999, GlobalValue.LevelPass);
+        Assert.Equal(200, Progress.SavedCoins);
+        Assert.Equal(9999, Progress.LevelPass);
     }
 
     [Theory]

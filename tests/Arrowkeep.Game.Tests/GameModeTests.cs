@@ -10,13 +10,13 @@ public class GameModeTests : GameTest
 {
     readonly RecordingCanvasPainter painter = new();
 
-    GameMode Open()
+    GameSettings Open()
     {
         Scenes.Register("Splash", () => { });
-        Scenes.Register("Menu", () => new SceneObject("GameMode").AddComponent<GameMode>());
+        Scenes.Register("Menu", () => new SceneObject("GameSettings").AddComponent<GameSettings>());
         Scenes.Load("Menu");
         Run.Step();
-        return GameMode.Instance!;
+        return GameSettings.Instance!;
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class GameModeTests : GameTest
     {
         DeveloperMode.Enabled = true;
         var mode = Open();
-        mode.deltaTime = 0.04567f;
+        mode.DeltaTime = 0.04567f;
         Runtime.Ui.Paint(painter);
         Assert.Equal("45.7 ms (22 fps)", painter.Texts[0].Text);
     }
@@ -53,7 +53,7 @@ public class GameModeTests : GameTest
     {
         DeveloperMode.Enabled = developer;
         var mode = Open();
-        mode.showInfor = showInfor;
+        mode.ShowInfor = showInfor;
         Run.Step();
         Runtime.Ui.Paint(painter);
         Assert.Empty(painter.Texts);
@@ -67,7 +67,7 @@ public class GameModeTests : GameTest
         var mode = Open();
         Scenes.Load("Splash");
         Run.Step(2);
-        Assert.Same(mode, GameMode.Instance);
+        Assert.Same(mode, GameSettings.Instance);
         Assert.True(mode.SceneObject.ActiveInHierarchy);
     }
 
@@ -75,7 +75,7 @@ public class GameModeTests : GameTest
     public void Developer_keys_need_developer_mode_and_left_control()
     {
         Open();
-        GlobalValue.SavedCoins = 5;
+        Progress.SavedCoins = 5;
         void Chord(Key key)
         {
             Run.Input.Press(Key.LeftControl);
@@ -85,18 +85,18 @@ public class GameModeTests : GameTest
         }
 
         Chord(Key.G);
-        Assert.Equal(5, GlobalValue.SavedCoins);
+        Assert.Equal(5, Progress.SavedCoins);
 
         DeveloperMode.Enabled = true;
         Run.Input.Tap(Key.G);
         Run.Step(2);
-        Assert.Equal(5, GlobalValue.SavedCoins);
+        Assert.Equal(5, Progress.SavedCoins);
         Chord(Key.G);
-        Assert.Equal(5 + 999999, GlobalValue.SavedCoins);
+        Assert.Equal(5 + 999999, Progress.SavedCoins);
         Chord(Key.A);
-        Assert.Equal(999999, GlobalValue.LevelPass);
+        Assert.Equal(999999, Progress.LevelPass);
         Chord(Key.U);
-        Assert.Equal((999, "Splash"), (GlobalValue.LevelPass, Scenes.ActiveName));
+        Assert.Equal((999, "Splash"), (Progress.LevelPass, Scenes.ActiveName));
 
         Scenes.Load("Menu");
         Run.Step();
@@ -108,7 +108,7 @@ public class GameModeTests : GameTest
     public void Reset_wipes_every_saved_value_and_goes_back_to_the_first_scene()
     {
         var mode = Open();
-        GlobalValue.SavedCoins = 70;
+        Progress.SavedCoins = 70;
         Prefs.SetInt("LevelStars1", 3);
         mode.ResetDATA();
         Run.Step();

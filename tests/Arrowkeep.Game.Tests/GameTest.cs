@@ -19,19 +19,19 @@ public abstract class GameTest : IDisposable
     protected GameTest()
     {
         Run = Headless.Start(new RuntimeOptions { LogToStderr = false, RethrowExceptions = true });
-        GlobalValue.ResetRunValues();
+        Progress.ResetRunValues();
         DeveloperMode.Enabled = false;
         GameManager.Instance = null;
-        GameLevelSetup.Instance = null;
+        LevelSetup.Instance = null;
         LevelManager.Instance = null;
-        SpawnSystemHelper.instance = null;
+        EffectPool.Instance = null;
         ISceneSound.Instance = null;
         SoundManager.Instance = null;
-        MenuManager.Instance = null;
-        LevelEnemyManager.Instance = null;
+        LevelMenus.Instance = null;
+        WaveSpawner.Instance = null;
         FloatingTextManager.Instance = null;
         IEndOfLevelAds.Instance = null;
-        GameMode.Instance = null;
+        GameSettings.Instance = null;
     }
 
     protected Runtime Runtime => Run.Runtime;

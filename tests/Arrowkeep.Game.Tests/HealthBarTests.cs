@@ -6,38 +6,38 @@ namespace Arrowkeep.Game.Tests;
 
 public class HealthBarTests : GameTest
 {
-    static readonly Color Background = new(0.1f, 0.1f, 0.1f, 0.8f);
-    static readonly Color Fill = new(0.9f, 0.2f, 0.2f, 1f);
+    static readonly Color background = new(0.1f, 0.1f, 0.1f, 0.8f);
+    static readonly Color fill = new(0.9f, 0.2f, 0.2f, 1f);
 
-    readonly HealthBarEnemyNew bar;
+    readonly CharacterHealthBar bar;
     readonly Transform enemy;
 
     public HealthBarTests()
     {
         enemy = new SceneObject("Enemy").Transform;
-        var template = SceneObject.CreateTemplate(HealthBarEnemyNew.ResourceName);
+        var template = SceneObject.CreateTemplate(CharacterHealthBar.ResourceName);
         var back = template.AddComponent<SpriteRenderer>();
-        back.Color = Background;
+        back.Color = background;
         var fill = new SceneObject("Bar", template.Transform);
         fill.Transform.LocalScale = new Vector3(0.4f, 0.5f, 1);
-        var component = template.AddComponent<HealthBarEnemyNew>();
-        component.backgroundImage = back;
-        component.barImage = fill.AddComponent<SpriteRenderer>();
-        component.barImage.Color = Fill;
-        component.healthBar = fill.Transform;
+        var component = template.AddComponent<CharacterHealthBar>();
+        component.BackgroundImage = back;
+        component.BarImage = fill.AddComponent<SpriteRenderer>();
+        component.BarImage.Color = HealthBarTests.fill;
+        component.HealthBar = fill.Transform;
         bar = Objects.Instantiate(component, Vector3.Zero, Quaternion.Identity);
         bar.Init(enemy, new Vector3(0, 1.5f, 0));
     }
 
-    float Alpha => bar.barImage!.Color.A;
+    float Alpha => bar.BarImage!.Color.A;
 
     [Fact]
     public void Starts_full_and_invisible_and_follows_its_enemy()
     {
-        Assert.Equal(new Vector3(1, 0.5f, 1), bar.healthBar!.LocalScale);
-        Assert.Equal(0, bar.backgroundImage!.Color.A);
+        Assert.Equal(new Vector3(1, 0.5f, 1), bar.HealthBar!.LocalScale);
+        Assert.Equal(0, bar.BackgroundImage!.Color.A);
         Assert.Equal(0, Alpha);
-        Assert.Equal(Fill, bar.oriBarImage);
+        Assert.Equal(fill, bar.OriBarImage);
 
         enemy.Position = new Vector3(4, 2, 0);
         Run.Step();
@@ -50,17 +50,17 @@ public class HealthBarTests : GameTest
         bar.UpdateValue(0.8f);
         Run.StepSeconds(0.5);
         bar.UpdateValue(0.6f);
-        Assert.Equal(0.6f, bar.healthBar!.LocalScale.X);
-        Assert.Equal(Background, bar.backgroundImage!.Color);
+        Assert.Equal(0.6f, bar.HealthBar!.LocalScale.X);
+        Assert.Equal(background, bar.BackgroundImage!.Color);
 
         Run.StepSeconds(0.95);
-        Assert.Equal(Fill, bar.barImage!.Color);
+        Assert.Equal(fill, bar.BarImage!.Color);
         Run.StepSeconds(0.3);
         Assert.InRange(Alpha, 0.01f, 0.99f);
         Run.StepSeconds(0.3);
         Assert.Equal(0, Alpha);
-        Assert.Equal(0, bar.backgroundImage.Color.A);
-        Assert.Equal(Fill with { A = 0 }, bar.barImage.Color);
+        Assert.Equal(0, bar.BackgroundImage.Color.A);
+        Assert.Equal(fill with { A = 0 }, bar.BarImage.Color);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class HealthBarTests : GameTest
         Run.StepSeconds(1.25);
         bar.UpdateValue(0.4f);
         Run.StepSeconds(0.9);
-        Assert.Equal(Fill, bar.barImage!.Color);
+        Assert.Equal(fill, bar.BarImage!.Color);
     }
 
     [Theory]
@@ -80,6 +80,6 @@ public class HealthBarTests : GameTest
     {
         bar.UpdateValue(value);
         Assert.False(bar.SceneObject.ActiveSelf);
-        Assert.Equal(0, bar.healthBar!.LocalScale.X);
+        Assert.Equal(0, bar.HealthBar!.LocalScale.X);
     }
 }

@@ -13,8 +13,8 @@ public class ItemDropTests : GameTest
     {
         var enemy = new SceneObject("Enemy");
         enemy.Transform.Position = new System.Numerics.Vector3(3, 1, 0);
-        var dropper = enemy.AddComponent<SpawnItemHelper>();
-        dropper.chanceSpawn = chance;
+        var dropper = enemy.AddComponent<ItemDrop>();
+        dropper.ChanceSpawn = chance;
         dropper.Items = Enumerable.Range(0, items).Select(_ => SceneObject.CreateTemplate("Coin")).ToArray();
 
         for (var i = 0; i < 20; i++) dropper.Spawn();

@@ -12,10 +12,10 @@ namespace Arrowkeep.Game.Tests;
 /// </summary>
 sealed class LevelMenusFixture
 {
-    public MenuManager Menu = null!;
+    public LevelMenus Menu = null!;
     public GameManager Game = null!;
-    public UI_UI Hud = null!;
-    public Menu_Victory Show = null!;
+    public Hud Hud = null!;
+    public VictoryPanel Show = null!;
     public Slider LoadingBar = null!;
     public Text Percent = null!;
     public KeepReading Keep = null!;
@@ -42,30 +42,30 @@ sealed class LevelMenusFixture
     {
         Builds++;
         Game = new SceneObject("GameManager").AddComponent<GameManager>();
-        Game.gameLevels = [SceneObject.CreateTemplate("Level"), SceneObject.CreateTemplate("Level")];
+        Game.GameLevels = [SceneObject.CreateTemplate("Level"), SceneObject.CreateTemplate("Level")];
         Keep = new SceneObject("Keep").AddComponent<KeepReading>();
-        Keep.current = keepShare * Keep.max;
+        Keep.Current = keepShare * Keep.Max;
 
         var canvas = new SceneObject("Interface");
         var t = canvas.Transform;
-        Menu = canvas.AddComponent<MenuManager>();
+        Menu = canvas.AddComponent<LevelMenus>();
         Menu.StartUI = new SceneObject("StartUI", t);
         Menu.UI = new SceneObject("UI", t);
         Menu.UI.SetActive(false);
-        Hud = Menu.UI.AddComponent<UI_UI>();
+        Hud = Menu.UI.AddComponent<Hud>();
         Menu.CharacterContainer = new SceneObject("Soldiers", t);
         Menu.PauseUI = new SceneObject("PauseUI", t);
         Menu.FailUI = new SceneObject("FailUI", t);
         Menu.VictotyUI = new SceneObject("VictoryUI", t);
-        Show = Menu.VictotyUI.AddComponent<Menu_Victory>();
+        Show = Menu.VictotyUI.AddComponent<VictoryPanel>();
         var v = Menu.VictotyUI.Transform;
         (Show.Star1, Show.Star2, Show.Star3) = (new SceneObject("Star1", v), new SceneObject("Star2", v), new SceneObject("Star3", v));
         (Show.Menu, Show.Restart, Show.Next) = (new SceneObject("Menu", v), new SceneObject("Restart", v), new SceneObject("Next", v));
         Menu.LoadingUI = new SceneObject("LoadingUI", t);
         LoadingBar = Menu.LoadingUI.AddComponent<Slider>();
         Percent = Menu.LoadingUI.AddComponent<Text>();
-        Menu.slider = LoadingBar;
-        Menu.progressText = Percent;
+        Menu.Slider = LoadingBar;
+        Menu.ProgressText = Percent;
     }
 
     public bool Shown(SceneObject? panel) => panel != null && panel.ActiveSelf;
@@ -78,11 +78,11 @@ sealed class LevelMenusFixture
 /// <summary>A fortress as the end panels read it, at whatever health the test gives it.</summary>
 sealed class KeepReading : Behaviour, IFortressHealth
 {
-    public HEALTH_CHARACTER side = HEALTH_CHARACTER.PLAYER;
-    public float current = 1000;
-    public float max = 1000;
+    public Side Side = Side.Player;
+    public float Current = 1000;
+    public float Max = 1000;
 
-    public HEALTH_CHARACTER healthCharacter => side;
-    public float currentHealth => current;
-    public float maxHealth => max;
+    public Side HealthCharacter => Side;
+    public float CurrentHealth => Current;
+    public float MaxHealth => Max;
 }

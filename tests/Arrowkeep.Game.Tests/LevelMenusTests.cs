@@ -17,7 +17,7 @@ public class LevelMenusTests : GameTest
         Assert.True(level.Shown(level.Menu.StartUI));
         Assert.False(level.Shown(level.Menu.PauseUI) || level.Shown(level.Menu.VictotyUI) || level.Shown(level.Menu.FailUI)
                      || level.Shown(level.Menu.LoadingUI) || level.Shown(level.Menu.CharacterContainer));
-        Assert.Same(level.Hud, level.Menu.uiControl);
+        Assert.Same(level.Hud, level.Menu.UiControl);
 
         Run.Step(FramesBefore(1));
         Assert.Equal(GameState.Menu, level.Game.State);
@@ -27,7 +27,7 @@ public class LevelMenusTests : GameTest
         Assert.Equal(GameState.Playing, level.Game.State);
         Assert.False(level.Shown(level.Menu.StartUI));
         Assert.True(level.Shown(level.Menu.UI) && level.Shown(level.Menu.CharacterContainer));
-        Assert.Contains(level.Menu, level.Game.listeners);
+        Assert.Contains(level.Menu, level.Game.Listeners);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class LevelMenusTests : GameTest
             Assert.Equal((stars, buttons), (level.StarsShown, level.ButtonsShown));
             (starsBefore, buttonsBefore) = (stars, buttons);
         }
-        Assert.Equal(2, level.Game.levelStarGot);
+        Assert.Equal(2, level.Game.LevelStarGot);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public class LevelMenusTests : GameTest
         Run.StepSeconds(5);
 
         Assert.Equal(stars, level.StarsShown);
-        Assert.Equal(stars, level.Game.levelStarGot);
+        Assert.Equal(stars, level.Game.LevelStarGot);
         Assert.True(level.ButtonsShown);
     }
 
@@ -103,11 +103,11 @@ public class LevelMenusTests : GameTest
     {
         var level = LevelMenusFixture.Open(keepShare: 0f);
         var enemy = new SceneObject("EnemyKeep").AddComponent<KeepReading>();
-        enemy.side = HEALTH_CHARACTER.ENEMY;
+        enemy.Side = Side.Enemy;
         Run.StepSeconds(1.1);
         level.Game.Victory();
         Run.StepSeconds(5);
-        Assert.Equal(0, level.Game.levelStarGot);
+        Assert.Equal(0, level.Game.LevelStarGot);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public class LevelMenusTests : GameTest
         level.Menu.LoadNextLevel();
         level.Menu.LoadNextLevel();
         Run.Step(3);
-        Assert.Equal(2, GlobalValue.levelPlaying);
+        Assert.Equal(2, Progress.LevelPlaying);
         Assert.Equal(2, level.Builds);
     }
 
@@ -168,7 +168,7 @@ public class LevelMenusTests : GameTest
         else level.Menu.RestarLevel();
         Run.Step(3);
         Assert.Equal(scene, Scenes.ActiveName);
-        Assert.Equal(1, GlobalValue.levelPlaying);
+        Assert.Equal(1, Progress.LevelPlaying);
         Assert.Equal(1, Time.TimeScale);
     }
 }

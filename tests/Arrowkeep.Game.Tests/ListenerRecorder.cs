@@ -6,19 +6,19 @@ using Arrowkeep.Game.Services;
 namespace Arrowkeep.Game.Tests;
 
 /// <summary>A listener that writes "name:notification" into a journal shared by the test.</summary>
-sealed class ListenerRecorder : Behaviour, IListener
+sealed class ListenerRecorder : Behaviour, IGameListener
 {
     public List<string> Journal = [];
 
     void Note(string what) => Journal.Add($"{Name}:{what}");
-    public void IPlay() => Note(nameof(IPlay));
-    public void ISuccess() => Note(nameof(ISuccess));
-    public void IPause() => Note(nameof(IPause));
-    public void IUnPause() => Note(nameof(IUnPause));
-    public void IGameOver() => Note(nameof(IGameOver));
-    public void IOnRespawn() => Note(nameof(IOnRespawn));
-    public void IOnStopMovingOn() => Note(nameof(IOnStopMovingOn));
-    public void IOnStopMovingOff() => Note(nameof(IOnStopMovingOff));
+    public void OnPlay() => Note(nameof(OnPlay));
+    public void OnSuccess() => Note(nameof(OnSuccess));
+    public void OnPause() => Note(nameof(OnPause));
+    public void OnUnpause() => Note(nameof(OnUnpause));
+    public void OnGameOver() => Note(nameof(OnGameOver));
+    public void OnRespawn() => Note(nameof(OnRespawn));
+    public void OnStopMovingOn() => Note(nameof(OnStopMovingOn));
+    public void OnStopMovingOff() => Note(nameof(OnStopMovingOff));
 }
 
 /// <summary>Stands in for the scene's sound manager and the ad manager, writing what they are asked into the journal.</summary>

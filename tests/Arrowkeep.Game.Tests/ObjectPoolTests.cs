@@ -7,19 +7,19 @@ public class ObjectPoolTests : GameTest
 {
     readonly SceneObject spark = SceneObject.CreateTemplate("Spark");
 
-    static SpawnSystemHelper OpenPool(SceneObject[] templates, int[] counts)
+    static EffectPool OpenPool(SceneObject[] templates, int[] counts)
     {
         var obj = new SceneObject("Pool");
         obj.SetActive(false);
-        var pool = obj.AddComponent<SpawnSystemHelper>();
-        pool.objectsToPreload = templates;
-        pool.objectsToPreloadTimes = counts;
+        var pool = obj.AddComponent<EffectPool>();
+        pool.ObjectsToPreload = templates;
+        pool.ObjectsToPreloadTimes = counts;
         obj.SetActive(true);
         return pool;
     }
 
     SceneObject[] HandOut(int times, bool activate = false) =>
-        Enumerable.Range(0, times).Select(_ => SpawnSystemHelper.GetNextObject(spark, activate)!).ToArray();
+        Enumerable.Range(0, times).Select(_ => EffectPool.GetNextObject(spark, activate)!).ToArray();
 
     [Fact]
     public void Start_up_clones_each_listed_template_parked_and_inactive()
@@ -27,7 +27,7 @@ public class ObjectPoolTests : GameTest
         var pool = OpenPool([spark], [3]);
 
         Assert.True(pool.AllObjectsLoaded);
-        Assert.Same(pool, SpawnSystemHelper.instance);
+        Assert.Same(pool, EffectPool.Instance);
         var clones = Runtime.Scenes.Active.Roots.Where(r => r.Name == "Spark").ToArray();
         Assert.Equal(3, clones.Length);
         Assert.All(clones, c => Assert.False(c.ActiveSelf));
@@ -54,7 +54,7 @@ public class ObjectPoolTests : GameTest
     {
         OpenPool([spark], [2]);
         var a = HandOut(1)[0];
-        SpawnSystemHelper.PreloadObject(spark, 3);
+        EffectPool.PreloadObject(spark, 3);
 
         var next = HandOut(5);
         Assert.Equal(5, next.Distinct().Count());
@@ -66,7 +66,7 @@ public class ObjectPoolTests : GameTest
     public void A_template_never_preloaded_gives_none_and_one_error_naming_it()
     {
         OpenPool([], []);
-        Assert.Null(SpawnSystemHelper.GetNextObject(spark, true));
+        Assert.Null(EffectPool.GetNextObject(spark, true));
         Assert.Equal(
             [new LogEntry(LogLevel.Error, $"[Pelm_SpawnSystem.GetNextPoolObject()] Object hasn't been preloaded: Spark (ID:{spark.Id})")],
             Log.Entries);
@@ -77,11 +77,11 @@ public class ObjectPoolTests : GameTest
     {
         OpenPool([spark], [2]);
         var clones = HandOut(2);
-        SpawnSystemHelper.UnloadObjects(spark);
+        EffectPool.UnloadObjects(spark);
         Assert.All(clones, c => Assert.True(c.IsDestroyed));
         Assert.Empty(Log.Entries);
 
-        SpawnSystemHelper.UnloadObjects(spark);
+        EffectPool.UnloadObjects(spark);
         Assert.Equal(
             [new LogEntry(LogLevel.Warning, $"[Pelm_SpawnSystem.removeObjectsFromPool()] There aren't any preloaded object for: Spark (ID:{spark.Id})")],
             Log.Entries);
@@ -92,7 +92,7 @@ public class ObjectPoolTests : GameTest
     {
         OpenPool([], []);
         var second = OpenPool([], []);
-        Assert.Same(second, SpawnSystemHelper.instance);
+        Assert.Same(second, EffectPool.Instance);
         Assert.Equal(
             [new LogEntry(LogLevel.Warning, "Pelm_SpawnSystem: There should only be one instance of Pelm_SpawnSystem per Scene!")],
             Log.Entries);
@@ -117,8 +117,8 @@ public class ObjectPoolTests : GameTest
         {
             for (var i = 0; i < 1000; i++)
             {
-                SpawnSystemHelper.GetNextObject(spark, false);
-                SpawnSystemHelper.GetNextObject(spark, true);
+                EffectPool.GetNextObject(spark, false);
+                EffectPool.GetNextObject(spark, true);
             }
         }));
     }

@@ -25,7 +25,7 @@ public class ProgressStoreTests : GameTest
     [MemberData(nameof(Properties))]
     public void Property_reads_its_default_writes_its_key_and_forgets_on_delete_all(string property, string key, object fallback, object written)
     {
-        var info = typeof(GlobalValue).GetProperty(property)!;
+        var info = typeof(Progress).GetProperty(property)!;
         Assert.Equal(fallback, info.GetValue(null));
         Assert.False(Prefs.HasKey(key)); // a read never writes the default
 
@@ -41,13 +41,13 @@ public class ProgressStoreTests : GameTest
     [Fact]
     public void Stars_live_under_the_level_number_appended_to_the_key()
     {
-        Assert.Equal(0, GlobalValue.LevelStar(7));
-        GlobalValue.LevelStar(7, 2);
-        Assert.Equal(2, GlobalValue.LevelStar(7));
+        Assert.Equal(0, Progress.LevelStar(7));
+        Progress.LevelStar(7, 2);
+        Assert.Equal(2, Progress.LevelStar(7));
         Assert.Equal(2, Prefs.GetInt("LevelStars7"));
-        GlobalValue.LevelStar(12, 3);
+        Progress.LevelStar(12, 3);
         Assert.Equal(3, Prefs.GetInt("LevelStars12"));
-        Assert.Equal(0, GlobalValue.LevelStar(1));
+        Assert.Equal(0, Progress.LevelStar(1));
     }
 
     [Theory]
@@ -57,36 +57,36 @@ public class ProgressStoreTests : GameTest
     [InlineData(2, 0, 2)]
     public void Keeping_the_best_never_lowers_a_record(int stored, int earned, int expected)
     {
-        if (stored > 0) GlobalValue.LevelStar(4, stored);
-        GlobalValue.KeepBestLevelStar(4, earned);
-        Assert.Equal(expected, GlobalValue.LevelStar(4));
+        if (stored > 0) Progress.LevelStar(4, stored);
+        Progress.KeepBestLevelStar(4, earned);
+        Assert.Equal(expected, Progress.LevelStar(4));
     }
 
     [Fact]
     public void New_game_flag_is_stored_upside_down()
     {
-        Assert.True(GlobalValue.isNewGame);
-        GlobalValue.isNewGame = false;
+        Assert.True(Progress.IsNewGame);
+        Progress.IsNewGame = false;
         Assert.Equal(1, Prefs.GetInt("isNewGame", -1));
-        Assert.False(GlobalValue.isNewGame);
-        GlobalValue.isNewGame = true;
+        Assert.False(Progress.IsNewGame);
+        Progress.IsNewGame = true;
         Assert.Equal(0, Prefs.GetInt("isNewGame", -1));
-        Assert.True(GlobalValue.isNewGame);
+        Assert.True(Progress.IsNewGame);
     }
 
     [Fact]
     public void Run_values_start_at_their_defaults_and_are_not_saved()
     {
-        Assert.True(GlobalValue.isFirstOpenMainMenu);
-        Assert.Equal(1, GlobalValue.worldPlaying);
-        Assert.Equal(1, GlobalValue.levelPlaying);
-        Assert.Equal(50, GlobalValue.finishGameAtLevel);
-        Assert.Equal("WorldReached", GlobalValue.WorldReached);
-        Assert.True(GlobalValue.isSound);
-        Assert.True(GlobalValue.isMusic);
+        Assert.True(Progress.IsFirstOpenMainMenu);
+        Assert.Equal(1, Progress.WorldPlaying);
+        Assert.Equal(1, Progress.LevelPlaying);
+        Assert.Equal(50, Progress.FinishGameAtLevel);
+        Assert.Equal("WorldReached", Progress.WorldReached);
+        Assert.True(Progress.IsSound);
+        Assert.True(Progress.IsMusic);
 
-        GlobalValue.isSound = false;
-        GlobalValue.levelPlaying = 9;
+        Progress.IsSound = false;
+        Progress.LevelPlaying = 9;
         Assert.False(Runtime.Prefs.IsDirty);
         Assert.False(Prefs.HasKey("isSound"));
     }

@@ -36,16 +36,16 @@ public class SoundManagerTests : GameTest
         var music = Tone("music", 2);
         var sound = Open(s =>
         {
-            s.musicsGame = music;
-            s.musicsGameVolume = 0.3f;
+            s.MusicsGame = music;
+            s.MusicsGameVolume = 0.3f;
         });
 
         Assert.Same(sound, SoundManager.Instance);
         Assert.Same(sound, ISceneSound.Instance);
-        Assert.Equal([sound.musicAudio!, sound.soundFx!], sound.SceneObject.GetComponents<AudioSource>());
-        Assert.True(sound.musicAudio!.Loop);
-        Assert.Same(music, sound.musicAudio.Clip);
-        Assert.True(sound.musicAudio.IsPlaying);
+        Assert.Equal([sound.MusicAudio!, sound.SoundFx!], sound.SceneObject.GetComponents<AudioSource>());
+        Assert.True(sound.MusicAudio!.Loop);
+        Assert.Same(music, sound.MusicAudio.Clip);
+        Assert.True(sound.MusicAudio.IsPlaying);
         Assert.Equal(0.3f, SoundManager.MusicVolume);
         Assert.Equal(1f, SoundManager.SoundVolume);
     }
@@ -60,7 +60,7 @@ public class SoundManagerTests : GameTest
     public void Effects_follow_the_sound_switch_only_in_the_volume_form(bool isSound, float soundVolume, bool withVolume, float loudest)
     {
         Open();
-        GlobalValue.isSound = isSound;
+        Progress.IsSound = isSound;
         SoundManager.SoundVolume = soundVolume;
         var clip = Tone("hit", 0.5f);
 
@@ -76,7 +76,7 @@ public class SoundManagerTests : GameTest
         var sound = Open();
         SoundManager.PlaySfx([]);
         SoundManager.PlaySfx([], 1f);
-        Assert.False(sound.soundFx!.IsPlaying);
+        Assert.False(sound.SoundFx!.IsPlaying);
 
         SoundManager.PlaySfx(Tone("a", 0.5f, 0.25f));
         SoundManager.PlaySfx(Tone("b", 0.5f, 0.25f));
@@ -89,41 +89,41 @@ public class SoundManagerTests : GameTest
     public void Music_with_a_volume_starts_silent_while_music_is_off(bool isMusic, float volume)
     {
         var sound = Open();
-        GlobalValue.isMusic = isMusic;
+        Progress.IsMusic = isMusic;
         var clip = Tone("march", 2);
 
         SoundManager.PlayMusic(clip, 0.4f);
 
-        Assert.Same(clip, sound.musicAudio!.Clip);
-        Assert.True(sound.musicAudio.IsPlaying);
+        Assert.Same(clip, sound.MusicAudio!.Clip);
+        Assert.True(sound.MusicAudio.IsPlaying);
         Assert.Equal(volume, SoundManager.MusicVolume);
     }
 
     [Fact]
     public void Music_without_a_volume_ignores_the_switch_and_always_restarts()
     {
-        var sound = Open(s => s.musicsGame = Tone("march", 5));
-        GlobalValue.isMusic = false;
+        var sound = Open(s => s.MusicsGame = Tone("march", 5));
+        Progress.IsMusic = false;
         SoundManager.MusicVolume = 0.7f;
         Run.StepSeconds(1);
 
-        SoundManager.PlayMusic(sound.musicsGame);
+        SoundManager.PlayMusic(sound.MusicsGame);
 
         Assert.Equal(0.7f, SoundManager.MusicVolume);
-        Assert.Equal(0f, sound.musicAudio!.Time, 3);
+        Assert.Equal(0f, sound.MusicAudio!.Time, 3);
     }
 
     [Fact]
     public void Muted_music_keeps_playing_silently_and_is_heard_again_further_on()
     {
-        var sound = Open(s => s.musicsGame = Tone("march", 30));
+        var sound = Open(s => s.MusicsGame = Tone("march", 30));
         Run.StepSeconds(1);
         sound.PauseMusic(true);
         Assert.Equal(0f, Loudest());
         Run.StepSeconds(10);
         sound.PauseMusic(false);
 
-        Assert.Equal(11f, sound.musicAudio!.Time, 1);
+        Assert.Equal(11f, sound.MusicAudio!.Time, 1);
         Assert.Equal(0.25f, Loudest(), 3); // 0.5 tone at the default music volume 0.5
     }
 
@@ -135,20 +135,20 @@ public class SoundManagerTests : GameTest
         var sound = Open();
         SoundManager.PlaySfx((AudioClip?)null);
         SoundManager.PlayMusic(null, 1f);
-        Assert.False(sound.soundFx!.IsPlaying);
-        Assert.False(sound.musicAudio!.IsPlaying);
+        Assert.False(sound.SoundFx!.IsPlaying);
+        Assert.False(sound.MusicAudio!.IsPlaying);
     }
 
     [Fact]
     public void The_menus_switch_music_off_and_on_without_restarting_it_and_start_silent_while_sound_is_off()
     {
-        GlobalValue.isSound = false;
+        Progress.IsSound = false;
         var sound = Open(s =>
         {
-            s.musicsGame = Tone("march", 30);
-            s.musicsGameVolume = 0.4f;
+            s.MusicsGame = Tone("march", 30);
+            s.MusicsGameVolume = 0.4f;
         });
-        var menu = new SceneObject("Interface").AddComponent<UI.MenuManager>();
+        var menu = new SceneObject("Interface").AddComponent<UI.LevelMenus>();
         Assert.Equal(0f, SoundManager.SoundVolume);
 
         Run.StepSeconds(2);
@@ -158,8 +158,8 @@ public class SoundManagerTests : GameTest
         menu.TurnMusic();
 
         Assert.Equal(0.4f, SoundManager.MusicVolume);
-        Assert.Equal(3f, sound.musicAudio!.Time, 1);
+        Assert.Equal(3f, sound.MusicAudio!.Time, 1);
         menu.TurnSound();
-        Assert.Equal((true, 1f), (GlobalValue.isSound, SoundManager.SoundVolume));
+        Assert.Equal((true, 1f), (Progress.IsSound, SoundManager.SoundVolume));
     }
 }

@@ -14,28 +14,28 @@ public class WaveSpawnerTests : GameTest
     // Two waves: (wait 3: a group after 2 s of four enemies a second apart), then (wait 5: one enemy at once).
     EnemyWave[] ExampleWaves() =>
     [
-        new EnemyWave { wait = 3, enemySpawns = [new EnemySpawn { wait = 2, enemy = grunt, numberEnemy = 4, rate = 1 }] },
-        new EnemyWave { wait = 5, enemySpawns = [new EnemySpawn { wait = 0, enemy = grunt, numberEnemy = 1 }] },
+        new EnemyWave { Wait = 3, EnemySpawns = [new EnemySpawn { Wait = 2, Enemy = grunt, Count = 4, Rate = 1 }] },
+        new EnemyWave { Wait = 5, EnemySpawns = [new EnemySpawn { Wait = 0, Enemy = grunt, Count = 1 }] },
     ];
 
     void Table(int level, EnemyWave[] waves)
     {
-        var table = new SceneObject("Levels").AddComponent<GameLevelSetup>();
+        var table = new SceneObject("Levels").AddComponent<LevelSetup>();
         var entry = new SceneObject("Level " + level, table.Transform).AddComponent<LevelWave>();
-        entry.level = level;
+        entry.Level = level;
         entry.Waves = waves;
-        table.levelWaves.Add(entry);
+        table.LevelWaves.Add(entry);
     }
 
-    LevelEnemyManager Spawner(float height)
+    WaveSpawner Spawner(float height)
     {
         var obj = new SceneObject("Spawner");
         obj.Transform.Position = new Vector3(12, height, 0);
-        return obj.AddComponent<LevelEnemyManager>();
+        return obj.AddComponent<WaveSpawner>();
     }
 
     // Steps to the start of play, then records when each enemy wakes (seconds after the start) and the wave bar's target then.
-    List<(float at, float bar)> Watch(LevelEnemyManager spawner, float seconds, Action<int>? afterEnemy = null)
+    List<(float at, float bar)> Watch(WaveSpawner spawner, float seconds, Action<int>? afterEnemy = null)
     {
         Assert.True(Run.StepUntil(() => field.Game.State == GameManager.GameState.Playing));
         var start = Time.Now;
@@ -44,8 +44,8 @@ public class WaveSpawnerTests : GameTest
         for (var i = 0; i < frames; i++)
         {
             Run.Step();
-            if (spawner.currentSpawn == seen.Count) continue;
-            seen.Add((Time.Now - start, field.Hud.enemyWaveValue));
+            if (spawner.CurrentSpawn == seen.Count) continue;
+            seen.Add((Time.Now - start, field.Hud.EnemyWaveValue));
             afterEnemy?.Invoke(seen.Count);
         }
         return seen;
@@ -57,8 +57,8 @@ public class WaveSpawnerTests : GameTest
         Table(1, ExampleWaves());
         var spawner = Spawner(height: 5);
 
-        Assert.Equal(new Vector2(12, 0), spawner.spawnPosition);
-        Assert.Equal(5, spawner.totalEnemy);
+        Assert.Equal(new Vector2(12, 0), spawner.SpawnPosition);
+        Assert.Equal(5, spawner.TotalEnemy);
         var seen = Watch(spawner, 20);
 
         float[] expected = [5.1f, 6.2f, 7.3f, 8.4f, 14.5f];
@@ -68,7 +68,7 @@ public class WaveSpawnerTests : GameTest
             Assert.InRange(seen[i].at, expected[i] - 0.001f, expected[i] + 3 * Headless.FrameTime);
             Assert.Equal(0.2f * (i + 1), seen[i].bar, 4);
         }
-        Assert.All(spawner.listEnemySpawned, e =>
+        Assert.All(spawner.ListEnemySpawned, e =>
         {
             Assert.True(e.ActiveSelf);
             Assert.Same(spawner.Transform, e.Transform.Parent);
@@ -93,7 +93,7 @@ public class WaveSpawnerTests : GameTest
         });
 
         Assert.Equal(sent, seen.Count);
-        Assert.Equal(sent, spawner.listEnemySpawned.Count);
+        Assert.Equal(sent, spawner.ListEnemySpawned.Count);
     }
 
     [Fact]
@@ -103,26 +103,26 @@ public class WaveSpawnerTests : GameTest
         var obj = new SceneObject("Spawner");
         obj.SetActive(false);
         obj.Transform.Position = new Vector3(12, 150, 0);
-        var spawner = obj.AddComponent<LevelEnemyManager>();
-        spawner.spawnPosition = new Vector2(3, 4);
+        var spawner = obj.AddComponent<WaveSpawner>();
+        spawner.SpawnPosition = new Vector2(3, 4);
         obj.SetActive(true);
 
         Assert.Equal(1, Log.Count(LogLevel.Error, "NEED PLACE LEVEL SPAWN MANAGER ABOVE THE GROUND TO SPAWN THE ENEMY"));
-        Assert.Equal(new Vector2(3, 4), spawner.spawnPosition);
+        Assert.Equal(new Vector2(3, 4), spawner.SpawnPosition);
         Watch(spawner, 6);
-        Assert.True(Vector3.Distance(new Vector3(3, 4.1f, 0), spawner.listEnemySpawned[0].Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(3, 4.1f, 0), spawner.ListEnemySpawned[0].Transform.Position) < 1e-4f);
     }
 
     [Fact]
     public void A_level_missing_from_the_table_sends_nobody_and_the_bar_stays_empty()
     {
         Table(1, ExampleWaves());
-        GlobalValue.levelPlaying = 2;
-        field.Game.gameLevels = [SceneObject.CreateTemplate("Level"), SceneObject.CreateTemplate("Level")];
+        Progress.LevelPlaying = 2;
+        field.Game.GameLevels = [SceneObject.CreateTemplate("Level"), SceneObject.CreateTemplate("Level")];
         var spawner = Spawner(height: 5);
 
         Assert.Null(spawner.EnemyWaves);
         Assert.Empty(Watch(spawner, 16));
-        Assert.Equal(0, field.Hud.enemyWaveValue);
+        Assert.Equal(0, field.Hud.EnemyWaveValue);
     }
 }

@@ -18,7 +18,7 @@ public class SkirmishWindowTests(WindowFixture window)
         var folder = Directory.CreateTempSubdirectory("arrowkeep-skirmish");
         _ = window.Runtime;
         GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
-        GlobalValue.levelPlaying = 1;
+        Progress.LevelPlaying = 1;
         Scenes.Load(SceneNames.Playing);
         window.RunUntil(() => GameManager.Instance?.State == GameManager.GameState.Playing);
         foreach (var (kind, x) in new[] { (WalkerRoster.SoldierMelee, -4.2f), (WalkerRoster.SoldierRanged, -5f), (WalkerRoster.SoldierMelee, -5.6f) })
@@ -36,9 +36,9 @@ public class SkirmishWindowTests(WindowFixture window)
             shots.Add(path);
         }
 
-        var walkers = Objects.FindAll<SmartEnemyGrounded>(includeInactive: true);
-        Assert.Contains(walkers, w => w.SceneObject.Layer == 9 && w.currentHealth < w.health);
-        Assert.Contains(walkers, w => w.SceneObject.Layer == 10 && w.currentHealth < w.health);
+        var walkers = Objects.FindAll<Walker>(includeInactive: true);
+        Assert.Contains(walkers, w => w.SceneObject.Layer == 9 && w.CurrentHealth < w.Health);
+        Assert.Contains(walkers, w => w.SceneObject.Layer == 10 && w.CurrentHealth < w.Health);
         Assert.All(shots, p => Assert.True(new FileInfo(p).Length > 10_000, p));
         Assert.Equal(0, window.Runtime.Log.ErrorCount);
     }

@@ -9,13 +9,13 @@ namespace Arrowkeep.Tests;
 /// </summary>
 public sealed class CampaignTests
 {
-    static readonly int[] Levels = [1, 2, 3];
-    static readonly int[] Seeds = [1, 2, 3, 4, 5];
+    static readonly int[] levels = [1, 2, 3];
+    static readonly int[] seeds = [1, 2, 3, 4, 5];
 
     [Fact]
     public async Task Autoplay_wins_every_level_on_every_seed()
     {
-        var runs = Levels.SelectMany(level => Seeds.Select(seed => Play(level, seed, autoplay: true))).ToArray();
+        var runs = levels.SelectMany(level => seeds.Select(seed => Play(level, seed, autoplay: true))).ToArray();
         var results = await Task.WhenAll(runs);
         var lost = results.Where(r => r.Result != "Success").Select(r => r.ToString()).ToArray();
         Assert.True(lost.Length == 0, "Not won: " + string.Join("; ", lost));

@@ -18,19 +18,19 @@ public static class Backdrop
 
     public const float SkyDrift = 0.06f, FarHillsDrift = 0.25f, NearHillsDrift = 0.5f;
 
-    public static BackGroundControllerX Add(Camera2D camera)
+    public static ParallaxBackground Add(Camera2D camera)
     {
         var sky = Layer(camera, "Sky", BackdropArt.Sky(), 0f, 1, SkyLayer);
         var far = Layer(camera, "Far hills", BackdropArt.FarHills(), -3.4f, HillsTiles, FarHillsLayer);
         var near = Layer(camera, "Near hills", BackdropArt.NearHills(), -4.6f, HillsTiles, NearHillsLayer);
 
-        var scroller = new SceneObject("Background").AddComponent<BackGroundControllerX>();
-        scroller.autoScrolling = false;
+        var scroller = new SceneObject("Background").AddComponent<ParallaxBackground>();
+        scroller.AutoScrolling = false;
         // The camera glides every frame; following it at the physics rate would judder.
-        scroller.timeBase = BackGroundControllerX.Follow.EveryFrame;
-        (scroller.Background, scroller.speedBG) = (sky, SkyDrift / BackdropArt.SkyWidth);
-        (scroller.Midground, scroller.speedMG) = (far, FarHillsDrift / BackdropArt.HillsTileWidth);
-        (scroller.Forceground, scroller.speedFG) = (near, NearHillsDrift / BackdropArt.HillsTileWidth);
+        scroller.TimeBase = ParallaxBackground.Follow.EveryFrame;
+        (scroller.Background, scroller.SpeedBG) = (sky, SkyDrift / BackdropArt.SkyWidth);
+        (scroller.Midground, scroller.SpeedMG) = (far, FarHillsDrift / BackdropArt.HillsTileWidth);
+        (scroller.Forceground, scroller.SpeedFG) = (near, NearHillsDrift / BackdropArt.HillsTileWidth);
         return scroller;
     }
 

@@ -21,17 +21,17 @@ internal static class BackdropArt
     public const float SkyHeight = 384 / PixelsPerUnit;
     public const float HillsTileWidth = HillsWidth / PixelsPerUnit;
 
-    static readonly (int Periods, float Amplitude, float Phase)[] FarRidge = [(1, 10f, 0f), (3, 7f, 1.3f), (5, 3f, 0.4f)];
-    static readonly (int Periods, float Amplitude, float Phase)[] NearRidge = [(2, 9f, 0.7f), (3, 5f, 2.1f), (7, 2f, 0.2f)];
+    static readonly (int Periods, float Amplitude, float Phase)[] farRidge = [(1, 10f, 0f), (3, 7f, 1.3f), (5, 3f, 0.4f)];
+    static readonly (int Periods, float Amplitude, float Phase)[] nearRidge = [(2, 9f, 0.7f), (3, 5f, 2.1f), (7, 2f, 0.2f)];
     const float FarBaseline = 40, NearBaseline = 48;
 
     public static readonly Color SkyTop = Color.FromHex("#4a7fc0");
-    static readonly Color SkyHaze = Color.FromHex("#d9e8ee");
+    static readonly Color skyHaze = Color.FromHex("#d9e8ee");
 
     public static Painter Sky()
     {
         var painter = new Painter("backdrop.sky", 512, 384) { PixelsPerUnit = PixelsPerUnit, Repeat = true, Supersampling = 2 }
-            .FillRect(new Rect(0, 0, 512, 384), Paint.Linear(new(0, 0), SkyTop, new(0, 300), SkyHaze));
+            .FillRect(new Rect(0, 0, 512, 384), Paint.Linear(new(0, 0), SkyTop, new(0, 300), skyHaze));
         Cloud(painter, new(70, 70), 1.1f);
         Cloud(painter, new(250, 120), 0.8f);
         Cloud(painter, new(420, 55), 1.3f);
@@ -40,17 +40,17 @@ internal static class BackdropArt
     }
 
     public static Painter FarHills() =>
-        Hills("backdrop.farhills", 128, FarRidge, FarBaseline,
+        Hills("backdrop.farhills", 128, farRidge, FarBaseline,
             Color.FromHex("#8fb3b4"), Color.FromHex("#7aa09f"));
 
     public static Painter NearHills()
     {
-        var painter = Hills("backdrop.nearhills", 128, NearRidge, NearBaseline,
+        var painter = Hills("backdrop.nearhills", 128, nearRidge, NearBaseline,
             Color.FromHex("#6fa85a"), Color.FromHex("#3f6e3e"));
         // Woods along the ridge, darker than the grass.
         var wood = Color.FromHex("#3d6b3a");
         foreach (var x in new[] { 20f, 34f, 46f, 150f, 162f, 238f, 250f })
-            Wrapped(x, HillsWidth, cx => painter.FillCircle(new Vector2(cx, Ridge(cx, NearRidge, NearBaseline) + 2) * HillsDetail, 7 * HillsDetail, wood));
+            Wrapped(x, HillsWidth, cx => painter.FillCircle(new Vector2(cx, Ridge(cx, nearRidge, NearBaseline) + 2) * HillsDetail, 7 * HillsDetail, wood));
         return painter;
     }
 

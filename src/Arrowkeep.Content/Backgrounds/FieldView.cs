@@ -16,8 +16,8 @@ public static class FieldView
     public static void Add(Camera2D camera, float orthographicSize)
     {
         var controller = camera.SceneObject.AddComponent<CameraController>();
-        (controller.limitLeft, controller.limitRight) = FirstField;
-        camera.SceneObject.AddComponent<FixedCamera>().orthographicSize = orthographicSize;
+        (controller.LimitLeft, controller.LimitRight) = FirstField;
+        camera.SceneObject.AddComponent<FixedCamera>().OrthographicSize = orthographicSize;
         Backdrop.Add(camera);
     }
 }

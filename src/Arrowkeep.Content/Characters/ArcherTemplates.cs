@@ -20,12 +20,12 @@ public static class ArcherTemplates
     const float Scale = 0.75f;
 
     /// <summary>Where the arrows appear, in the archer's own units: at the bow hand, at shoulder height.</summary>
-    static readonly Vector2 FirePoint = new(-0.55f, 1.45f);
+    static readonly Vector2 firePoint = new(-0.55f, 1.45f);
 
     // The detector reaches across the field from the keep and fans down to the ground before it.
     const float DetectDistance = 11f, DetectWidth = 7f;
 
-    static readonly Color Cloth = Color.FromHex("#3d7a4a"), Trousers = Color.FromHex("#4a3d2a"), Hood = Color.FromHex("#2f5a38");
+    static readonly Color cloth = Color.FromHex("#3d7a4a"), trousers = Color.FromHex("#4a3d2a"), hood = Color.FromHex("#2f5a38");
 
     static readonly Lazy<AudioClip> twang = new(() => Synth.Clip("archer.twang",
         new SynthNote(Wave.Triangle, 220, 0.18f) { EndFrequency = 150, Volume = 0.5f, Envelope = Envelope.Pluck },
@@ -49,16 +49,16 @@ public static class ArcherTemplates
         head.Transform.LocalPosition = new Vector3(ArcherArt.ArrowHalfLength, 0, 0);
         var arrow = template.AddComponent<ArrowProjectile>();
         arrow.LayerCollision = FieldLayers.GroundMask | FieldLayers.EnemyMask;
-        arrow.arrowImage = picture;
-        arrow.soundHitNothing = thud.Value;
-        arrow.soundHitEnemy = thud.Value;
+        arrow.ArrowImage = picture;
+        arrow.SoundHitNothing = thud.Value;
+        arrow.SoundHitEnemy = thud.Value;
         return template;
     }
 
     /// <summary>The archer, standing with its feet at <paramref name="feet"/> in the level template, facing right.</summary>
-    public static Player_Archer Place(Transform level, Vector3 feet, SceneObject arrowTemplate)
+    public static Archer Place(Transform level, Vector3 feet, SceneObject arrowTemplate)
     {
-        var look = new HumanoidLook("archer", Cloth, Trousers, Hood, ArcherArt.Bow());
+        var look = new HumanoidLook("archer", cloth, trousers, hood, ArcherArt.Bow());
         var obj = HumanoidRig.Build("Archer", look, sortingLayer: 1);
         obj.GetComponent<Animator>()!.Controller = ArcherClips.Controller;
         // The bow stands upright when the arm points forward.
@@ -70,33 +70,33 @@ public static class ArcherTemplates
         return Author(obj, arrowTemplate);
     }
 
-    static Player_Archer Author(SceneObject obj, SceneObject arrowTemplate)
+    static Archer Author(SceneObject obj, SceneObject arrowTemplate)
     {
         var fire = new SceneObject("FirePoint", obj.Transform);
-        fire.Transform.LocalPosition = new Vector3(FirePoint, 0);
+        fire.Transform.LocalPosition = new Vector3(firePoint, 0);
         var body = obj.AddComponent<BoxCollider2D>();
         body.IsTrigger = true;
         body.Size = new Vector2(0.6f, 2f);
         body.Offset = new Vector2(0, 1f);
-        obj.AddComponent<Controller2D>().collisionMask = FieldLayers.GroundMask;
-        var detector = obj.AddComponent<CheckTargetHelper>();
-        detector.checkPoint = fire.Transform;
-        detector.detectDistance = DetectDistance;
-        detector.width = DetectWidth;
-        detector.targetLayer = FieldLayers.EnemyMask;
-        var kind = obj.AddComponent<UpgradedCharacterParameter>();
+        obj.AddComponent<Controller2D>().CollisionMask = FieldLayers.GroundMask;
+        var detector = obj.AddComponent<TargetDetector>();
+        detector.CheckPoint = fire.Transform;
+        detector.DetectDistance = DetectDistance;
+        detector.Width = DetectWidth;
+        detector.TargetLayer = FieldLayers.EnemyMask;
+        var kind = obj.AddComponent<KindUpgrades>();
         kind.ID = UpgradeID;
-        kind.rangeDamage = 30;
-        var archer = obj.AddComponent<Player_Archer>();
-        archer.upgradedCharacterID = kind;
-        archer.checkTargetHelper = detector;
-        archer.firePostion = fire.Transform;
-        archer.arrow = arrowTemplate.GetComponent<ArrowProjectile>();
-        archer.soundShoot = [twang.Value];
-        archer.startBehavior = STARTBEHAVIOR.NONE;
+        kind.RangeDamage = 30;
+        var archer = obj.AddComponent<Archer>();
+        archer.UpgradedCharacterID = kind;
+        archer.AheadDetector = detector;
+        archer.FirePostion = fire.Transform;
+        archer.Arrow = arrowTemplate.GetComponent<ArrowProjectile>();
+        archer.SoundShoot = [twang.Value];
+        archer.StartBehavior = EntryStyle.None;
         // It keeps its post: no walking, no falling off the battlements.
-        archer.walkSpeed = 0;
-        archer.gravity = 0;
+        archer.WalkSpeed = 0;
+        archer.Gravity = 0;
         return archer;
     }
 }

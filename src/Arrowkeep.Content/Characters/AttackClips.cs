@@ -20,29 +20,29 @@ internal static class AttackClips
         .Linear(Torso, AnimatedProperty.RotationZ, (0, 0), (0.2f, -10), (0.32f, 12), (0.6f, 0))
         .Linear(LegFront, AnimatedProperty.RotationZ, (0, -4), (0.32f, -20), (0.6f, -4))
         .Linear(LegBack, AnimatedProperty.RotationZ, (0, 4), (0.32f, 16), (0.6f, 4)))
-        .Event(0.32f, nameof(SmartEnemyGrounded.AnimMeleeAttackStart))
-        .Event(0.55f, nameof(SmartEnemyGrounded.AnimMeleeAttackEnd));
+        .Event(0.32f, nameof(Walker.AnimMeleeAttackStart))
+        .Event(0.55f, nameof(Walker.AnimMeleeAttackEnd));
 
     // Both arms level ahead, a kick back as the shot leaves.
     static AnimationClip ShootClip() => HumanoidClips.Motion(Shoot, 0.5f, c => c
         .Linear(ArmFront, AnimatedProperty.RotationZ, (0, -8), (0.15f, -90), (0.35f, -85), (0.5f, -8))
         .Linear(ArmBack, AnimatedProperty.RotationZ, (0, 6), (0.15f, -80), (0.35f, -70), (0.5f, 6))
         .Linear(Torso, AnimatedProperty.RotationZ, (0, 0), (0.2f, 0), (0.26f, -6), (0.5f, 0)))
-        .Event(0.2f, nameof(SmartEnemyGrounded.AnimShoot));
+        .Event(0.2f, nameof(Walker.AnimShoot));
 
     // The arm winds back behind the head and lobs over the top.
     static AnimationClip ThrowClip() => HumanoidClips.Motion(Throw, 0.6f, c => c
         .Linear(ArmFront, AnimatedProperty.RotationZ, (0, -8), (0.25f, 160), (0.38f, -120), (0.6f, -8))
         .Linear(ForearmFront, AnimatedProperty.RotationZ, (0, -30), (0.25f, -60), (0.38f, 0), (0.6f, -30))
         .Linear(Torso, AnimatedProperty.RotationZ, (0, 0), (0.25f, -14), (0.38f, 10), (0.6f, 0)))
-        .Event(0.38f, nameof(SmartEnemyGrounded.AnimThrow));
+        .Event(0.38f, nameof(Walker.AnimThrow));
 
     // Both arms thrown up to the sky.
     static AnimationClip CallMinionClip() => HumanoidClips.Motion(CallMinion, 0.9f, c => c
         .Linear(ArmFront, AnimatedProperty.RotationZ, (0, -8), (0.4f, -170), (0.7f, -170), (0.9f, -8))
         .Linear(ArmBack, AnimatedProperty.RotationZ, (0, 6), (0.4f, -160), (0.7f, -160), (0.9f, 6))
         .Linear(Head, AnimatedProperty.RotationZ, (0, 0), (0.4f, -15), (0.9f, 0)))
-        .Event(0.5f, nameof(SmartEnemyGrounded.AnimCallMinion));
+        .Event(0.5f, nameof(Walker.AnimCallMinion));
 
     /// <summary>Adds the attack states: each starts from standing or walking on its trigger and ends back at rest.</summary>
     public static void AddTo(AnimatorController c, AnimatorState idle, AnimatorState walk, AnimatorState die, AnimatorState die2)

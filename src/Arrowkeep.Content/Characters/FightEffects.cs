@@ -38,9 +38,9 @@ public static class FightEffects
         var clip = new AnimationClip("clipTrigger")
             .Linear(Picture, AnimatedProperty.Alpha, (0, 0.9f), (2.5f, 0.9f), (3.5f, 0));
         var (root, picture) = Animated(BloodPuddleName, clip, EffectArt.Puddle(0), PuddleLayer);
-        var auto = root.GetComponent<AnimDisableAuto>()!;
-        auto.minScale = new Vector2(0.6f, 0.5f);
-        auto.maxScale = new Vector2(1.1f, 0.9f);
+        var auto = root.GetComponent<EndWhenClipDone>()!;
+        auto.MinScale = new Vector2(0.6f, 0.5f);
+        auto.MaxScale = new Vector2(1.1f, 0.9f);
         auto.RandomSprite = [EffectArt.Puddle(0), EffectArt.Puddle(1), EffectArt.Puddle(2)];
         auto.SpriteRandom = picture;
         return root;
@@ -80,7 +80,7 @@ public static class FightEffects
         var controller = new AnimatorController(name);
         controller.AddState("Play", clip, loop: false);
         root.AddComponent<Animator>().Controller = controller;
-        root.AddComponent<AnimDisableAuto>().clipName = clip.Name;
+        root.AddComponent<EndWhenClipDone>().ClipName = clip.Name;
         return (root, picture);
     }
 
@@ -92,7 +92,7 @@ public static class FightEffects
         emitter.SortingLayer = EffectLayer;
         emitter.Duration = 0;
         tune(emitter);
-        root.AddComponent<AutoDisableParticleSystemHelper>();
+        root.AddComponent<EndWhenParticlesDone>();
         return root;
     }
 }

@@ -20,7 +20,7 @@ public static class HumanoidClips
     /// <summary>Speed above which a character shows its walk.</summary>
     public const float WalkThreshold = 0.1f;
 
-    static readonly string[] Joints = [Torso, Head, ArmBack, ForearmBack, ArmFront, ForearmFront, LegBack, ShinBack, LegFront, ShinFront];
+    static readonly string[] joints = [Torso, Head, ArmBack, ForearmBack, ArmFront, ForearmFront, LegBack, ShinBack, LegFront, ShinFront];
 
     static readonly Lazy<AnimatorController> controller = new(() => BuildController(null));
 
@@ -103,7 +103,7 @@ public static class HumanoidClips
     internal static AnimationClip Motion(string name, float length, Func<AnimationClip, AnimationClip> curves)
     {
         var clip = curves(new AnimationClip(name) { Length = length });
-        foreach (var joint in Joints)
+        foreach (var joint in joints)
             if (!clip.Curves.Any(c => c.Path == joint && c.Property == AnimatedProperty.RotationZ))
                 clip.Linear(joint, AnimatedProperty.RotationZ, (0, 0));
         (string Path, AnimatedProperty Property, float Value)[] hip =

@@ -28,7 +28,7 @@ public static class HumanoidRig
     /// <summary>Height of the hip above the feet, in world units.</summary>
     public const float HipHeight = 0.86f;
 
-    static readonly Color BackShade = new(0.72f, 0.72f, 0.76f);
+    static readonly Color backShade = new(0.72f, 0.72f, 0.76f);
 
     /// <summary>A template of one humanoid; the caller adds its behaviours. Limbs draw on this sorting layer.</summary>
     public static SceneObject Build(string name, HumanoidLook look, int sortingLayer, bool armed = true)
@@ -44,7 +44,7 @@ public static class HumanoidRig
             renderer.Sprite = sprite;
             renderer.SortingLayer = sortingLayer;
             renderer.SortingOrder = order++;
-            if (back) renderer.Color = BackShade;
+            if (back) renderer.Color = backShade;
             return obj.Transform;
         }
 

@@ -10,7 +10,7 @@ namespace Arrowkeep.Content.Characters;
 /// </summary>
 internal static class PlayerSoldiers
 {
-    static readonly (string Kind, string IconColor)[] Faces =
+    static readonly (string Kind, string IconColor)[] faces =
     [
         (WalkerRoster.SoldierMelee, "#9aa5b1"),
         (WalkerRoster.SoldierRanged, "#d8b14a"),
@@ -18,7 +18,7 @@ internal static class PlayerSoldiers
 
     public static SoldierOffer[] Offers(WalkerRoster roster) =>
     [
-        .. Faces.Select(f =>
+        .. faces.Select(f =>
         {
             var unit = roster.Unit(f.Kind);
             return new SoldierOffer(f.Kind, roster.Upgrades(f.Kind), roster.Find(f.Kind),

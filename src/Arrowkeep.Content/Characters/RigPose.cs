@@ -11,15 +11,15 @@ namespace Arrowkeep.Content.Characters;
 /// </summary>
 public sealed class RigPose : Behaviour
 {
-    public enum Motion { Idle, Walk, Hit, Stun, Die, Die2 }
+    public enum MotionKind { Idle, Walk, Hit, Stun, Die, Die2 }
 
-    public Motion motion;
+    public MotionKind Motion;
     public float Every = 3f;
 
     /// <summary>Shown at each replay above the feet, and on the ground under them.</summary>
-    public SceneObject? effect;
-    public Vector2 effectOffset = new(0, 1f);
-    public SceneObject? groundEffect;
+    public SceneObject? Effect;
+    public Vector2 EffectOffset = new(0, 1f);
+    public SceneObject? GroundEffect;
 
     [NotCloned] Animator? animator;
     [NotCloned] float clock = float.MaxValue;
@@ -29,7 +29,7 @@ public sealed class RigPose : Behaviour
     protected override void OnUpdate()
     {
         if (animator == null) return;
-        animator.SetFloat(CharacterAnimation.Speed, motion == Motion.Walk ? 1f : 0f);
+        animator.SetFloat(CharacterAnimation.Speed, Motion == MotionKind.Walk ? 1f : 0f);
         clock += Time.DeltaTime;
         if (clock < Every) return;
         clock = 0;
@@ -39,31 +39,31 @@ public sealed class RigPose : Behaviour
     void Replay(Animator anim)
     {
         var at = new Vector2(Transform.Position.X, Transform.Position.Y);
-        switch (motion)
+        switch (Motion)
         {
-            case Motion.Hit:
+            case MotionKind.Hit:
                 anim.SetTrigger(CharacterAnimation.Hit);
                 break;
-            case Motion.Stun:
+            case MotionKind.Stun:
                 anim.SetBool(CharacterAnimation.IsStunning, true);
                 anim.SetTrigger(CharacterAnimation.Stun);
                 break;
-            case Motion.Die or Motion.Die2:
+            case MotionKind.Die or MotionKind.Die2:
                 // Stand up again and fall anew: enabling the animator starts it over.
                 anim.Enabled = false;
                 anim.Enabled = true;
                 anim.SetBool(CharacterAnimation.IsDead, true);
-                if (motion == Motion.Die2) anim.SetTrigger(CharacterAnimation.Die2);
+                if (Motion == MotionKind.Die2) anim.SetTrigger(CharacterAnimation.Die2);
                 break;
         }
-        Spawn(effect, at + effectOffset);
-        Spawn(groundEffect, at);
+        Spawn(Effect, at + EffectOffset);
+        Spawn(GroundEffect, at);
     }
 
     static void Spawn(SceneObject? template, Vector2 at)
     {
         if (template == null) return;
-        var clone = SpawnSystemHelper.GetNextObject(template, true);
+        var clone = EffectPool.GetNextObject(template, true);
         if (clone != null) clone.Transform.Position = new Vector3(at, 0);
     }
 }

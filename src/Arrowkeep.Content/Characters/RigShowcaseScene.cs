@@ -14,16 +14,16 @@ public static class RigShowcaseScene
     const float Ground = -1.5f;
 
     // The falls need room: the backward fall lands to the right of its feet, the forward one to the left.
-    static readonly float[] Places = [-4.4f, -3f, -1.6f, -0.2f, 1f, 4.1f];
+    static readonly float[] places = [-4.4f, -3f, -1.6f, -0.2f, 1f, 4.1f];
     const int FigureLayer = 10;
 
-    static readonly Color Sky = Color.FromHex("#8fb8d8");
+    static readonly Color sky = Color.FromHex("#8fb8d8");
 
     public static void Build()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera2D.MainTag }.AddComponent<Camera2D>();
         camera.OrthographicSize = 2.8f;
-        camera.BackgroundColor = Sky;
+        camera.BackgroundColor = sky;
 
         var strip = new SceneObject("ground").AddComponent<SpriteRenderer>();
         strip.Sprite = Art.Bake(new Painter("barracks.ground", 64, 48) { PixelsPerUnit = 48 / 2.5f, Pivot = new(0.5f, 1f) }
@@ -36,21 +36,21 @@ public static class RigShowcaseScene
         var (spark, puddle, frozen, puff) = (effects[0], effects[1], effects[2], effects[3]);
         var pool = new SceneObject("Pool");
         pool.SetActive(false);
-        var helper = pool.AddComponent<SpawnSystemHelper>();
-        helper.objectsToPreload = effects;
-        helper.objectsToPreloadTimes = [4, 6, 2, 2];
+        var helper = pool.AddComponent<EffectPool>();
+        helper.ObjectsToPreload = effects;
+        helper.ObjectsToPreloadTimes = [4, 6, 2, 2];
         pool.SetActive(true);
 
         var soldier = new HumanoidLook("soldier", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
         var raider = new HumanoidLook("raider", Color.FromHex("#b0412e"), Color.FromHex("#4a3a2a"), Color.FromHex("#6b4a2f"));
-        (RigPose.Motion Motion, HumanoidLook Look, bool FacesRight, SceneObject? Effect, SceneObject? OnGround)[] row =
+        (RigPose.MotionKind Motion, HumanoidLook Look, bool FacesRight, SceneObject? Effect, SceneObject? OnGround)[] row =
         [
-            (RigPose.Motion.Idle, soldier, true, null, null),
-            (RigPose.Motion.Walk, soldier, true, null, null),
-            (RigPose.Motion.Hit, raider, false, spark, puddle),
-            (RigPose.Motion.Stun, raider, false, null, null),
-            (RigPose.Motion.Die, raider, false, frozen, null),
-            (RigPose.Motion.Die2, soldier, false, null, puff),
+            (RigPose.MotionKind.Idle, soldier, true, null, null),
+            (RigPose.MotionKind.Walk, soldier, true, null, null),
+            (RigPose.MotionKind.Hit, raider, false, spark, puddle),
+            (RigPose.MotionKind.Stun, raider, false, null, null),
+            (RigPose.MotionKind.Die, raider, false, frozen, null),
+            (RigPose.MotionKind.Die2, soldier, false, null, puff),
         ];
         var labels = new SceneObject("labels").AddComponent<RigLabels>();
         for (var i = 0; i < row.Length; i++)
@@ -58,11 +58,11 @@ public static class RigShowcaseScene
             var (motion, look, facesRight, effect, onGround) = row[i];
             var template = HumanoidRig.Build($"{look.Head.Name}-{motion}", look, FigureLayer);
             var pose = template.AddComponent<RigPose>();
-            pose.motion = motion;
-            pose.Every = motion is RigPose.Motion.Hit ? 1.2f : 3f;
-            pose.effect = effect;
-            pose.groundEffect = onGround;
-            var at = new Vector3(Places[i], Ground, 0);
+            pose.Motion = motion;
+            pose.Every = motion is RigPose.MotionKind.Hit ? 1.2f : 3f;
+            pose.Effect = effect;
+            pose.GroundEffect = onGround;
+            var at = new Vector3(places[i], Ground, 0);
             Objects.Instantiate(template, at, Euler.FromDegrees(0, facesRight ? 180f : 0f, 0));
             labels.Add(motion.ToString().ToLowerInvariant(), at + new Vector3(0, -0.25f, 0));
         }

@@ -13,7 +13,7 @@ namespace Arrowkeep.Content.Characters;
 internal static class ShotTemplates
 {
     const float PixelsPerUnit = 100f;
-    static readonly Color Outline = Color.FromHex("#231a14");
+    static readonly Color outline = Color.FromHex("#231a14");
 
     public static SceneObject Impact()
     {
@@ -31,7 +31,7 @@ internal static class ShotTemplates
         picture.Sprite = Art.Bake(new Painter($"{name}.bolt", 40, 10) { PixelsPerUnit = PixelsPerUnit }
             .FillRoundedRect(new Rect(1, 3, 30, 4), 2, Color.FromHex("#8a6a46"))
             .FillPolygon([new(28, 0), new(40, 5), new(28, 10)], tip)
-            .StrokePolygon([new(28, 0), new(40, 5), new(28, 10)], 1, Outline));
+            .StrokePolygon([new(28, 0), new(40, 5), new(28, 10)], 1, outline));
         picture.SortingOrder = FieldLayers.EnemyOrder + 1;
         var box = shot.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
@@ -52,7 +52,7 @@ internal static class ShotTemplates
         var picture = bomb.AddComponent<SpriteRenderer>();
         picture.Sprite = Art.Bake(new Painter("bomb", 32, 36) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.45f) }
             .FillCircle(new(16, 20), 14, Paint.Radial(new(11, 15), 16, Color.FromHex("#5a5a66"), Color.FromHex("#1c1c22")))
-            .StrokeCircle(new(16, 20), 14, 2, Outline)
+            .StrokeCircle(new(16, 20), 14, 2, outline)
             .Line(new(16, 6), new(20, 1), 2.5f, Color.FromHex("#c9a15a"))
             .FillCircle(new(21, 1.5f), 2.5f, Color.FromHex("#ffb23a")));
         picture.SortingOrder = FieldLayers.EnemyOrder + 1;
@@ -61,11 +61,11 @@ internal static class ShotTemplates
         circle.Radius = 0.14f;
         bomb.AddComponent<Rigidbody2D>().GravityScale = 0.9f;
         var burst = bomb.AddComponent<BombBurst>();
-        burst.burstOnLayers = FieldLayers.GroundMask | (1 << FieldLayers.Player);
-        burst.damageLayers = 1 << FieldLayers.Player;
-        burst.radius = 0.9f;
-        burst.damage = 60;
-        burst.burstEffect = burstEffect;
+        burst.BurstOnLayers = FieldLayers.GroundMask | (1 << FieldLayers.Player);
+        burst.DamageLayers = 1 << FieldLayers.Player;
+        burst.Radius = 0.9f;
+        burst.Damage = 60;
+        burst.BurstEffect = burstEffect;
         return bomb;
     }
 }

@@ -33,12 +33,12 @@ public sealed class WalkerRoster
     const float BurrowSeconds = 1.2f;
 
     const int SortingLayer = 10;
-    static readonly Vector2 BodySize = new(0.5f, 1.8f);
+    static readonly Vector2 bodySize = new(0.5f, 1.8f);
     /// <summary>Chest height, a little ahead of the body (the rig faces left, so ahead is −x).</summary>
-    static readonly Vector3 ChestAhead = new(-0.3f, 1.15f, 0);
+    static readonly Vector3 chestAhead = new(-0.3f, 1.15f, 0);
 
     readonly Dictionary<string, SceneObject> kinds = [];
-    readonly Dictionary<string, UpgradedCharacterParameter> upgrades = [];
+    readonly Dictionary<string, KindUpgrades> upgrades = [];
     readonly UnitTable units;
     SoldierOffer[]? offers;
 
@@ -60,13 +60,13 @@ public sealed class WalkerRoster
         var soldier = new HumanoidLook("soldier", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
         var archer = new HumanoidLook("crossbowman", Color.FromHex("#2f8f8a"), Color.FromHex("#3b3b4f"), Color.FromHex("#d8b14a"), HumanoidArt.Crossbow("crossbowman.crossbow"));
 
-        Add(Melee(Walker(EnemyMelee, raider, enemy: true, ATTACKTYPE.MELEE)));
-        Add(Heavy(Melee(Walker(EnemyHeavy, brute, enemy: true, ATTACKTYPE.MELEE))));
-        Add(Ranged(Walker(EnemyRanged, slinger, enemy: true, ATTACKTYPE.RANGE), EnemyShot));
-        Add(Thrower(Walker(EnemyThrower, bomber, enemy: true, ATTACKTYPE.THROW)));
-        Add(Burrowing(Melee(Walker(EnemyBurrower, burrower, enemy: true, ATTACKTYPE.MELEE))));
-        Add(Melee(Walker(SoldierMelee, soldier, enemy: false, ATTACKTYPE.MELEE)));
-        Add(Ranged(Walker(SoldierRanged, archer, enemy: false, ATTACKTYPE.RANGE), SoldierShot));
+        Add(Melee(Walker(EnemyMelee, raider, enemy: true, AttackKind.Melee)));
+        Add(Heavy(Melee(Walker(EnemyHeavy, brute, enemy: true, AttackKind.Melee))));
+        Add(Ranged(Walker(EnemyRanged, slinger, enemy: true, AttackKind.Ranged), EnemyShot));
+        Add(Thrower(Walker(EnemyThrower, bomber, enemy: true, AttackKind.Throw)));
+        Add(Burrowing(Melee(Walker(EnemyBurrower, burrower, enemy: true, AttackKind.Melee))));
+        Add(Melee(Walker(SoldierMelee, soldier, enemy: false, AttackKind.Melee)));
+        Add(Ranged(Walker(SoldierRanged, archer, enemy: false, AttackKind.Ranged), SoldierShot));
     }
 
     public SceneObject HitSpark { get; }
@@ -89,7 +89,7 @@ public sealed class WalkerRoster
     public IEnumerable<SceneObject> Templates => Kinds.Select(k => kinds[k]);
 
     /// <summary>The upgrade parameters a soldier kind shares with its purchase button.</summary>
-    public UpgradedCharacterParameter Upgrades(string soldierKind) => upgrades[soldierKind];
+    public KindUpgrades Upgrades(string soldierKind) => upgrades[soldierKind];
 
     /// <summary>What the soldier buttons sell, made once per game.</summary>
     internal IReadOnlyList<SoldierOffer> Offers => offers ??= PlayerSoldiers.Offers(this);
@@ -99,49 +99,49 @@ public sealed class WalkerRoster
 
     void Add(SceneObject template) => kinds[template.Name] = template;
 
-    SceneObject Walker(string name, HumanoidLook look, bool enemy, ATTACKTYPE attack)
+    SceneObject Walker(string name, HumanoidLook look, bool enemy, AttackKind attack)
     {
         var unit = units[name];
         var root = HumanoidRig.Build(name, look, SortingLayer);
         root.Layer = enemy ? FieldLayers.Enemy : FieldLayers.Player;
         if (!enemy) root.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var box = root.AddComponent<BoxCollider2D>();
-        (box.Size, box.Offset) = (BodySize, new Vector2(0, BodySize.Y / 2));
-        root.AddComponent<Controller2D>().collisionMask = FieldLayers.GroundMask;
+        (box.Size, box.Offset) = (bodySize, new Vector2(0, bodySize.Y / 2));
+        root.AddComponent<Controller2D>().CollisionMask = FieldLayers.GroundMask;
 
         var chest = new SceneObject("chest", root.Transform).Transform;
-        chest.LocalPosition = ChestAhead;
-        var detector = root.AddComponent<CheckTargetHelper>();
-        (detector.checkPoint, detector.targetLayer, detector.detectDistance, detector.width, detector.numberLineCheck) = (chest, OtherSide(enemy), unit.Sight!.Value, 1.6f, 4);
+        chest.LocalPosition = chestAhead;
+        var detector = root.AddComponent<TargetDetector>();
+        (detector.CheckPoint, detector.TargetLayer, detector.DetectDistance, detector.Width, detector.NumberLineCheck) = (chest, OtherSide(enemy), unit.Sight!.Value, 1.6f, 4);
 
-        var walker = root.AddComponent<SmartEnemyGrounded>();
-        (walker.attackType, walker.startBehavior, walker.health) = (attack, enemy ? STARTBEHAVIOR.WALK_LEFT : STARTBEHAVIOR.WALK_RIGHT, unit.Health!.Value);
-        (walker.walkSpeed, walker.gravity, walker.delayChasePlayerWhenDetect) = (unit.Speed!.Value, 35, 0.6f);
-        (walker.hitFX, walker.bloodPuddleFX, walker.dieFrozenFX, walker.disableFX) = (HitSpark, BloodPuddle, FrozenBurst, DisablePuff);
-        walker.healthBarOffset = new Vector2(0, 2.2f);
+        var walker = root.AddComponent<Walker>();
+        (walker.AttackType, walker.StartBehavior, walker.Health) = (attack, enemy ? EntryStyle.WalkLeft : EntryStyle.WalkRight, unit.Health!.Value);
+        (walker.WalkSpeed, walker.Gravity, walker.DelayChasePlayerWhenDetect) = (unit.Speed!.Value, 35, 0.6f);
+        (walker.HitFX, walker.BloodPuddleFX, walker.DieFrozenFX, walker.DisableFX) = (HitSpark, BloodPuddle, FrozenBurst, DisablePuff);
+        walker.HealthBarOffset = new Vector2(0, 2.2f);
         if (enemy)
         {
-            var coins = root.AddComponent<GiveCoinWhenDie>();
+            var coins = root.AddComponent<CoinReward>();
             // The coin roll excludes its upper bound; the table's maximum is paid too.
-            (coins.coinGiveMin, coins.coinGiveMax) = (unit.CoinsMin!.Value, unit.CoinsMax!.Value + 1);
+            (coins.CoinGiveMin, coins.CoinGiveMax) = (unit.CoinsMin!.Value, unit.CoinsMax!.Value + 1);
         }
-        else walker.upgradedCharacterID = upgrades[name] = SoldierUpgrades(name, unit, attack);
+        else walker.UpgradedCharacterID = upgrades[name] = SoldierUpgrades(name, unit, attack);
         return root;
     }
 
-    static UpgradedCharacterParameter SoldierUpgrades(string name, UnitEntry unit, ATTACKTYPE attack)
+    static KindUpgrades SoldierUpgrades(string name, UnitEntry unit, AttackKind attack)
     {
-        var kind = SceneObject.CreateTemplate(name + " upgrades").AddComponent<UpgradedCharacterParameter>();
-        var melee = attack == ATTACKTYPE.MELEE;
-        (kind.ID, kind.unlockAtLevel, kind.defaultHealth) = (name, unit.UnlockLevel!.Value, unit.Health!.Value);
-        (kind.meleeDamage, kind.rangeDamage) = (unit.Damage!.Value, unit.Damage!.Value);
+        var kind = SceneObject.CreateTemplate(name + " upgrades").AddComponent<KindUpgrades>();
+        var melee = attack == AttackKind.Melee;
+        (kind.ID, kind.UnlockAtLevel, kind.DefaultHealth) = (name, unit.UnlockLevel!.Value, unit.Health!.Value);
+        (kind.MeleeDamage, kind.RangeDamage) = (unit.Damage!.Value, unit.Damage!.Value);
         kind.UpgradeSteps = [.. unit.Upgrades!.Select(u => new UpgradeStep
         {
-            price = u.Price!.Value,
-            healthStep = u.Health ?? 0,
-            meleeDamageStep = melee ? u.Damage ?? 0 : 0,
-            rangeDamageStep = melee ? 0 : u.Damage ?? 0,
-            criticalStep = u.Critical ?? 0,
+            Price = u.Price!.Value,
+            HealthStep = u.Health ?? 0,
+            MeleeDamageStep = melee ? u.Damage ?? 0 : 0,
+            RangeDamageStep = melee ? 0 : u.Damage ?? 0,
+            CriticalStep = u.Critical ?? 0,
         })];
         return kind;
     }
@@ -149,7 +149,7 @@ public sealed class WalkerRoster
     // Hits push the brute back, and it is drawn bigger, so it reads as the heavy one.
     static SceneObject Heavy(SceneObject walker)
     {
-        walker.GetComponent<SmartEnemyGrounded>()!.hitBehavior = HITBEHAVIOR.CANKNOCKBACK;
+        walker.GetComponent<Walker>()!.HitBehavior = HitReaction.KnockBack;
         walker.Transform.LocalScale = new Vector3(BruteScale, BruteScale, 1);
         return walker;
     }
@@ -157,9 +157,9 @@ public sealed class WalkerRoster
     // The burrower climbs out of the ground where it is sent, in a puff of earth, before it walks.
     SceneObject Burrowing(SceneObject walker)
     {
-        var burrower = walker.GetComponent<SmartEnemyGrounded>()!;
-        (burrower.startBehavior, burrower.spawnDelay) = (STARTBEHAVIOR.BURROWUP, BurrowSeconds);
-        burrower.spawnFX = DisablePuff;
+        var burrower = walker.GetComponent<Walker>()!;
+        (burrower.StartBehavior, burrower.SpawnDelay) = (EntryStyle.BurrowUp, BurrowSeconds);
+        burrower.SpawnFX = DisablePuff;
         return walker;
     }
 
@@ -172,10 +172,10 @@ public sealed class WalkerRoster
     SceneObject Melee(SceneObject walker)
     {
         var unit = units[walker.Name];
-        var melee = walker.AddComponent<EnemyMeleeAttack>();
+        var melee = walker.AddComponent<MeleeAttack>();
         var reach = new SceneObject("reach", walker.Transform).Transform;
         reach.LocalPosition = new Vector3(-0.55f, 0.9f, 0);
-        (melee.checkPoint, melee.targetLayer, melee.radiusCheck, melee.dealDamage, melee.meleeRate) = (reach, OtherSide(IsEnemy(walker)), unit.Reach!.Value, unit.Damage!.Value, unit.AttackRate!.Value);
+        (melee.CheckPoint, melee.TargetLayer, melee.RadiusCheck, melee.DealDamage, melee.MeleeRate) = (reach, OtherSide(IsEnemy(walker)), unit.Reach!.Value, unit.Damage!.Value, unit.AttackRate!.Value);
         melee.MeleeObj = walker.Transform.Find(HumanoidRig.WeaponSlot)!.SceneObject;
         return walker;
     }
@@ -183,24 +183,24 @@ public sealed class WalkerRoster
     SceneObject Ranged(SceneObject walker, SceneObject shot)
     {
         var unit = units[walker.Name];
-        var range = walker.AddComponent<EnemyRangeAttack>();
+        var range = walker.AddComponent<RangedAttack>();
         var muzzle = new SceneObject("muzzle", walker.Transform).Transform;
         muzzle.LocalPosition = new Vector3(-0.5f, 1.2f, 0);
-        (range.checkPoint, range.shootingPoint, range.firePoint) = (Chest(walker), muzzle, muzzle);
-        (range.enemyLayer, range.detectDistance, range.damage, range.shootingRate) = (OtherSide(IsEnemy(walker)), unit.Reach!.Value, unit.Damage!.Value, unit.AttackRate!.Value);
-        range.bullet = shot.GetComponent<Projectile>();
+        (range.CheckPoint, range.ShootingPoint, range.FirePoint) = (Chest(walker), muzzle, muzzle);
+        (range.EnemyLayer, range.DetectDistance, range.Damage, range.ShootingRate) = (OtherSide(IsEnemy(walker)), unit.Reach!.Value, unit.Damage!.Value, unit.AttackRate!.Value);
+        range.Bullet = shot.GetComponent<Projectile>();
         return walker;
     }
 
     SceneObject Thrower(SceneObject walker)
     {
         var unit = units[walker.Name];
-        var thrower = walker.AddComponent<EnemyThrowAttack>();
+        var thrower = walker.AddComponent<ThrowAttack>();
         var hand = new SceneObject("hand", walker.Transform).Transform;
         hand.LocalPosition = new Vector3(-0.3f, 1.6f, 0);
-        (thrower.checkPoint, thrower.throwPosition, thrower._Grenade) = (Chest(walker), hand, Bomb);
-        Bomb.GetComponent<BombBurst>()!.damage = unit.Damage!.Value;
-        (thrower.targetPlayer, thrower.radiusDetectPlayer, thrower.throwRate) = (OtherSide(true), unit.Reach!.Value, unit.AttackRate!.Value);
+        (thrower.CheckPoint, thrower.ThrowPosition, thrower.Grenade) = (Chest(walker), hand, Bomb);
+        Bomb.GetComponent<BombBurst>()!.Damage = unit.Damage!.Value;
+        (thrower.TargetPlayer, thrower.RadiusDetectPlayer, thrower.ThrowRate) = (OtherSide(true), unit.Reach!.Value, unit.AttackRate!.Value);
         return walker;
     }
 }

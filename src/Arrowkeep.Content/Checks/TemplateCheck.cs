@@ -20,31 +20,31 @@ public static class TemplateCheck
     /// <summary>Checks a walking character: its mover, detector, animator and the attack its type names.</summary>
     public static void Walker(SceneObject template)
     {
-        var walker = Require(template, template.GetComponent<SmartEnemyGrounded>(), nameof(SmartEnemyGrounded));
+        var walker = Require(template, template.GetComponent<Walker>(), nameof(Game.Enemies.Walker));
         Require(template, template.GetComponent<Controller2D>(), nameof(Controller2D));
-        var detector = Require(template, template.GetComponent<CheckTargetHelper>(), nameof(CheckTargetHelper));
-        Require(template, detector.checkPoint, $"{nameof(CheckTargetHelper)}.{nameof(detector.checkPoint)}");
+        var detector = Require(template, template.GetComponent<TargetDetector>(), nameof(TargetDetector));
+        Require(template, detector.CheckPoint, $"{nameof(TargetDetector)}.{nameof(detector.CheckPoint)}");
         var animator = Require(template, template.GetComponent<Animator>(), nameof(Animator));
         Require(template, animator.Controller, $"{nameof(Animator)}.{nameof(animator.Controller)}");
-        switch (walker.attackType)
+        switch (walker.AttackType)
         {
-            case ATTACKTYPE.MELEE:
-                var melee = Require(template, template.GetComponent<EnemyMeleeAttack>(), nameof(EnemyMeleeAttack));
-                Require(template, melee.checkPoint, $"{nameof(EnemyMeleeAttack)}.{nameof(melee.checkPoint)}");
+            case AttackKind.Melee:
+                var melee = Require(template, template.GetComponent<MeleeAttack>(), nameof(MeleeAttack));
+                Require(template, melee.CheckPoint, $"{nameof(MeleeAttack)}.{nameof(melee.CheckPoint)}");
                 break;
-            case ATTACKTYPE.RANGE:
-                var range = Require(template, template.GetComponent<EnemyRangeAttack>(), nameof(EnemyRangeAttack));
-                Require(template, range.checkPoint, $"{nameof(EnemyRangeAttack)}.{nameof(range.checkPoint)}");
-                Require(template, range.firePoint, $"{nameof(EnemyRangeAttack)}.{nameof(range.firePoint)}");
-                Require(template, range.bullet, $"{nameof(EnemyRangeAttack)}.{nameof(range.bullet)}");
-                if (range.aimTarget) Require(template, range.shootingPoint, $"{nameof(EnemyRangeAttack)}.{nameof(range.shootingPoint)}");
+            case AttackKind.Ranged:
+                var range = Require(template, template.GetComponent<RangedAttack>(), nameof(RangedAttack));
+                Require(template, range.CheckPoint, $"{nameof(RangedAttack)}.{nameof(range.CheckPoint)}");
+                Require(template, range.FirePoint, $"{nameof(RangedAttack)}.{nameof(range.FirePoint)}");
+                Require(template, range.Bullet, $"{nameof(RangedAttack)}.{nameof(range.Bullet)}");
+                if (range.AimTarget) Require(template, range.ShootingPoint, $"{nameof(RangedAttack)}.{nameof(range.ShootingPoint)}");
                 break;
-            case ATTACKTYPE.THROW:
-                var thrower = Require(template, template.GetComponent<EnemyThrowAttack>(), nameof(EnemyThrowAttack));
-                Require(template, thrower.checkPoint, $"{nameof(EnemyThrowAttack)}.{nameof(thrower.checkPoint)}");
-                Require(template, thrower.throwPosition, $"{nameof(EnemyThrowAttack)}.{nameof(thrower.throwPosition)}");
-                var grenade = Require(template, thrower._Grenade, $"{nameof(EnemyThrowAttack)}.{nameof(thrower._Grenade)}");
-                Require(template, grenade.GetComponent<Rigidbody2D>(), $"{nameof(EnemyThrowAttack)}.{nameof(thrower._Grenade)} ({nameof(Rigidbody2D)})");
+            case AttackKind.Throw:
+                var thrower = Require(template, template.GetComponent<ThrowAttack>(), nameof(ThrowAttack));
+                Require(template, thrower.CheckPoint, $"{nameof(ThrowAttack)}.{nameof(thrower.CheckPoint)}");
+                Require(template, thrower.ThrowPosition, $"{nameof(ThrowAttack)}.{nameof(thrower.ThrowPosition)}");
+                var grenade = Require(template, thrower.Grenade, $"{nameof(ThrowAttack)}.{nameof(thrower.Grenade)}");
+                Require(template, grenade.GetComponent<Rigidbody2D>(), $"{nameof(ThrowAttack)}.{nameof(thrower.Grenade)} ({nameof(Rigidbody2D)})");
                 break;
         }
     }
@@ -52,11 +52,11 @@ public static class TemplateCheck
     /// <summary>Checks every archer of a level template and the arrow it shoots: the arrow needs its tip and its body.</summary>
     public static void Level(SceneObject template)
     {
-        foreach (var archer in template.GetComponentsInChildren<Player_Archer>(includeInactive: true))
+        foreach (var archer in template.GetComponentsInChildren<Archer>(includeInactive: true))
         {
-            Require(template, archer.checkTargetHelper, $"{nameof(Player_Archer)}.{nameof(archer.checkTargetHelper)}");
-            Require(template, archer.firePostion, $"{nameof(Player_Archer)}.{nameof(archer.firePostion)}");
-            var arrow = Require(template, archer.arrow, $"{nameof(Player_Archer)}.{nameof(archer.arrow)}").SceneObject;
+            Require(template, archer.AheadDetector, $"{nameof(Archer)}.{nameof(archer.AheadDetector)}");
+            Require(template, archer.FirePostion, $"{nameof(Archer)}.{nameof(archer.FirePostion)}");
+            var arrow = Require(template, archer.Arrow, $"{nameof(Archer)}.{nameof(archer.Arrow)}").SceneObject;
             Require(arrow, arrow.Transform.Find(ProjectileParts.Head), $"child \"{ProjectileParts.Head}\"");
             Require(arrow, arrow.GetComponent<Rigidbody2D>(), nameof(Rigidbody2D));
         }

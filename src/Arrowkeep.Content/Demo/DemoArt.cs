@@ -9,11 +9,11 @@ internal static class DemoArt
     public const float PixelsPerUnit = 100f;
 
     public static readonly Color SkyTop = Color.FromHex("#3a6fb0");
-    static readonly Color SkyBottom = Color.FromHex("#f2c98a");
-    static readonly Color Outline = Color.FromHex("#2b2118");
+    static readonly Color skyBottom = Color.FromHex("#f2c98a");
+    static readonly Color outline = Color.FromHex("#2b2118");
 
     public static Painter Sky() => new Painter("demo.sky", 8, 256) { PixelsPerUnit = 256 / 7.2f }
-        .FillRect(new Rect(0, 0, 8, 256), Paint.Linear(new(0, 0), SkyTop, new(0, 256), SkyBottom));
+        .FillRect(new Rect(0, 0, 8, 256), Paint.Linear(new(0, 0), SkyTop, new(0, 256), skyBottom));
 
     public static Painter Sun() => new Painter("demo.sun", 96, 96) { PixelsPerUnit = PixelsPerUnit }
         .FillCircle(new(48, 48), 47, Paint.Radial(new(48, 48), 47, Color.FromHex("#fff6c8"), Color.FromHex("#ffd36a00")))
@@ -39,12 +39,12 @@ internal static class DemoArt
         .FillCircle(new(40, 38), 30, Paint.Radial(new(32, 28), 40, Color.FromHex("#7cc35b"), Color.FromHex("#2f6b35")))
         .FillCircle(new(22, 54), 18, Color.FromHex("#4f9a45"))
         .FillCircle(new(58, 54), 18, Color.FromHex("#3f8a3e"))
-        .StrokeCircle(new(40, 38), 30, 2, Outline.WithAlpha(0.5f));
+        .StrokeCircle(new(40, 38), 30, 2, outline.WithAlpha(0.5f));
 
     public static Painter Tower() => new Painter("demo.tower", 120, 200) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0f) }
         .FillRect(new Rect(14, 40, 92, 160), Paint.Linear(new(14, 0), Color.FromHex("#b9b2a4"), new(106, 0), Color.FromHex("#7d776c")))
         .FillPolygon([new(8, 44), new(8, 16), new(28, 16), new(28, 28), new(50, 28), new(50, 16), new(70, 16), new(70, 28), new(92, 28), new(92, 16), new(112, 16), new(112, 44)], Color.FromHex("#9e978a"))
-        .StrokeRect(new Rect(14, 40, 92, 160), 3, Outline)
+        .StrokeRect(new Rect(14, 40, 92, 160), 3, outline)
         .FillRoundedRect(new Rect(46, 140, 28, 60), 14, Color.FromHex("#3b2a1c"))
         .FillPie(new(60, 90), 14, 0, 180, Color.FromHex("#222a3a"))
         .FillRect(new Rect(46, 90, 28, 18), Color.FromHex("#222a3a"));

@@ -76,13 +76,13 @@ public static class DemoFigure
     /// <summary>The limb pictures, each with its pivot at the joint it turns about.</summary>
     static class Limbs
     {
-        static readonly Color Edge = new(0.12f, 0.10f, 0.09f);
+        static readonly Color edge = new(0.12f, 0.10f, 0.09f);
         public static readonly Sprite Leg = Part("demo-leg", 18, 90, new Color(0.35f, 0.30f, 0.55f), new Vector2(0.5f, 1f));
         public static readonly Sprite Arm = Part("demo-arm", 14, 70, new Color(0.85f, 0.62f, 0.45f), new Vector2(0.5f, 1f));
         public static readonly Sprite Torso = Part("demo-torso", 40, 80, new Color(0.70f, 0.22f, 0.18f), new Vector2(0.5f, 0f));
         public static readonly Sprite Head = Part("demo-head", 36, 36, new Color(0.90f, 0.70f, 0.52f), new Vector2(0.5f, 0f));
 
         static Sprite Part(string name, int width, int height, Color fill, Vector2 pivot) =>
-            DemoPanelArt.Box(name, width, height, width / 2 - 1, 2, fill, Edge, pivot);
+            DemoPanelArt.Box(name, width, height, width / 2 - 1, 2, fill, edge, pivot);
     }
 }

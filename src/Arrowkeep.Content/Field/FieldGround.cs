@@ -23,7 +23,7 @@ internal static class FieldGround
         picture.Transform.LocalPosition = new Vector3((left + right) / 2, PaintedTop, 0);
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = FieldLayers.GroundOrder;
-        picture.AddComponent<GroundPicture>().painter = Picture(layout, left - PaintedMargin, right + PaintedMargin);
+        picture.AddComponent<GroundPicture>().Painter = Picture(layout, left - PaintedMargin, right + PaintedMargin);
         return ground;
     }
 

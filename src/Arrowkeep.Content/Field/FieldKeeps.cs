@@ -11,47 +11,47 @@ namespace Arrowkeep.Content.Field;
 internal static class FieldKeeps
 {
     /// <summary>Health of the player's keep after 0, 1, 2… wall upgrades.</summary>
-    static readonly float[] PlayerHealths = [1000, 1250, 1500, 1800, 2200];
+    static readonly float[] playerHealths = [1000, 1250, 1500, 1800, 2200];
 
     /// <summary>Health of the enemy's keep at fortress level 1, 2, 3.</summary>
-    static readonly float[] EnemyHealths = [1200, 1800, 2500];
+    static readonly float[] enemyHealths = [1200, 1800, 2500];
 
     // The foot sinks a little into the ground, so the keep stands in the grass, not on it.
     const float Footing = 0.12f;
-    static readonly Vector2 BodySize = new(1.75f, 2.15f);
+    static readonly Vector2 bodySize = new(1.75f, 2.15f);
 
     /// <summary>Where the archer stands: on top of the player's keep.</summary>
     public static Vector3 PlayerBattlements(FieldLayout layout) =>
-        new(layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX) - Footing + BodySize.Y, 0);
+        new(layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX) - Footing + bodySize.Y, 0);
 
     /// <summary>Both sides' keep pictures, painted once and shared by every level's field.</summary>
     public static (Sprite[] Player, Sprite[] Enemy) Pictures() => (FortressArt.All(FortressArt.Player), FortressArt.All(FortressArt.Enemy));
 
     public static void Build(Transform level, FieldLayout layout, (Sprite[] Player, Sprite[] Enemy) pictures)
     {
-        Keep(level, "PlayerKeep", HEALTH_CHARACTER.PLAYER, layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX), PlayerHealths, pictures.Player);
-        Keep(level, "EnemyKeep", HEALTH_CHARACTER.ENEMY, layout.EnemyKeepX, layout.HeightAt(layout.EnemyKeepX), EnemyHealths, pictures.Enemy);
+        Keep(level, "PlayerKeep", Side.Player, layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX), playerHealths, pictures.Player);
+        Keep(level, "EnemyKeep", Side.Enemy, layout.EnemyKeepX, layout.HeightAt(layout.EnemyKeepX), enemyHealths, pictures.Enemy);
     }
 
-    static void Keep(Transform level, string name, HEALTH_CHARACTER side, float x, float groundY, float[] healths, Sprite[] pictures)
+    static void Keep(Transform level, string name, Side side, float x, float groundY, float[] healths, Sprite[] pictures)
     {
         // On its side's layer, so the other side's attacks find it.
-        var obj = new SceneObject(name, level) { Layer = side == HEALTH_CHARACTER.PLAYER ? FieldLayers.Player : FieldLayers.Enemy };
+        var obj = new SceneObject(name, level) { Layer = side == Side.Player ? FieldLayers.Player : FieldLayers.Enemy };
         obj.Transform.LocalPosition = new Vector3(x, groundY - Footing, 0);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = FieldLayers.KeepOrder;
         // Attacks find the keep through its box.
         var box = obj.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = BodySize;
-        box.Offset = new Vector2(0, BodySize.Y / 2);
+        box.Size = bodySize;
+        box.Offset = new Vector2(0, bodySize.Y / 2);
 
-        var fortress = obj.AddComponent<TheFortrest>();
-        fortress.healthCharacter = side;
-        fortress.fortrestSprite = renderer;
-        fortress.fortrestLevels = [.. healths.Select(h => new FortrestLevel { maxHealth = h, stateFortrestSprites = pictures })];
-        fortress.shakeX = true;
-        fortress.amount = 0.06f;
-        fortress.speed = 70;
+        var fortress = obj.AddComponent<Fortress>();
+        fortress.HealthCharacter = side;
+        fortress.FortrestSprite = renderer;
+        fortress.FortrestLevels = [.. healths.Select(h => new FortressLevel { MaxHealth = h, StateFortrestSprites = pictures })];
+        fortress.ShakeX = true;
+        fortress.Amount = 0.06f;
+        fortress.Speed = 70;
     }
 }

@@ -10,7 +10,7 @@ namespace Arrowkeep.Content.Field;
 /// </summary>
 internal sealed record FieldLayout(Vector2[] Chain, float PlayerKeepX, float EnemyKeepX, Color Grass, Color GrassTop, Color Sky)
 {
-    static readonly FieldLayout[] Levels =
+    static readonly FieldLayout[] levels =
     [
         new([new(-24, -2.3f), new(-1.5f, -2.3f), new(2.5f, -1.9f), new(24, -1.9f)], -5, 5,
             Color.FromHex("#5f9e44"), Color.FromHex("#8cc865"), Color.White),
@@ -21,7 +21,7 @@ internal sealed record FieldLayout(Vector2[] Chain, float PlayerKeepX, float Ene
     ];
 
     /// <summary>The layout of a level, counted from 1; levels past the last laid out reuse the last.</summary>
-    public static FieldLayout ForLevel(int level) => Levels[Math.Clamp(level, 1, Levels.Length) - 1];
+    public static FieldLayout ForLevel(int level) => levels[Math.Clamp(level, 1, levels.Length) - 1];
 
     /// <summary>The camera shows two units past each keep.</summary>
     public (float Left, float Right) Camera => (PlayerKeepX - 2, EnemyKeepX + 2.2f);

@@ -21,9 +21,9 @@ public static class FieldTemplates
 
     public const int FloatingTextPoolSize = 12;
 
-    static readonly Color BarBack = new(0.08f, 0.07f, 0.07f, 0.85f);
-    static readonly Color BarFill = new(0.90f, 0.26f, 0.22f, 1f);
-    static readonly Vector2 BarSize = new(0.8f, 0.12f);
+    static readonly Color barBack = new(0.08f, 0.07f, 0.07f, 0.85f);
+    static readonly Color barFill = new(0.90f, 0.26f, 0.22f, 1f);
+    static readonly Vector2 barSize = new(0.8f, 0.12f);
     const float BarPixelsPerUnit = 100f;
 
     /// <summary>One field template per level, in level order.</summary>
@@ -43,16 +43,16 @@ public static class FieldTemplates
         FieldGround.Build(level.Transform, layout);
         var spawner = new SceneObject("EnemySpawner", level.Transform);
         spawner.Transform.LocalPosition = new Vector3(layout.SpawnerX, SpawnerHeight, 0);
-        spawner.AddComponent<LevelEnemyManager>().spawnPosition = new Vector2(layout.SpawnerX, layout.HeightAt(layout.SpawnerX));
+        spawner.AddComponent<WaveSpawner>().SpawnPosition = new Vector2(layout.SpawnerX, layout.HeightAt(layout.SpawnerX));
         FieldKeeps.Build(level.Transform, layout, keeps);
         var summoningX = layout.PlayerKeepX + SummoningAhead;
-        var summoning = new SceneObject("CharacterManager", level.Transform);
+        var summoning = new SceneObject("SoldierSpawnPoint", level.Transform);
         summoning.Transform.LocalPosition = new Vector3(summoningX, layout.HeightAt(summoningX), 0);
-        summoning.AddComponent<CharacterManager>();
+        summoning.AddComponent<SoldierSpawnPoint>();
         ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow());
         var view = level.AddComponent<LevelView>();
-        (view.cameraLeft, view.cameraRight) = layout.Camera;
-        view.skyTint = layout.Sky;
+        (view.CameraLeft, view.CameraRight) = layout.Camera;
+        view.SkyTint = layout.Sky;
         return level;
     }
 
@@ -68,30 +68,30 @@ public static class FieldTemplates
         label.Effect = TextEffect.Outline;
         label.EffectColor = new Color(0.1f, 0.06f, 0.02f, 0.9f);
         var floating = root.AddComponent<FloatingText>();
-        floating.floatingText = label;
-        floating.defaultFontSize = 26;
-        root.AddComponent<RisingLabel>().label = label;
+        floating.Label = label;
+        floating.DefaultFontSize = 26;
+        root.AddComponent<RisingLabel>().Label = label;
         return root;
     }
 
     /// <summary>A dark track with the red fill over it; the fill shrinks toward its left end.</summary>
     public static SceneObject HealthBar()
     {
-        var root = SceneObject.CreateTemplate(HealthBarEnemyNew.ResourceName);
+        var root = SceneObject.CreateTemplate(CharacterHealthBar.ResourceName);
         var back = root.AddComponent<SpriteRenderer>();
-        back.Sprite = Art.Bake(BarPainter("healthbar.back", BarSize + new Vector2(0.04f, 0.04f), new Vector2(0.5f, 0.5f)));
-        back.Color = BarBack;
+        back.Sprite = Art.Bake(BarPainter("healthbar.back", barSize + new Vector2(0.04f, 0.04f), new Vector2(0.5f, 0.5f)));
+        back.Color = barBack;
         back.SortingOrder = FieldLayers.HealthBarOrder;
         var fill = new SceneObject("Bar", root.Transform);
-        fill.Transform.LocalPosition = new Vector3(-BarSize.X / 2, 0, 0);
+        fill.Transform.LocalPosition = new Vector3(-barSize.X / 2, 0, 0);
         var bar = fill.AddComponent<SpriteRenderer>();
-        bar.Sprite = Art.Bake(BarPainter("healthbar.fill", BarSize, new Vector2(0, 0.5f)));
-        bar.Color = BarFill;
+        bar.Sprite = Art.Bake(BarPainter("healthbar.fill", barSize, new Vector2(0, 0.5f)));
+        bar.Color = barFill;
         bar.SortingOrder = FieldLayers.HealthBarOrder + 1;
-        var health = root.AddComponent<HealthBarEnemyNew>();
-        health.backgroundImage = back;
-        health.barImage = bar;
-        health.healthBar = fill.Transform;
+        var health = root.AddComponent<CharacterHealthBar>();
+        health.BackgroundImage = back;
+        health.BarImage = bar;
+        health.HealthBar = fill.Transform;
         return root;
     }
 

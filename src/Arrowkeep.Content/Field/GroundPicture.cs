@@ -8,10 +8,10 @@ namespace Arrowkeep.Content.Field;
 /// </summary>
 public sealed class GroundPicture : Behaviour
 {
-    public Painter? painter;
+    public Painter? Painter;
 
     protected override void OnStart()
     {
-        if (painter != null && GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = Art.Bake(painter);
+        if (Painter != null && GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = Art.Bake(Painter);
     }
 }

@@ -9,15 +9,15 @@ namespace Arrowkeep.Content.Field;
 /// </summary>
 public sealed class LevelView : Behaviour
 {
-    public float cameraLeft = -7, cameraRight = 7;
-    public Color skyTint = Color.White;
+    public float CameraLeft = -7, CameraRight = 7;
+    public Color SkyTint = Color.White;
 
     protected override void OnStart()
     {
         foreach (var camera in Objects.FindAll<CameraController>())
-            (camera.limitLeft, camera.limitRight) = (cameraLeft, cameraRight);
-        foreach (var scroller in Objects.FindAll<BackGroundControllerX>())
+            (camera.LimitLeft, camera.LimitRight) = (CameraLeft, CameraRight);
+        foreach (var scroller in Objects.FindAll<ParallaxBackground>())
             foreach (var layer in (Renderer?[])[scroller.Background, scroller.Midground, scroller.Forceground])
-                if (layer is IHasColor tinted) tinted.Color = skyTint;
+                if (layer is IHasColor tinted) tinted.Color = SkyTint;
     }
 }

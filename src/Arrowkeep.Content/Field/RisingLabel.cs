@@ -9,16 +9,16 @@ namespace Arrowkeep.Content.Field;
 /// </summary>
 public sealed class RisingLabel : Behaviour
 {
-    public Text? label;
+    public Text? Label;
 
     /// <summary>Seconds from showing to switching off.</summary>
-    public float lifetime = 0.9f;
+    public float Lifetime = 0.9f;
 
     /// <summary>Layout units the label climbs over its life.</summary>
-    public float rise = 46f;
+    public float Rise = 46f;
 
     /// <summary>Share of the life spent at full strength before the fade begins.</summary>
-    public float holdShare = 0.45f;
+    public float HoldShare = 0.45f;
 
     [NotCloned] float age;
     [NotCloned] float startAlpha;
@@ -26,28 +26,28 @@ public sealed class RisingLabel : Behaviour
     protected override void OnEnable()
     {
         age = 0;
-        if (label == null) return;
-        startAlpha = label.Color.A;
+        if (Label == null) return;
+        startAlpha = Label.Color.A;
         Place(0);
     }
 
     protected override void OnUpdate()
     {
         age += Time.DeltaTime;
-        if (age >= lifetime)
+        if (age >= Lifetime)
         {
             SceneObject.SetActive(false);
             return;
         }
-        Place(age / lifetime);
+        Place(age / Lifetime);
     }
 
     void Place(float t)
     {
-        if (label == null) return;
-        var rect = label.GetComponent<RectTransform>();
-        if (rect != null) rect.AnchoredPosition = new Vector2(0, -rise * (1 - (1 - t) * (1 - t)));
-        var fade = t <= holdShare ? 1 : 1 - (t - holdShare) / (1 - holdShare);
-        label.Color = label.Color with { A = startAlpha * fade };
+        if (Label == null) return;
+        var rect = Label.GetComponent<RectTransform>();
+        if (rect != null) rect.AnchoredPosition = new Vector2(0, -Rise * (1 - (1 - t) * (1 - t)));
+        var fade = t <= HoldShare ? 1 : 1 - (t - HoldShare) / (1 - HoldShare);
+        Label.Color = Label.Color with { A = startAlpha * fade };
     }
 }

@@ -8,13 +8,13 @@ namespace Arrowkeep.Content.Interface;
 /// <summary>The panels that end a level: victory with its three stars, and defeat.</summary>
 internal static class EndPanels
 {
-    static readonly Vector2 WideButton = new(150, 60);
+    static readonly Vector2 wideButton = new(150, 60);
 
-    public static SceneObject Victory(Transform canvas, MenuManager menu)
+    public static SceneObject Victory(Transform canvas, LevelMenus menu)
     {
         var layer = Layer(canvas, "Victory");
         Veil(layer.Transform);
-        var show = layer.AddComponent<Menu_Victory>();
+        var show = layer.AddComponent<VictoryPanel>();
         var card = Card(layer.Transform, "Card", Vector2.Zero, new Vector2(560, 430), Centre).Transform;
         Label(card, "Title", new Vector2(280, 62), new Vector2(520, 60), "VICTORY!", 52, UiPalette.Gold);
         Label(card, "Motto", new Vector2(280, 112), new Vector2(520, 28), "The enemy keep has fallen.", 20, UiPalette.Parchment);
@@ -23,21 +23,21 @@ internal static class EndPanels
         show.Star2 = Star(card, 2, new Vector2(280, 196), 124);
         show.Star3 = Star(card, 3, new Vector2(394, 210), 96);
 
-        show.Menu = TextButton(card, "Menu", new Vector2(114, 360), WideButton, UiPalette.Neutral, "MENU", menu, nameof(MenuManager.LoadHomeMenuScene)).SceneObject;
-        show.Restart = TextButton(card, "Restart", new Vector2(280, 360), WideButton, UiPalette.Neutral, "RESTART", menu, nameof(MenuManager.RestarLevel)).SceneObject;
-        show.Next = TextButton(card, "Next", new Vector2(446, 360), WideButton, UiPalette.Go, "NEXT", menu, nameof(MenuManager.LoadNextLevel)).SceneObject;
+        show.Menu = TextButton(card, "Menu", new Vector2(114, 360), wideButton, UiPalette.Neutral, "MENU", menu, nameof(LevelMenus.LoadHomeMenuScene)).SceneObject;
+        show.Restart = TextButton(card, "Restart", new Vector2(280, 360), wideButton, UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestarLevel)).SceneObject;
+        show.Next = TextButton(card, "Next", new Vector2(446, 360), wideButton, UiPalette.Go, "NEXT", menu, nameof(LevelMenus.LoadNextLevel)).SceneObject;
         return layer;
     }
 
-    public static SceneObject GameOver(Transform canvas, MenuManager menu)
+    public static SceneObject GameOver(Transform canvas, LevelMenus menu)
     {
         var layer = Layer(canvas, "GameOver");
         Veil(layer.Transform);
         var card = Card(layer.Transform, "Card", Vector2.Zero, new Vector2(520, 330), Centre).Transform;
         Label(card, "Title", new Vector2(260, 74), new Vector2(480, 60), "DEFEAT", 52, UiPalette.Foe);
         Label(card, "Motto", new Vector2(260, 130), new Vector2(480, 28), "Your keep has fallen.", 22, UiPalette.Parchment);
-        TextButton(card, "Menu", new Vector2(160, 244), new Vector2(180, 64), UiPalette.Neutral, "MENU", menu, nameof(MenuManager.LoadHomeMenuScene));
-        TextButton(card, "Restart", new Vector2(360, 244), new Vector2(180, 64), UiPalette.Go, "TRY AGAIN", menu, nameof(MenuManager.RestarLevel));
+        TextButton(card, "Menu", new Vector2(160, 244), new Vector2(180, 64), UiPalette.Neutral, "MENU", menu, nameof(LevelMenus.LoadHomeMenuScene));
+        TextButton(card, "Restart", new Vector2(360, 244), new Vector2(180, 64), UiPalette.Go, "TRY AGAIN", menu, nameof(LevelMenus.RestarLevel));
         return layer;
     }
 

@@ -8,27 +8,27 @@ namespace Arrowkeep.Content.Interface;
 /// <summary>The pause panel: the sound and music switches, resume, and the way home or back to the level's start.</summary>
 internal static class PausePanel
 {
-    public static SceneObject Build(Transform canvas, MenuManager menu)
+    public static SceneObject Build(Transform canvas, LevelMenus menu)
     {
         var layer = Layer(canvas, "Pause");
         Veil(layer.Transform);
         var card = Card(layer.Transform, "Card", Vector2.Zero, new Vector2(480, 430), Centre).Transform;
         Label(card, "Title", new Vector2(240, 58), new Vector2(440, 56), "PAUSED", 44, UiPalette.Gold);
 
-        menu.soundImageOn = UiArt.SoundOn();
-        menu.soundImageOff = UiArt.SoundOff();
-        menu.musicImageOn = UiArt.MusicOn();
-        menu.musicImageOff = UiArt.MusicOff();
-        menu.soundImage = Switch(card, "Sound", new Vector2(170, 152), "SOUND", menu.soundImageOn, menu, nameof(MenuManager.TurnSound));
-        menu.musicImage = Switch(card, "Music", new Vector2(310, 152), "MUSIC", menu.musicImageOn, menu, nameof(MenuManager.TurnMusic));
+        menu.SoundImageOn = UiArt.SoundOn();
+        menu.SoundImageOff = UiArt.SoundOff();
+        menu.MusicImageOn = UiArt.MusicOn();
+        menu.MusicImageOff = UiArt.MusicOff();
+        menu.SoundImage = Switch(card, "Sound", new Vector2(170, 152), "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
+        menu.MusicImage = Switch(card, "Music", new Vector2(310, 152), "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
 
-        TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(MenuManager.Pause));
-        TextButton(card, "Home", new Vector2(162, 374), new Vector2(144, 56), UiPalette.Neutral, "HOME", menu, nameof(MenuManager.LoadHomeMenuScene));
-        TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(MenuManager.RestarLevel));
+        TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
+        TextButton(card, "Home", new Vector2(162, 374), new Vector2(144, 56), UiPalette.Neutral, "HOME", menu, nameof(LevelMenus.LoadHomeMenuScene));
+        TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestarLevel));
         return layer;
     }
 
-    static Image Switch(Transform card, string name, Vector2 centre, string caption, Sprite icon, MenuManager menu, string method)
+    static Image Switch(Transform card, string name, Vector2 centre, string caption, Sprite icon, LevelMenus menu, string method)
     {
         var button = IconButton(card, name, centre, 92, UiPalette.Neutral, icon, menu, method);
         Label(card, name + "Label", centre + new Vector2(0, 64), new Vector2(120, 22), caption, 16, UiPalette.Muted);

@@ -13,7 +13,7 @@ namespace Arrowkeep.Content.Interface;
 /// </summary>
 internal static class SoldierButtons
 {
-    static readonly Vector2 BottomLeft = new(0, 1);
+    static readonly Vector2 bottomLeft = new(0, 1);
     const float Size = 118, Gap = 14, Margin = 20;
 
     public static void Build(Transform container, IReadOnlyList<SoldierOffer> offers)
@@ -27,7 +27,7 @@ internal static class SoldierButtons
 
     static void Slot(Transform container, SoldierOffer offer, Vector2 centre)
     {
-        var card = Picture(container, offer.Name, centre, new Vector2(Size), UiArt.Button(), UiPalette.Track, BottomLeft);
+        var card = Picture(container, offer.Name, centre, new Vector2(Size), UiArt.Button(), UiPalette.Track, bottomLeft);
         var sweep = Picture(card.Transform, "Buy", Vector2.Zero, new Vector2(Size), UiArt.Pill(), Color.White, Centre);
         sweep.Type = ImageType.Filled;
         sweep.FillMethod = FillMethod.Radial360;
@@ -37,16 +37,16 @@ internal static class SoldierButtons
         obj.AddComponent<CanvasGroup>();
         var slot = obj.Transform;
         Picture(slot, "Icon", new Vector2(0, -12), new Vector2(Size * 0.5f), offer.Icon, Color.White, Centre);
-        var buy = obj.AddComponent<BuyCharacterBtn>();
-        buy.characterID = offer.Kind;
-        buy.character = offer.Template;
-        buy.price = offer.Price;
-        buy.max = offer.Max;
-        buy.image = sweep;
-        buy.numberTxt = Label(slot, "Alive", new Vector2(0, -Size / 2 + 16), new Vector2(Size - 12, 24), "0/" + offer.Max, 18, UiPalette.Parchment, anchor: Centre);
-        buy.priceTxt = Label(slot, "Price", new Vector2(0, Size / 2 - 18), new Vector2(Size - 12, 26), "", 20, UiPalette.Mana, anchor: Centre);
+        var buy = obj.AddComponent<SoldierButton>();
+        buy.CharacterID = offer.Kind;
+        buy.Character = offer.Template;
+        buy.Price = offer.Price;
+        buy.Max = offer.Max;
+        buy.Image = sweep;
+        buy.NumberTxt = Label(slot, "Alive", new Vector2(0, -Size / 2 + 16), new Vector2(Size - 12, 24), "0/" + offer.Max, 18, UiPalette.Parchment, anchor: Centre);
+        buy.PriceTxt = Label(slot, "Price", new Vector2(0, Size / 2 - 18), new Vector2(Size - 12, 26), "", 20, UiPalette.Mana, anchor: Centre);
         var lockIcon = Picture(slot, "Lock", new Vector2(0, -12), new Vector2(Size * 0.42f), UiArt.Padlock(), Color.White, Centre).SceneObject;
-        buy.lockIcon = lockIcon;
-        buy.unlockLevelTxt = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 6), new Vector2(64, 26), "", 20, UiPalette.Gold, anchor: Centre);
+        buy.LockIcon = lockIcon;
+        buy.UnlockLevelTxt = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 6), new Vector2(64, 26), "", 20, UiPalette.Gold, anchor: Centre);
     }
 }

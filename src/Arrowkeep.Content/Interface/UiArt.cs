@@ -10,20 +10,20 @@ namespace Arrowkeep.Content.Interface;
 /// </summary>
 internal static class UiArt
 {
-    static readonly Color Shadow = new(0, 0, 0, 0.45f);
-    static readonly Color Highlight = new(1, 1, 1, 0.35f);
-    static readonly Color Light = new(0.80f, 0.80f, 0.80f);
-    static readonly Color DarkGold = new(0.55f, 0.36f, 0.08f);
+    static readonly Color shadow = new(0, 0, 0, 0.45f);
+    static readonly Color highlight = new(1, 1, 1, 0.35f);
+    static readonly Color light = new(0.80f, 0.80f, 0.80f);
+    static readonly Color darkGold = new(0.55f, 0.36f, 0.08f);
 
     public static Sprite Panel() => Art.Bake(new Painter("ui.panel", 64, 64) { Border = new Vector4(22) }
         .FillRoundedRect(new Rect(0, 0, 64, 64), 18, Paint.Linear(new(0, 0), new Color(0.20f, 0.23f, 0.31f, 0.97f), new(0, 64), UiPalette.PanelDeep))
         .StrokeRoundedRect(new Rect(3, 3, 58, 58), 15, 3, UiPalette.Edge)
-        .StrokeRoundedRect(new Rect(0.5f, 0.5f, 63, 63), 18, 1, Shadow));
+        .StrokeRoundedRect(new Rect(0.5f, 0.5f, 63, 63), 18, 1, shadow));
 
     public static Sprite Button() => Art.Bake(new Painter("ui.button", 48, 48) { Border = new Vector4(16) }
-        .FillRoundedRect(new Rect(0, 0, 48, 48), 14, Paint.Linear(new(0, 0), Color.White, new(0, 48), Light))
-        .Line(new(12, 6), new(36, 6), 3, Highlight)
-        .StrokeRoundedRect(new Rect(1, 1, 46, 46), 13, 2.5f, Shadow));
+        .FillRoundedRect(new Rect(0, 0, 48, 48), 14, Paint.Linear(new(0, 0), Color.White, new(0, 48), light))
+        .Line(new(12, 6), new(36, 6), 3, highlight)
+        .StrokeRoundedRect(new Rect(1, 1, 46, 46), 13, 2.5f, shadow));
 
     public static Sprite Track() => Art.Bake(new Painter("ui.track", 24, 24) { Border = new Vector4(10) }
         .FillRoundedRect(new Rect(0, 0, 24, 24), 9, UiPalette.Track)
@@ -44,16 +44,16 @@ internal static class UiArt
 
     public static Sprite Coin() => Art.Bake(new Painter("ui.coin", 48, 48)
         .FillCircle(new(24, 24), 22, Paint.Radial(new(18, 16), 30, new Color(1f, 0.93f, 0.55f), UiPalette.Gold))
-        .StrokeCircle(new(24, 24), 15, 2.5f, DarkGold.WithAlpha(0.7f))
-        .StrokeCircle(new(24, 24), 22, 2.5f, DarkGold));
+        .StrokeCircle(new(24, 24), 15, 2.5f, darkGold.WithAlpha(0.7f))
+        .StrokeCircle(new(24, 24), 22, 2.5f, darkGold));
 
     public static Sprite Gem() => Art.Bake(new Painter("ui.gem", 48, 48)
         .FillPolygon([new(24, 2), new(44, 20), new(24, 46), new(4, 20)], Paint.Linear(new(0, 0), new Color(0.75f, 0.88f, 1f), new(0, 48), new Color(0.18f, 0.38f, 0.85f)))
-        .FillPolygon([new(24, 6), new(36, 19), new(24, 19)], Highlight)
+        .FillPolygon([new(24, 6), new(36, 19), new(24, 19)], highlight)
         .StrokePolygon([new(24, 2), new(44, 20), new(24, 46), new(4, 20)], 2.5f, new Color(0.08f, 0.16f, 0.40f)));
 
     public static Sprite Star() => Art.Bake(StarPainter("ui.star",
-        Paint.Radial(new(32, 24), 34, new Color(1f, 0.95f, 0.6f), new Color(0.98f, 0.70f, 0.12f)), DarkGold));
+        Paint.Radial(new(32, 24), 34, new Color(1f, 0.95f, 0.6f), new Color(0.98f, 0.70f, 0.12f)), darkGold));
 
     public static Sprite StarSlot() => Art.Bake(StarPainter("ui.star-slot", new Color(0.06f, 0.07f, 0.10f, 0.9f), UiPalette.Edge.WithAlpha(0.55f)));
 

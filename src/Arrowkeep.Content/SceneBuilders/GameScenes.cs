@@ -22,7 +22,7 @@ public static class GameScenes
     public static void Install(LevelTable levels, UnitTable? units = null)
     {
         FieldLayers.Name();
-        Resources.Register(HealthBarEnemyNew.ResourceName, FieldTemplates.HealthBar());
+        Resources.Register(CharacterHealthBar.ResourceName, FieldTemplates.HealthBar());
         var roster = new WalkerRoster(units ?? UnitTable.Load(ContentFolder.Data()));
         foreach (var template in roster.Templates) TemplateCheck.Walker(template);
         var fields = FieldTemplates.Levels(levels.Levels.Count);
@@ -30,7 +30,7 @@ public static class GameScenes
         // Every walking kind can be fetched by name, for whatever sends soldiers onto the field.
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
         Objects.Instantiate(levels.BuildTemplate(roster.Find));
-        new SceneObject(nameof(GameMode)).AddComponent<GameMode>();
+        new SceneObject(nameof(GameSettings)).AddComponent<GameSettings>();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));

@@ -14,7 +14,7 @@ public static class MenuScene
         var root = new SceneObject("Menu");
         root.AddComponent<Canvas>();
         var standIn = root.AddComponent<MenuStandIn>();
-        standIn.levelCount = levelCount;
+        standIn.LevelCount = levelCount;
         var card = Card(root.Transform, "Card", Vector2.Zero, new Vector2(560, 320), Centre).Transform;
         Label(card, "Title", new Vector2(280, 90), new Vector2(520, 80), "ARROWKEEP", 64, UiPalette.Gold);
         Label(card, "Motto", new Vector2(280, 150), new Vector2(520, 30), "Hold the keep. Break theirs.", 22, UiPalette.Parchment);

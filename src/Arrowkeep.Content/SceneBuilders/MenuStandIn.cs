@@ -6,11 +6,11 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// <summary>Until the main menu and world map exist: the play button opens the first level not yet passed.</summary>
 public sealed class MenuStandIn : Behaviour
 {
-    public int levelCount = 1;
+    public int LevelCount = 1;
 
     public void Play()
     {
-        GlobalValue.levelPlaying = Math.Clamp(GlobalValue.LevelPass + 1, 1, Math.Max(1, levelCount));
+        Progress.LevelPlaying = Math.Clamp(Progress.LevelPass + 1, 1, Math.Max(1, LevelCount));
         Scenes.Load(SceneNames.Playing);
     }
 }

@@ -31,10 +31,10 @@ public static class PlayingScene
         var managerObject = new SceneObject("GameManager");
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<GameManager>();
-        manager.gameLevels = levelTemplates;
-        manager.layerGround = FieldLayers.GroundMask;
-        manager.layerEnemy = 1 << FieldLayers.Enemy;
-        manager.layerPlayer = 1 << FieldLayers.Player;
+        manager.GameLevels = levelTemplates;
+        manager.LayerGround = FieldLayers.GroundMask;
+        manager.LayerEnemy = 1 << FieldLayers.Enemy;
+        manager.LayerPlayer = 1 << FieldLayers.Player;
         managerObject.AddComponent<FloatingTextManager>().FloatingText = floatingText;
         managerObject.SetActive(true);
     }
@@ -43,22 +43,22 @@ public static class PlayingScene
     {
         var obj = new SceneObject("Pool");
         obj.SetActive(false);
-        var pool = obj.AddComponent<SpawnSystemHelper>();
-        pool.objectsToPreload = [floatingText, .. roster.Pooled.Select(p => p.Template)];
-        pool.objectsToPreloadTimes = [FieldTemplates.FloatingTextPoolSize, .. roster.Pooled.Select(p => p.Count)];
+        var pool = obj.AddComponent<EffectPool>();
+        pool.ObjectsToPreload = [floatingText, .. roster.Pooled.Select(p => p.Template)];
+        pool.ObjectsToPreloadTimes = [FieldTemplates.FloatingTextPoolSize, .. roster.Pooled.Select(p => p.Count)];
         obj.SetActive(true);
     }
 
     static void BuildSound()
     {
         var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
-        sound.musicsGame = LevelSounds.LevelMusic;
-        sound.soundClick = LevelSounds.Click;
-        sound.soundPause = LevelSounds.PauseBlip;
-        sound.soundVictory = LevelSounds.Victory;
-        sound.soundVictoryPanel = LevelSounds.VictoryPanel;
-        sound.soundStar1 = LevelSounds.Star(1);
-        sound.soundStar2 = LevelSounds.Star(2);
-        sound.soundStar3 = LevelSounds.Star(3);
+        sound.MusicsGame = LevelSounds.LevelMusic;
+        sound.SoundClick = LevelSounds.Click;
+        sound.SoundPause = LevelSounds.PauseBlip;
+        sound.SoundVictory = LevelSounds.Victory;
+        sound.SoundVictoryPanel = LevelSounds.VictoryPanel;
+        sound.SoundStar1 = LevelSounds.Star(1);
+        sound.SoundStar2 = LevelSounds.Star(2);
+        sound.SoundStar3 = LevelSounds.Star(3);
     }
 }

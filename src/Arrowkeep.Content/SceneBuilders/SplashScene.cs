@@ -23,14 +23,14 @@ public static class SplashScene
 /// <summary>Opens the menu once the splash has been on screen for its time, in real seconds.</summary>
 public sealed class SplashTimer : Behaviour
 {
-    public float seconds = 1f;
-    public string next = SceneNames.Menu;
+    public float Seconds = 1f;
+    public string Next = SceneNames.Menu;
 
     protected override void OnStart() => StartTask(Advance());
 
     IEnumerator Advance()
     {
-        yield return Wait.Realtime(seconds);
-        Scenes.Load(next);
+        yield return Wait.Realtime(Seconds);
+        Scenes.Load(Next);
     }
 }

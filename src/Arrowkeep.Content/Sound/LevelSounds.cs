@@ -51,19 +51,19 @@ internal static class LevelSounds
     // Eight bars of a steady march in A minor: a plucked bass on the beat and a soft arpeggio over it.
     static AudioClip Music()
     {
-        const float beat = 0.5f;
+        const float Beat = 0.5f;
         float[] roots = [110f, 110f, 87.31f, 87.31f, 130.81f, 130.81f, 98f, 98f];
         float[][] chords = [[440f, 523.25f, 659.25f], [349.23f, 440f, 523.25f], [392f, 523.25f, 659.25f], [392f, 493.88f, 587.33f]];
         var notes = new List<SynthNote>();
         for (var bar = 0; bar < roots.Length; bar++)
         {
-            var start = bar * 4 * beat;
+            var start = bar * 4 * Beat;
             for (var b = 0; b < 4; b++)
-                notes.Add(new SynthNote(Wave.Triangle, roots[bar], beat * 0.9f) { Start = start + b * beat, Volume = b == 0 ? 0.42f : 0.3f, LowPass = 900 });
+                notes.Add(new SynthNote(Wave.Triangle, roots[bar], Beat * 0.9f) { Start = start + b * Beat, Volume = b == 0 ? 0.42f : 0.3f, LowPass = 900 });
             var chord = chords[bar / 2];
             for (var step = 0; step < 8; step++)
-                notes.Add(new SynthNote(Wave.Sine, chord[step % 3] * (step >= 6 ? 2 : 1), beat * 0.45f) { Start = start + step * beat * 0.5f, Volume = 0.12f });
+                notes.Add(new SynthNote(Wave.Sine, chord[step % 3] * (step >= 6 ? 2 : 1), Beat * 0.45f) { Start = start + step * Beat * 0.5f, Volume = 0.12f });
         }
-        return Synth.Clip("level.music", notes, length: roots.Length * 4 * beat);
+        return Synth.Clip("level.music", notes, length: roots.Length * 4 * Beat);
     }
 }

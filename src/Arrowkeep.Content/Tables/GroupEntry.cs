@@ -7,6 +7,6 @@ public sealed class GroupEntry
 
     /// <summary>The name of the enemy's template.</summary>
     public string? Enemy { get; set; }
-    public int? NumberEnemy { get; set; }
+    public int? Count { get; set; }
     public float? Rate { get; set; }
 }

@@ -4,7 +4,7 @@ namespace Arrowkeep.Content.Tables;
 public sealed class LevelEntry
 {
     public int? Level { get; set; }
-    public int? GivenMana { get; set; }
+    public int? Mana { get; set; }
     public int? EnemyFortrestLevel { get; set; }
     public List<WaveEntry>? Waves { get; set; }
 }

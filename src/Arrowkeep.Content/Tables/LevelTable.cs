@@ -12,7 +12,7 @@ public sealed class LevelTable
 {
     public const string FileName = "levels.json";
 
-    static readonly Dictionary<string, string> EntryNames = new()
+    static readonly Dictionary<string, string> entryNames = new()
     {
         ["levels"] = "level entry",
         ["waves"] = "wave",
@@ -33,29 +33,29 @@ public sealed class LevelTable
     public static LevelTable Load(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
-        var data = ContentFile.Read(path, ContentJsonContext.Default.LevelsFile, EntryNames);
+        var data = ContentFile.Read(path, ContentJsonContext.Default.LevelsFile, entryNames);
         var levels = new LevelTableCheck(FileName).Check(data);
         return new LevelTable(FileName, levels);
     }
 
     /// <summary>
-    /// The table as a template: a <see cref="GameLevelSetup"/> with one child per level, in file order.
+    /// The table as a template: a <see cref="LevelSetup"/> with one child per level, in file order.
     /// Cloned once, it serves every later play scene. An enemy name without a template is a fault.
     /// </summary>
     public SceneObject BuildTemplate(Func<string, SceneObject?> findEnemy)
     {
-        var root = SceneObject.CreateTemplate(nameof(GameLevelSetup));
-        var setup = root.AddComponent<GameLevelSetup>();
+        var root = SceneObject.CreateTemplate(nameof(LevelSetup));
+        var setup = root.AddComponent<LevelSetup>();
         for (var i = 0; i < Levels.Count; i++)
         {
             var source = Levels[i];
             var child = new SceneObject($"Level {source.Level}", root.Transform);
             var entry = child.AddComponent<LevelWave>();
-            entry.level = source.Level!.Value;
-            entry.givenMana = source.GivenMana ?? entry.givenMana;
-            entry.enemyFortrestLevel = source.EnemyFortrestLevel ?? entry.enemyFortrestLevel;
+            entry.Level = source.Level!.Value;
+            entry.GivenMana = source.Mana ?? entry.GivenMana;
+            entry.EnemyFortrestLevel = source.EnemyFortrestLevel ?? entry.EnemyFortrestLevel;
             entry.Waves = [.. source.Waves!.Select((w, j) => BuildWave(w, $"level entry {i + 1}, wave {j + 1}", findEnemy))];
-            setup.levelWaves.Add(entry);
+            setup.LevelWaves.Add(entry);
         }
         return root;
     }
@@ -63,18 +63,18 @@ public sealed class LevelTable
     EnemyWave BuildWave(WaveEntry source, string entry, Func<string, SceneObject?> findEnemy)
     {
         var wave = new EnemyWave();
-        wave.wait = source.Wait ?? wave.wait;
-        wave.enemySpawns = [.. source.EnemySpawns!.Select((g, k) => BuildGroup(g, $"{entry}, group {k + 1}", findEnemy))];
+        wave.Wait = source.Wait ?? wave.Wait;
+        wave.EnemySpawns = [.. source.EnemySpawns!.Select((g, k) => BuildGroup(g, $"{entry}, group {k + 1}", findEnemy))];
         return wave;
     }
 
     EnemySpawn BuildGroup(GroupEntry source, string entry, Func<string, SceneObject?> findEnemy)
     {
         var group = new EnemySpawn();
-        group.wait = source.Wait ?? group.wait;
-        group.numberEnemy = source.NumberEnemy ?? group.numberEnemy;
-        group.rate = source.Rate ?? group.rate;
-        group.enemy = findEnemy(source.Enemy!)
+        group.Wait = source.Wait ?? group.Wait;
+        group.Count = source.Count ?? group.Count;
+        group.Rate = source.Rate ?? group.Rate;
+        group.Enemy = findEnemy(source.Enemy!)
                       ?? throw new ContentException(file, entry, "enemy", $"there is no enemy template named \"{source.Enemy}\"");
         return group;
     }

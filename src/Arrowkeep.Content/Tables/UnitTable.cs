@@ -10,7 +10,7 @@ public sealed class UnitTable
 {
     public const string FileName = "units.json";
 
-    static readonly Dictionary<string, string> EntryNames = new()
+    static readonly Dictionary<string, string> entryNames = new()
     {
         ["units"] = "unit entry",
         ["upgrades"] = "upgrade",
@@ -23,7 +23,7 @@ public sealed class UnitTable
     /// <summary>Reads and checks the table in the content folder; a fault throws one <see cref="ContentException"/>.</summary>
     public static UnitTable Load(string dataDirectory)
     {
-        var data = ContentFile.Read(Path.Combine(dataDirectory, FileName), ContentJsonContext.Default.UnitsFile, EntryNames);
+        var data = ContentFile.Read(Path.Combine(dataDirectory, FileName), ContentJsonContext.Default.UnitsFile, entryNames);
         var check = new UnitTableCheck(FileName, WalkerRoster.EnemyKinds, WalkerRoster.SoldierKinds);
         return new UnitTable(check.Check(data));
     }

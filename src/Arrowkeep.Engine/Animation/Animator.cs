@@ -104,7 +104,7 @@ public sealed class Animator : Behaviour
         if (transition != null)
         {
             transition.ConsumeTriggers(values, bound.Parameters);
-            Enter(transition.Destination.Index);
+            Enter(transition.Destination.index);
         }
         Pose();
     }
@@ -153,7 +153,7 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < values.Length; i++) values[i] = bound.Parameters[i].DefaultValue;
         stateIndex = -1;
         if (bound.DefaultState == null) return;
-        Enter(bound.DefaultState.Index);
+        Enter(bound.DefaultState.index);
         Pose();
     }
 
@@ -171,7 +171,7 @@ public sealed class Animator : Behaviour
         if (state.Clip == null) return;
         var length = state.Clip.Length;
         var time = length <= 0 ? 0f : state.Loop ? (float)(stateTime % length) : (float)Math.Min(stateTime, length);
-        bindings[state.ClipIndex].Apply(time);
+        bindings[state.clipIndex].Apply(time);
     }
 
     void Set(string name, float value)

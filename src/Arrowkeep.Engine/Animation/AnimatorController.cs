@@ -43,7 +43,7 @@ public sealed class AnimatorController
 
     public AnimatorState AddState(string name, AnimationClip? clip, float speed = 1f, bool loop = true)
     {
-        var state = new AnimatorState(this, name, clip, speed, loop) { Index = states.Count };
+        var state = new AnimatorState(this, name, clip, speed, loop) { index = states.Count };
         states.Add(state);
         DefaultState ??= state;
         Changed();
@@ -88,7 +88,7 @@ public sealed class AnimatorController
         foreach (var state in states)
         {
             if (state.Clip != null && !clips.Contains(state.Clip)) clips.Add(state.Clip);
-            state.ClipIndex = state.Clip == null ? -1 : clips.IndexOf(state.Clip);
+            state.clipIndex = state.Clip == null ? -1 : clips.IndexOf(state.Clip);
         }
         foreach (var t in anyState.Concat(states.SelectMany(s => s.Transitions))) t.Compile(IndexOf);
         compiled = true;

@@ -22,10 +22,10 @@ public sealed class AnimatorState
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     /// <summary>Position among the controller's states.</summary>
-    internal int Index;
+    internal int index;
 
     /// <summary>Index of the clip among the controller's clips, -1 without one.</summary>
-    internal int ClipIndex = -1;
+    internal int clipIndex = -1;
 
     public AnimatorTransition AddTransition(AnimatorState destination)
     {

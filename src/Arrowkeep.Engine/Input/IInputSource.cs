@@ -12,7 +12,7 @@ public interface IInputSource
 /// <summary>What a source reports for one frame: which keys and whether the pointer are held, and where the pointer is.</summary>
 public sealed class InputFrame
 {
-    internal readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];
+    internal readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
 
     public bool PointerHeld;
 
@@ -21,6 +21,6 @@ public sealed class InputFrame
     public Vector2 PointerPosition;
     public float ScrollDelta;
 
-    public void SetKey(Key key, bool held) => Keys[(int)key] = held;
-    public bool IsHeld(Key key) => Keys[(int)key];
+    public void SetKey(Key key, bool held) => keys[(int)key] = held;
+    public bool IsHeld(Key key) => keys[(int)key];
 }

@@ -15,7 +15,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         (previous, current) = (current, previous);
-        Array.Copy(previous.Keys, current.Keys, current.Keys.Length);
+        Array.Copy(previous.keys, current.keys, current.keys.Length);
         current.PointerHeld = previous.PointerHeld;
         current.PointerPosition = previous.PointerPosition;
         current.ScrollDelta = 0;
@@ -23,9 +23,9 @@ public sealed class InputState
         Source.Poll(current);
     }
 
-    public bool GetKey(Key key) => current.Keys[(int)key];
-    public bool GetKeyDown(Key key) => current.Keys[(int)key] && !previous.Keys[(int)key];
-    public bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
+    public bool GetKey(Key key) => current.keys[(int)key];
+    public bool GetKeyDown(Key key) => current.keys[(int)key] && !previous.keys[(int)key];
+    public bool GetKeyUp(Key key) => !current.keys[(int)key] && previous.keys[(int)key];
 
     public bool PointerHeld => current.PointerHeld;
     public bool PointerPressed => (current.PointerHeld && !previous.PointerHeld) || current.PointerTapped;

@@ -63,7 +63,7 @@ public sealed class ScriptedInput : IInputSource
     {
         polls++;
         while (nextFrames.Count > 0 && nextFrames.Peek().Stamp + 2 <= polls) nextFrames.Dequeue().Undo();
-        Array.Clear(frame.Keys);
+        Array.Clear(frame.keys);
         foreach (var key in held) frame.SetKey(key, true);
         frame.PointerHeld = pointerHeld;
         frame.PointerPosition = pointer;

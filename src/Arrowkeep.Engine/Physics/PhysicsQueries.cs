@@ -146,7 +146,7 @@ internal sealed class PhysicsQueries
         else
         {
             foreach (var hit in CollectionsMarshal.AsSpan(hits)) overlaps.Add(hit.Collider!);
-            CollectionsMarshal.AsSpan(overlaps).Sort(BySerial);
+            CollectionsMarshal.AsSpan(overlaps).Sort(bySerial);
         }
         system.Debug.DrawLine(from, end, PhysicsDebugData.CastColor);
     }
@@ -247,15 +247,15 @@ internal sealed class PhysicsQueries
 
     void SortHits()
     {
-        if (collectAll && hits.Count > 1) CollectionsMarshal.AsSpan(hits).Sort(ByDistance);
+        if (collectAll && hits.Count > 1) CollectionsMarshal.AsSpan(hits).Sort(byDistance);
     }
 
     // Cached delegates: sorting through a comparer object would wrap it in a new delegate every time.
-    static readonly Comparison<RaycastHit2D> ByDistance = (a, b) =>
+    static readonly Comparison<RaycastHit2D> byDistance = (a, b) =>
     {
         var byDistance = a.Distance.CompareTo(b.Distance);
         return byDistance != 0 ? byDistance : a.Collider!.serial.CompareTo(b.Collider!.serial);
     };
 
-    static readonly Comparison<Collider2D> BySerial = (a, b) => a.serial.CompareTo(b.serial);
+    static readonly Comparison<Collider2D> bySerial = (a, b) => a.serial.CompareTo(b.serial);
 }

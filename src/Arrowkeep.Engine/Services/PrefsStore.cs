@@ -17,7 +17,7 @@ public sealed class PrefsStore
     PrefsData data = new();
 
     /// <summary>Called after the temporary file is written and before it replaces the real one; tests break in here.</summary>
-    internal Action? BeforeReplace;
+    internal Action? beforeReplace;
 
     /// <summary>A store kept in memory only, for tests and throwaway runs.</summary>
     public PrefsStore(LogBook log) : this(null, log) { }
@@ -91,7 +91,7 @@ public sealed class PrefsStore
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            BeforeReplace?.Invoke();
+            beforeReplace?.Invoke();
             if (File.Exists(FilePath)) File.Copy(FilePath!, BackupPath, overwrite: true);
             File.Move(TempPath, FilePath!, overwrite: true);
             IsDirty = false;

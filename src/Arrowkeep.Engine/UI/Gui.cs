@@ -16,14 +16,14 @@ public sealed class Gui
 {
     static readonly GuiStyle plain = new();
 
-    internal ICanvasPainter Painter = null!;
+    internal ICanvasPainter painter = null!;
 
     public void Label(Rect rect, string text) => Label(rect, text, plain);
 
     public void Label(Rect rect, string text, GuiStyle style)
     {
         if (string.IsNullOrEmpty(text)) return;
-        var size = Painter.MeasureText(text, style.FontSize);
-        Painter.DrawText(text, TextPlacement.Align(rect, new Vector2(size.X, style.FontSize), style.Alignment), style.FontSize, style.Color);
+        var size = painter.MeasureText(text, style.FontSize);
+        painter.DrawText(text, TextPlacement.Align(rect, new Vector2(size.X, style.FontSize), style.Alignment), style.FontSize, style.Color);
     }
 }

@@ -71,7 +71,7 @@ public sealed class UiSystem : EngineSystem
     {
         Layout();
         foreach (var entry in entries) entry.Graphic.Paint(painter, entry);
-        gui.Painter = painter;
+        gui.painter = painter;
         runtime.Steps.RunGui(gui);
     }
 

@@ -11,14 +11,14 @@ namespace Arrowkeep.Game.Archer;
 /// the path flown since the last frame. On a hit its tip lands on the hit point, it hurts what it hit,
 /// sticks to it, and is removed at once from a target or after a while from the ground.
 /// </summary>
-public sealed class ArrowProjectile : Projectile, ICanTakeDamage
+public sealed class ArrowProjectile : Projectile, IDamageable
 {
     const float StuckInSceneryFor = 3;
 
-    int Damage = 30;
-    public bool parentToHitObject = true;
-    public SpriteRenderer? arrowImage;
-    public Sprite? hitImageBlood;
+    int damage = 30;
+    public bool ParentToHitObject = true;
+    public SpriteRenderer? ArrowImage;
+    public Sprite? HitImageBlood;
 
     [NotCloned] float timeToLiveCounter;
     [NotCloned] Vector2 oldPos;
@@ -31,14 +31,14 @@ public sealed class ArrowProjectile : Projectile, ICanTakeDamage
     protected override void OnEnable()
     {
         isHit = false;
-        timeToLiveCounter = timeToLive;
+        timeToLiveCounter = TimeToLive;
         rig ??= GetComponent<Rigidbody2D>();
         rig!.IsKinematic = false;
     }
 
     public void Init(Vector2 velocityForce, float gravityScale, int damage)
     {
-        Damage = damage;
+        this.damage = damage;
         rig = GetComponent<Rigidbody2D>();
         rig!.GravityScale = gravityScale;
         rig.Velocity = velocityForce;
@@ -47,7 +47,7 @@ public sealed class ArrowProjectile : Projectile, ICanTakeDamage
     protected override void OnStart()
     {
         oldPos = Position2D;
-        GameManager.Instance?.listeners.Add(this);
+        GameManager.Instance?.Listeners.Add(this);
     }
 
     protected override void OnUpdate()
@@ -71,35 +71,35 @@ public sealed class ArrowProjectile : Projectile, ICanTakeDamage
         var tip = head!.Position;
         Transform.Position = new Vector3(hit.Point + Position2D - new Vector2(tip.X, tip.Y), 0);
         var collider = hit.Collider!;
-        if (collider.GetComponent<ICanTakeDamage>() is { } target) OnCollideTakeDamage(collider, target);
+        if (collider.GetComponent<IDamageable>() is { } target) OnCollideTakeDamage(collider, target);
         else OnCollideOther(collider);
     }
 
     // The line cast finds the arrow's hits; its own trigger contacts are not used.
     protected override void OnTriggerEnter(Collider2D other) { }
 
-    protected override void OnCollideTakeDamage(Collider2D other, ICanTakeDamage damageable)
+    protected override void OnCollideTakeDamage(Collider2D other, IDamageable damageable)
     {
-        damageable.TakeDamage(Damage, Vector2.Zero, Position2D, Owner, BODYPART.NONE, null);
-        Play(soundHitEnemy, soundHitEnemyVolume);
+        damageable.TakeDamage(damage, Vector2.Zero, Position2D, Owner, BodyPart.None, null);
+        Play(SoundHitEnemy, SoundHitEnemyVolume);
         DestroyProjectile(0);
         StickTo(other);
-        if (arrowImage != null && hitImageBlood != null) arrowImage.Sprite = hitImageBlood;
+        if (ArrowImage != null && HitImageBlood != null) ArrowImage.Sprite = HitImageBlood;
     }
 
     protected override void OnCollideOther(Collider2D other)
     {
-        Play(soundHitNothing, soundHitNothingVolume);
+        Play(SoundHitNothing, SoundHitNothingVolume);
         DestroyProjectile(StuckInSceneryFor);
         StickTo(other);
     }
 
     void StickTo(Collider2D other)
     {
-        if (parentToHitObject) Transform.SetParent(other.Transform);
+        if (ParentToHitObject) Transform.SetParent(other.Transform);
     }
 
-    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BODYPART bodyPart, WeaponEffect? weaponEffect) =>
+    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BodyPart bodyPart, WeaponEffect? weaponEffect) =>
         DestroyProjectile(0);
 
     public void DestroyProjectile(float delay) => StartTask(Remove(delay));

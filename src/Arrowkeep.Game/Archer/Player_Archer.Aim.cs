@@ -9,7 +9,7 @@ using Arrowkeep.Game.Services;
 namespace Arrowkeep.Game.Archer;
 
 // Finding a target, searching the launch angle by simulated arcs, the launch and the reload.
-public sealed partial class Player_Archer
+public sealed partial class Archer
 {
     const float SearchRadius = 100, AimRayLength = 100;
 
@@ -18,9 +18,9 @@ public sealed partial class Player_Archer
 
     const float FarAway = 2147483648f;
 
-    static readonly WaitSeconds BetweenPolls = Wait.Seconds(0.2f);
-    static readonly WaitSeconds BeforeLoadingShows = Wait.Seconds(0.1f);
-    static readonly WaitSeconds AfterLoading = Wait.Seconds(0.2f);
+    static readonly WaitSeconds betweenPolls = Wait.Seconds(0.2f);
+    static readonly WaitSeconds beforeLoadingShows = Wait.Seconds(0.1f);
+    static readonly WaitSeconds afterLoading = Wait.Seconds(0.2f);
 
     // Enough for every enemy a level has on the field at once; beyond it the first ones found count.
     [NotCloned] readonly RaycastHit2D[] inRange = new RaycastHit2D[64];
@@ -42,44 +42,44 @@ public sealed partial class Player_Archer
             ChooseTarget();
             if (target == null) continue;
             Shoot();
-            yield return BetweenPolls;
+            yield return betweenPolls;
         }
     }
 
     // The nearest damageable enemy in range by horizontal distance; on a tie the one found first stays.
     void ChooseTarget()
     {
-        var enemies = GameManager.Instance?.layerEnemy ?? 0;
+        var enemies = GameManager.Instance?.LayerEnemy ?? 0;
         var here = Position2D;
         var found = Physics2D.CircleCastNonAlloc(here, SearchRadius, Vector2.Zero, inRange, 0, enemies);
         var best = 99999f;
         for (var i = 0; i < found; i++)
         {
             var hit = inRange[i];
-            if (hit.Collider!.GetComponent<ICanTakeDamage>() == null) continue;
+            if (hit.Collider!.GetComponent<IDamageable>() == null) continue;
             var dx = MathF.Abs(hit.Transform!.Position.X - here.X);
             if (dx >= best) continue;
             target = hit.Transform;
             var toContact = hit.Point - here;
             var sight = Physics2D.Raycast(here, toContact, AimRayLength, enemies);
             autoShootPoint = sight ? sight.Point : Vector2.Zero;
-            autoShootPoint.Y = MathF.Max(autoShootPoint.Y, firePostion!.Position.Y - LowestAimBelowFirePoint);
+            autoShootPoint.Y = MathF.Max(autoShootPoint.Y, FirePostion!.Position.Y - LowestAimBelowFirePoint);
             best = dx;
         }
     }
 
     public void Shoot()
     {
-        if (!isAvailable || target == null || GameManager.Instance?.State != GameManager.GameState.Playing) return;
+        if (!IsAvailable || target == null || GameManager.Instance?.State != GameManager.GameState.Playing) return;
         isTargetRight = autoShootPoint.X > Transform.Position.X;
-        if (onlyShootTargetInFront && isTargetRight != isFacingRight()) return;
-        StartTask(CheckTarget());
+        if (OnlyShootTargetInFront && isTargetRight != IsFacingRight()) return;
+        StartTask(WatchForTargets());
     }
 
-    IEnumerator CheckTarget()
+    IEnumerator WatchForTargets()
     {
         yield return null;
-        var fire = firePostion!.Position;
+        var fire = FirePostion!.Position;
         var from = new Vector2(fire.X, fire.Y);
         if (!ArcsFall())
         {
@@ -90,14 +90,14 @@ public sealed partial class Player_Archer
         var angle = SearchLaunchAngle(from);
         yield return null;
         AnimSetTrigger(CharacterAnimation.Shoot);
-        var launched = Objects.Instantiate(arrow!.SceneObject, new Vector3(from, 0), Quaternion.Identity).GetComponent<ArrowProjectile>()!;
-        launched.Init(force * AngleToVector2(angle), gravityScale, arrowDamage);
-        SoundManager.PlaySfx(soundShoot, soundShootVolume);
+        var launched = Objects.Instantiate(Arrow!.SceneObject, new Vector3(from, 0), Quaternion.Identity).GetComponent<ArrowProjectile>()!;
+        launched.Init(Force * AngleToVector2(angle), GravityScale, ArrowDamage);
+        SoundManager.PlaySfx(SoundShoot, SoundShootVolume);
         StartTask(ReloadingCo());
     }
 
     // The search ends only once a simulated arc comes down, one sample at a time.
-    bool ArcsFall() => Physics2D.Gravity.Y * gravityScale < 0 && stepCheck > 0;
+    bool ArcsFall() => Physics2D.Gravity.Y * GravityScale < 0 && StepCheck > 0;
 
     /// <summary>
     /// From the straight line to the aim point the aim is raised a step at a time while the arc comes
@@ -112,16 +112,16 @@ public sealed partial class Player_Archer
             var closest = ClosestApproach(from, angle);
             if (closest >= prevBest) return angle;
             prevBest = closest;
-            angle += isTargetRight ? stepAngle : -stepAngle;
+            angle += isTargetRight ? StepAngle : -StepAngle;
         }
     }
 
     // Samples the flight every stepCheck of a physics step until it comes down past the aim point.
     float ClosestApproach(Vector2 from, float angle)
     {
-        var v = force * AngleToVector2(angle);
-        var fall = Physics2D.Gravity.Y * gravityScale;
-        var step = stepCheck * Physics2D.StepLength;
+        var v = Force * AngleToVector2(angle);
+        var fall = Physics2D.Gravity.Y * GravityScale;
+        var step = StepCheck * Physics2D.StepLength;
         var closest = FarAway;
         var previousY = from.Y;
         for (var i = 0; ; i++)
@@ -137,15 +137,15 @@ public sealed partial class Player_Archer
 
     IEnumerator ReloadingCo()
     {
-        isAvailable = false;
+        IsAvailable = false;
         lastShoot = Time.Now;
         isLoading = true;
-        yield return BeforeLoadingShows;
+        yield return beforeLoadingShows;
         AnimSetBool(ArcherAnimation.IsLoading, true);
-        while (Time.Now < lastShoot + shootRate) yield return null;
+        while (Time.Now < lastShoot + ShootRate) yield return null;
         AnimSetBool(ArcherAnimation.IsLoading, false);
-        yield return AfterLoading;
-        isAvailable = true;
+        yield return afterLoading;
+        IsAvailable = true;
         isLoading = false;
     }
 

@@ -7,16 +7,16 @@ using Arrowkeep.Game.Services;
 namespace Arrowkeep.Game.Archer;
 
 // Being hit, knocked back, stunned, and dying.
-public sealed partial class Player_Archer
+public sealed partial class Archer
 {
     /// <summary>Seconds the body stays after the death clip before it is taken away.</summary>
     const float BodyStaysAfterDeathClip = 2;
 
     public override void Hit(Vector2 force, bool pushBack, bool knockDownRagdoll, bool shock)
     {
-        if (!isPlaying || isStunning) return;
+        if (!IsPlaying || IsStunning) return;
         base.Hit(force, pushBack, knockDownRagdoll, shock);
-        if (isDead) return;
+        if (IsDead) return;
         AnimSetTrigger(CharacterAnimation.Hit);
         if (knockDownRagdoll) return;
         if (pushBack) StartTask(PushBack(force));
@@ -25,21 +25,21 @@ public sealed partial class Player_Archer
 
     IEnumerator PushBack(Vector2 force)
     {
-        velocity = new Vector3(force, 0);
-        if (isDead) Die();
+        Velocity = new Vector3(force, 0);
+        if (IsDead) Die();
         yield break;
     }
 
     IEnumerator Shock()
     {
-        if (isDead) Die();
+        if (IsDead) Die();
         yield break;
     }
 
     public override void KnockBack(Vector2 force, float stunningTime)
     {
         base.KnockBack(force, stunningTime);
-        velocity = new Vector3(force, 0);
+        Velocity = new Vector3(force, 0);
     }
 
     public override void Stun(float time)
@@ -50,22 +50,22 @@ public sealed partial class Player_Archer
 
     public override void StunManuallyOn() => BeginStun();
 
-    public override void StunManuallyOff() => isStunning = false;
+    public override void StunManuallyOff() => IsStunning = false;
 
     public override void Die()
     {
-        if (isDead) return;
+        if (IsDead) return;
         base.Die();
-        isDead = true;
+        IsDead = true;
         if (!FallDown()) return;
-        StartTask(DisableEnemy((anim?.GetClipLength(CharacterAnimation.DieClip) ?? 0) + BodyStaysAfterDeathClip));
+        StartTask(DisableEnemy((Anim?.GetClipLength(CharacterAnimation.DieClip) ?? 0) + BodyStaysAfterDeathClip));
     }
 
     IEnumerator DisableEnemy(float delay)
     {
         yield return Wait.Seconds(delay);
-        if (disableFX != null && SpawnSystemHelper.GetNextObject(disableFX, true) is { } fx)
-            fx.Transform.Position = (spawnDisableFX ?? Transform).Position;
+        if (DisableFX != null && EffectPool.GetNextObject(DisableFX, true) is { } fx)
+            fx.Transform.Position = (SpawnDisableFX ?? Transform).Position;
         SceneObject.SetActive(false);
     }
 }

@@ -13,103 +13,103 @@ namespace Arrowkeep.Game.Archer;
 /// task looks for the nearest enemy whenever its detector sees something ahead, aims by simulating arcs
 /// and reloads between arrows.
 /// </summary>
-public sealed partial class Player_Archer : Enemy
+public sealed partial class Archer : Fighter
 {
     const float GroundedSmoothTime = 0.1f, AirborneSmoothTime = 0.2f;
 
     /// <summary>Decides whether anything is ahead: it gates shooting and stops walking.</summary>
-    public CheckTargetHelper? checkTargetHelper;
-    public float shootRate = 1;
-    public float force = 20;
-    public float stepCheck = 0.1f;
-    public float stepAngle = 1;
-    public float gravityScale = 3.5f;
-    public bool onlyShootTargetInFront = true;
-    public ArrowProjectile? arrow;
-    public int arrowDamage = 30;
-    public Transform? firePostion;
-    public AudioClip[] soundShoot = [];
-    public float soundShootVolume = 0.5f;
+    public TargetDetector? AheadDetector;
+    public float ShootRate = 1;
+    public float Force = 20;
+    public float StepCheck = 0.1f;
+    public float StepAngle = 1;
+    public float GravityScale = 3.5f;
+    public bool OnlyShootTargetInFront = true;
+    public ArrowProjectile? Arrow;
+    public int ArrowDamage = 30;
+    public Transform? FirePostion;
+    public AudioClip[] SoundShoot = [];
+    public float SoundShootVolume = 0.5f;
 
-    [NotCloned] public bool isAvailable = true;
+    [NotCloned] public bool IsAvailable = true;
 
     /// <summary>Holds the archer still while set; nothing in the game sets it.</summary>
-    [field: NotCloned] public bool isSocking { get; private set; }
+    [field: NotCloned] public bool IsSocking { get; private set; }
 
-    [field: NotCloned] public bool isDead { get; private set; }
+    [field: NotCloned] public bool IsDead { get; private set; }
 
-    [NotCloned] public Vector3 velocity;
-    [NotCloned] public Controller2D? controller;
+    [NotCloned] public Vector3 Velocity;
+    [NotCloned] public Controller2D? Controller;
 
-    [NotCloned] Vector2 _direction;
+    [NotCloned] Vector2 direction;
     [NotCloned] float velocityXSmoothing;
     [NotCloned] bool isLoading;
 
     protected override void OnStart()
     {
         base.OnStart();
-        controller = GetComponent<Controller2D>();
-        _direction = isFacingRight() ? Vector2.UnitX : -Vector2.UnitX;
-        if ((_direction.X > 0 && startBehavior == STARTBEHAVIOR.WALK_LEFT) || (_direction.X < 0 && startBehavior == STARTBEHAVIOR.WALK_RIGHT))
+        Controller = GetComponent<Controller2D>();
+        direction = IsFacingRight() ? Vector2.UnitX : -Vector2.UnitX;
+        if ((direction.X > 0 && StartBehavior == EntryStyle.WalkLeft) || (direction.X < 0 && StartBehavior == EntryStyle.WalkRight))
             Flip();
-        isPlaying = true;
-        isSocking = false;
-        if (controller != null) controller.collisions.faceDir = 1;
+        IsPlaying = true;
+        IsSocking = false;
+        if (Controller != null) Controller.Collisions.FaceDir = 1;
         StartTask(AutoCheckAndShoot());
-        if (upgradedCharacterID != null) arrowDamage = upgradedCharacterID.UpgradeRangeDamage;
+        if (UpgradedCharacterID != null) ArrowDamage = UpgradedCharacterID.UpgradeRangeDamage;
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
         HandleAnimation();
-        if (enemyState == ENEMYSTATE.WALK)
+        if (State == FighterState.Walk)
         {
-            if (checkTarget != null && checkTarget.CheckTarget(FacingSign)) DetectPlayer(delayChasePlayerWhenDetect);
+            if (base.Detector != null && base.Detector.CheckTarget(FacingSign)) DetectPlayer(DelayChasePlayerWhenDetect);
         }
-        else velocity.X = 0;
+        else Velocity.X = 0;
     }
 
     protected override void OnLateUpdate()
     {
         if (GameManager.Instance?.State != GameManager.GameState.Playing) return;
-        if (!isPlaying || isSocking || enemyEffect == ENEMYEFFECT.SHOKING || isLoading || SeesSomethingAhead())
+        if (!IsPlaying || IsSocking || StatusEffect == StatusEffect.Shocking || isLoading || SeesSomethingAhead())
         {
-            velocity = Vector3.Zero;
+            Velocity = Vector3.Zero;
             return;
         }
-        var stopped = enemyState != ENEMYSTATE.WALK || enemyEffect == ENEMYEFFECT.FREEZE || isStopping || isStunning;
-        var targetSpeed = stopped ? 0 : _direction.X * moveSpeed;
-        var grounded = controller != null && controller.collisions.below;
+        var stopped = State != FighterState.Walk || StatusEffect == StatusEffect.Freeze || IsStopping || IsStunning;
+        var targetSpeed = stopped ? 0 : direction.X * MoveSpeed;
+        var grounded = Controller != null && Controller.Collisions.Below;
         var dt = Time.DeltaTime;
-        velocity.X = SmoothDamp.Toward(velocity.X, targetSpeed, ref velocityXSmoothing, grounded ? GroundedSmoothTime : AirborneSmoothTime, dt);
-        velocity.Y -= gravity * dt;
-        if (controller == null) return;
-        if ((_direction.X > 0 && controller.collisions.right) || (_direction.X < 0 && controller.collisions.left)) velocity.X = 0;
-        controller.Move(velocity * dt * multipleSpeed, false, isFacingRight(), true);
-        if (controller.collisions.above || controller.collisions.below) velocity.Y = 0;
+        Velocity.X = SmoothDamp.Toward(Velocity.X, targetSpeed, ref velocityXSmoothing, grounded ? GroundedSmoothTime : AirborneSmoothTime, dt);
+        Velocity.Y -= Gravity * dt;
+        if (Controller == null) return;
+        if ((direction.X > 0 && Controller.Collisions.Right) || (direction.X < 0 && Controller.Collisions.Left)) Velocity.X = 0;
+        Controller.Move(Velocity * dt * MultipleSpeed, false, IsFacingRight(), true);
+        if (Controller.Collisions.Above || Controller.Collisions.Below) Velocity.Y = 0;
     }
 
     /// <summary>+1 when facing right, −1 when facing left: the detectors' direction.</summary>
-    int FacingSign => isFacingRight() ? 1 : -1;
+    int FacingSign => IsFacingRight() ? 1 : -1;
 
-    bool SeesSomethingAhead() => checkTargetHelper != null && checkTargetHelper.CheckTarget(FacingSign);
+    bool SeesSomethingAhead() => AheadDetector != null && AheadDetector.CheckTarget(FacingSign);
 
     void HandleAnimation()
     {
-        var speed = MathF.Abs(velocity.X);
+        var speed = MathF.Abs(Velocity.X);
         AnimSetFloat(CharacterAnimation.Speed, speed);
-        AnimSetBool(CharacterAnimation.IsRunning, speed > walkSpeed);
-        AnimSetBool(CharacterAnimation.IsStunning, isStunning);
+        AnimSetBool(CharacterAnimation.IsRunning, speed > WalkSpeed);
+        AnimSetBool(CharacterAnimation.IsStunning, IsStunning);
     }
 
     public void Flip()
     {
-        _direction = -_direction;
-        Transform.EulerAngles = new Vector3(0, isFacingRight() ? 0 : 180, 0);
+        direction = -direction;
+        Transform.EulerAngles = new Vector3(0, IsFacingRight() ? 0 : 180, 0);
     }
 
-    public void SetForce(float x, float y) => velocity = new Vector3(x, y, 0);
+    public void SetForce(float x, float y) => Velocity = new Vector3(x, y, 0);
 
     public void Victory() => AnimSetBool(ArcherAnimation.Victory, true);
 

@@ -10,19 +10,19 @@ namespace Arrowkeep.Game.Archer;
 /// Whatever is shot in a level. Holds who fired it, where it flies and what it deals, and sorts the
 /// trigger contacts of the kinds that use them into owner, target, other projectile and scenery.
 /// </summary>
-public abstract class Projectile : Behaviour, IListener
+public abstract class Projectile : Behaviour, IGameListener
 {
     public float Speed = 3;
     public int LayerCollision;
     public bool Explosion;
 
-    public float timeToLive = 3;
+    public float TimeToLive = 3;
     public SceneObject? DestroyEffect;
     public SceneObject? ExplosionObj;
-    public AudioClip? soundHitEnemy;
-    public float soundHitEnemyVolume = 0.5f;
-    public AudioClip? soundHitNothing;
-    public float soundHitNothingVolume = 0.5f;
+    public AudioClip? SoundHitEnemy;
+    public float SoundHitEnemyVolume = 0.5f;
+    public AudioClip? SoundHitNothing;
+    public float SoundHitNothingVolume = 0.5f;
 
     public SceneObject? Owner { get; set; }
     public Vector2 Direction { get; set; }
@@ -31,33 +31,33 @@ public abstract class Projectile : Behaviour, IListener
     public float NewDamage { get; set; }
 
     /// <summary>Kept from the form of <see cref="Initialize(SceneObject, Vector2, Vector2, bool, float, float, float, Vector2, WeaponEffect)"/> that carries it; no hit passes it on.</summary>
-    protected Vector2 force;
-    protected WeaponEffect? weaponEffect;
+    protected Vector2 Force;
+    protected WeaponEffect? WeaponEffect;
 
-    public void Initialize(SceneObject owner, Vector2 direction, Vector2 initialVelocity, bool isExplosion, bool canGoBackToOwner, float _newDamage, WeaponEffect? _weaponEffect)
+    public void Initialize(SceneObject owner, Vector2 direction, Vector2 initialVelocity, bool isExplosion, bool canGoBackToOwner, float newDamage, WeaponEffect? weaponEffect)
     {
         PointAlong(direction);
-        Store(owner, direction, initialVelocity, isExplosion, _weaponEffect);
-        NewDamage = _newDamage;
+        Store(owner, direction, initialVelocity, isExplosion, weaponEffect);
+        NewDamage = newDamage;
         CanGoBackOwner = isExplosion && canGoBackToOwner;
         OnInitialized();
     }
 
     /// <summary>The shooter's form: the damage is drawn between the bounds; the facing is the shooter's to set.</summary>
-    public void Initialize(SceneObject owner, Vector2 direction, Vector2 initialVelocity, bool isExplosion, float Mindamage, float MaxDamage, float critPercent, Vector2 _force, WeaponEffect? _weaponEffect)
+    public void Initialize(SceneObject owner, Vector2 direction, Vector2 initialVelocity, bool isExplosion, float mindamage, float maxDamage, float critPercent, Vector2 force, WeaponEffect? weaponEffect)
     {
-        Store(owner, direction, initialVelocity, isExplosion, _weaponEffect);
-        force = _force;
-        NewDamage = Rng.Float(Mindamage, MaxDamage);
+        Store(owner, direction, initialVelocity, isExplosion, weaponEffect);
+        Force = force;
+        NewDamage = Rng.Float(mindamage, maxDamage);
         OnInitialized();
     }
 
-    void Store(SceneObject owner, Vector2 direction, Vector2 initialVelocity, bool isExplosion, WeaponEffect? _weaponEffect)
+    void Store(SceneObject owner, Vector2 direction, Vector2 initialVelocity, bool isExplosion, WeaponEffect? weaponEffect)
     {
         Owner = owner;
         Direction = direction;
         InitialVelocity = initialVelocity;
-        weaponEffect = _weaponEffect;
+        WeaponEffect = weaponEffect;
         Explosion = isExplosion;
     }
 
@@ -75,7 +75,7 @@ public abstract class Projectile : Behaviour, IListener
             OnCollideOwner();
             return;
         }
-        if (other.GetComponent<ICanTakeDamage>() is { } target)
+        if (other.GetComponent<IDamageable>() is { } target)
         {
             var projectile = other.GetComponent<Projectile>();
             if (projectile == null)
@@ -86,7 +86,7 @@ public abstract class Projectile : Behaviour, IListener
             // Shots of one owner fly through each other; another owner's shot is met like scenery.
             if (projectile.Owner == Owner) return;
         }
-        else if (other.GetComponent<ICanTakeDamageBodyPart>() is { } bodyPart)
+        else if (other.GetComponent<IDamageableWithReactions>() is { } bodyPart)
         {
             OnCollideTakeDamageBodyPart(other, bodyPart);
             return;
@@ -96,8 +96,8 @@ public abstract class Projectile : Behaviour, IListener
 
     protected virtual void OnNotCollideWith(Collider2D other) { }
     protected virtual void OnCollideOwner() { }
-    protected virtual void OnCollideTakeDamage(Collider2D other, ICanTakeDamage damageable) { }
-    protected virtual void OnCollideTakeDamageBodyPart(Collider2D other, ICanTakeDamageBodyPart damageable) { }
+    protected virtual void OnCollideTakeDamage(Collider2D other, IDamageable damageable) { }
+    protected virtual void OnCollideTakeDamageBodyPart(Collider2D other, IDamageableWithReactions damageable) { }
     protected virtual void OnCollideOther(Collider2D other) { }
 
     protected Vector2 Position2D
@@ -120,7 +120,7 @@ public abstract class Projectile : Behaviour, IListener
     protected void LeaveRemains()
     {
         var here = new Vector3(Position2D, 0);
-        if (DestroyEffect != null && SpawnSystemHelper.GetNextObject(DestroyEffect, true) is { } effect)
+        if (DestroyEffect != null && EffectPool.GetNextObject(DestroyEffect, true) is { } effect)
             effect.Transform.Position = here;
         if (Explosion && ExplosionObj != null) Objects.Instantiate(ExplosionObj, here, Quaternion.Identity);
     }
@@ -128,12 +128,12 @@ public abstract class Projectile : Behaviour, IListener
     protected static void Play(AudioClip? clip, float volume) => SoundManager.PlaySfx(clip, volume);
 
     // Both kinds hear the game manager and let every notification pass.
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
+    public void OnPlay() { }
+    public void OnSuccess() { }
+    public void OnPause() { }
+    public void OnUnpause() { }
+    public void OnGameOver() { }
+    public void OnRespawn() { }
+    public void OnStopMovingOn() { }
+    public void OnStopMovingOff() { }
 }

@@ -10,13 +10,13 @@ namespace Arrowkeep.Game.Archer;
 /// handed back to the pool (deactivated) on a hit or at the end of its life. The explosive kind can
 /// fly back to its thrower instead.
 /// </summary>
-public sealed class SimpleProjectile : Projectile, ICanTakeDamage
+public sealed class SimpleProjectile : Projectile, IDamageable
 {
     /// <summary>A shot flying back is caught when this close to its owner.</summary>
     const float CaughtWithin = 0.26f;
 
     public int Damage = 30;
-    public SceneObject? destroyParent;
+    public SceneObject? DestroyParent;
     public SceneObject? NormalFX;
     public SceneObject? DartFX;
 
@@ -26,7 +26,7 @@ public sealed class SimpleProjectile : Projectile, ICanTakeDamage
     // A pooled shot starts each flight afresh: full life and flying out, not back.
     protected override void OnEnable()
     {
-        timeToLiveCounter = timeToLive;
+        timeToLiveCounter = TimeToLive;
         comeBackToPlayer = false;
     }
 
@@ -34,12 +34,12 @@ public sealed class SimpleProjectile : Projectile, ICanTakeDamage
     {
         NormalFX?.SetActive(!Explosion);
         DartFX?.SetActive(Explosion);
-        GameManager.Instance?.listeners.Add(this);
+        GameManager.Instance?.Listeners.Add(this);
     }
 
     protected override void OnUpdate()
     {
-        destroyParent ??= SceneObject;
+        DestroyParent ??= SceneObject;
         timeToLiveCounter -= Time.DeltaTime;
         if (timeToLiveCounter <= 0)
         {
@@ -49,7 +49,7 @@ public sealed class SimpleProjectile : Projectile, ICanTakeDamage
 
         if (comeBackToPlayer)
         {
-            FlyBack(destroyParent);
+            FlyBack(DestroyParent);
             return;
         }
         Transform.Translate(new Vector3((Direction + new Vector2(InitialVelocity.X, 0)) * Speed * Time.DeltaTime, 0));
@@ -70,26 +70,26 @@ public sealed class SimpleProjectile : Projectile, ICanTakeDamage
     public void DestroyProjectile()
     {
         LeaveRemains();
-        (destroyParent ?? SceneObject).SetActive(false);
+        (DestroyParent ?? SceneObject).SetActive(false);
     }
 
-    protected override void OnCollideTakeDamage(Collider2D other, ICanTakeDamage damageable)
+    protected override void OnCollideTakeDamage(Collider2D other, IDamageable damageable)
     {
         var damage = NewDamage == 0 ? Damage : NewDamage;
-        damageable.TakeDamage(damage, Vector2.Zero, Position2D, Owner, BODYPART.NONE, weaponEffect);
-        Play(soundHitEnemy, soundHitEnemyVolume);
+        damageable.TakeDamage(damage, Vector2.Zero, Position2D, Owner, BodyPart.None, WeaponEffect);
+        Play(SoundHitEnemy, SoundHitEnemyVolume);
         DestroyProjectile();
     }
 
     protected override void OnCollideOther(Collider2D other)
     {
-        Play(soundHitNothing, soundHitNothingVolume);
+        Play(SoundHitNothing, SoundHitNothingVolume);
         DestroyProjectile();
     }
 
-    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BODYPART bodyPart, WeaponEffect? weaponEffect)
+    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BodyPart bodyPart, WeaponEffect? weaponEffect)
     {
-        Play(soundHitNothing, soundHitNothingVolume);
+        Play(SoundHitNothing, SoundHitNothingVolume);
         DestroyProjectile();
     }
 }

@@ -45,23 +45,23 @@ public sealed class AutoPlayer : Behaviour
     void Buy()
     {
         var wantRanged = front.RangedFoes > 0 || front.Foes >= Crowd;
-        BuyCharacterBtn? wanted = null, cheapest = null;
-        foreach (var button in Objects.FindAll<BuyCharacterBtn>())
+        SoldierButton? wanted = null, cheapest = null;
+        foreach (var button in Objects.FindAll<SoldierButton>())
         {
             if (!CanPress(button)) continue;
-            if (IsRanged(button) == wantRanged && (wanted == null || button.price < wanted.price)) wanted = button;
-            if (cheapest == null || button.price < cheapest.price) cheapest = button;
+            if (IsRanged(button) == wantRanged && (wanted == null || button.Price < wanted.Price)) wanted = button;
+            if (cheapest == null || button.Price < cheapest.Price) cheapest = button;
         }
-        (wanted ?? cheapest)?.ownBtn!.Click();
+        (wanted ?? cheapest)?.OwnBtn!.Click();
     }
 
     // What the button shows a player: unlocked, lit (mana enough, room for one more) and cooled down.
-    static bool CanPress(BuyCharacterBtn button) =>
-        button.isUnlocked && button.allowWork && button.canUse && button.ownBtn is { IsInteractable: true }
-        && LevelManager.Instance is { } level && level.mana >= button.price;
+    static bool CanPress(SoldierButton button) =>
+        button.IsUnlocked && button.AllowWork && button.CanUse && button.OwnBtn is { IsInteractable: true }
+        && LevelManager.Instance is { } level && level.Mana >= button.Price;
 
-    static bool IsRanged(BuyCharacterBtn button) =>
-        button.character?.GetComponent<Enemy>() is { attackType: ATTACKTYPE.RANGE or ATTACKTYPE.THROW };
+    static bool IsRanged(SoldierButton button) =>
+        button.Character?.GetComponent<Fighter>() is { AttackType: AttackKind.Ranged or AttackKind.Throw };
 
     void FollowFront()
     {

@@ -19,14 +19,14 @@ public sealed class FrontLine
     {
         Foes = RangedFoes = 0;
         float? foremostFoe = null, foremostSoldier = null;
-        foreach (var walker in Objects.FindAll<Enemy>())
+        foreach (var walker in Objects.FindAll<Fighter>())
         {
-            if (walker.currentHealth <= 0) continue;
+            if (walker.CurrentHealth <= 0) continue;
             var x = walker.Transform.Position.X;
-            if (walker.startBehavior == STARTBEHAVIOR.WALK_LEFT)
+            if (walker.StartBehavior == EntryStyle.WalkLeft)
             {
                 Foes++;
-                if (walker.attackType is ATTACKTYPE.RANGE or ATTACKTYPE.THROW) RangedFoes++;
+                if (walker.AttackType is AttackKind.Ranged or AttackKind.Throw) RangedFoes++;
                 foremostFoe = foremostFoe is { } f ? MathF.Min(f, x) : x;
             }
             else foremostSoldier = foremostSoldier is { } s ? MathF.Max(s, x) : x;

@@ -1,13 +1,13 @@
 namespace Arrowkeep.Game.Combat;
 
 /// <summary>The part of a body a hit landed on. Every attack sends NONE; receivers may keep it.</summary>
-public enum BODYPART
+public enum BodyPart
 {
-    NONE = 0,
-    HEAD = 1,
-    BODY = 2,
-    LEG_LEFT = 3,
-    LEG_RIGHT = 4,
-    KNEE_LEFT = 5,
-    KNEE_RIGHT = 6,
+    None = 0,
+    Head = 1,
+    Body = 2,
+    LegLeft = 3,
+    LegRight = 4,
+    KneeLeft = 5,
+    KneeRight = 6,
 }

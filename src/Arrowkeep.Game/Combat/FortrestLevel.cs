@@ -3,8 +3,8 @@ using Arrowkeep.Engine;
 namespace Arrowkeep.Game.Combat;
 
 /// <summary>One level of a fortress: its health and its pictures from intact (first) to destroyed (last).</summary>
-public sealed class FortrestLevel
+public sealed class FortressLevel
 {
-    public float maxHealth = 1000;
-    public Sprite[] stateFortrestSprites = [];
+    public float MaxHealth = 1000;
+    public Sprite[] StateFortrestSprites = [];
 }

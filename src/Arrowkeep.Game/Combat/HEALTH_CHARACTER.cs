@@ -1,8 +1,8 @@
 namespace Arrowkeep.Game.Combat;
 
 /// <summary>Which side a fortress, or the HUD bar that shows it, belongs to.</summary>
-public enum HEALTH_CHARACTER
+public enum Side
 {
-    PLAYER = 0,
-    ENEMY = 1,
+    Player = 0,
+    Enemy = 1,
 }

@@ -3,7 +3,7 @@ using Arrowkeep.Engine;
 namespace Arrowkeep.Game.Combat;
 
 /// <summary>Something that fire can hurt over time.</summary>
-public interface ICanBurn
+public interface IBurnable
 {
-    void Burning(float damage, SceneObject? instigator);
+    void Burn(float damage, SceneObject? instigator);
 }

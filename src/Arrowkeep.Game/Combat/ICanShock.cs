@@ -3,7 +3,7 @@ using Arrowkeep.Engine;
 namespace Arrowkeep.Game.Combat;
 
 /// <summary>Something that lightning can stun.</summary>
-public interface ICanShock
+public interface IShockable
 {
-    void Shoking(float damage, SceneObject? instigator);
+    void Shock(float damage, SceneObject? instigator);
 }

@@ -5,9 +5,9 @@ namespace Arrowkeep.Game.Combat;
 
 /// <summary>
 /// Damage with reaction strengths. Projectiles try it on what they touch when the object has no
-/// <see cref="ICanTakeDamage"/>.
+/// <see cref="IDamageable"/>.
 /// </summary>
-public interface ICanTakeDamageBodyPart
+public interface IDamageableWithReactions
 {
     void TakeDamage(float damage, Vector2 force, Vector2 hitPosition, SceneObject? instigator, WeaponEffect? weaponEffect,
         float pushBackPercent, float knockDownRagdollPercent, float shockPercent);

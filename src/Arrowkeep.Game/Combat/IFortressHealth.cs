@@ -6,7 +6,7 @@ namespace Arrowkeep.Game.Combat;
 /// </summary>
 public interface IFortressHealth
 {
-    HEALTH_CHARACTER healthCharacter { get; }
-    float currentHealth { get; }
-    float maxHealth { get; }
+    Side HealthCharacter { get; }
+    float CurrentHealth { get; }
+    float MaxHealth { get; }
 }

@@ -13,91 +13,91 @@ namespace Arrowkeep.Game.Combat;
 /// HUD, shakes the fortress and steps its picture down. The enemy's falling wins the level, the
 /// player's loses it. A fallen fortress still counts hits.
 /// </summary>
-public sealed class TheFortrest : Behaviour, ICanTakeDamage, IFortressHealth
+public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
 {
     /// <summary>Where the damage number appears, above the fortress's position.</summary>
     public static readonly Vector2 DamageTextOffset = new(0, 2);
 
-    public HEALTH_CHARACTER healthCharacter = HEALTH_CHARACTER.PLAYER;
+    public Side HealthCharacter = Side.Player;
 
     /// <summary>Element i is enemy fortress level i + 1, or the player's fortress after i wall upgrades.</summary>
-    public FortrestLevel[] fortrestLevels = [];
+    public FortressLevel[] FortrestLevels = [];
 
     /// <summary>Kept with the authored fortress; nothing reads these two.</summary>
-    public int fortrestLevel = 1;
-    public int[] enemyFortrestHealth = [];
+    public int FortrestLevel = 1;
+    public int[] EnemyFortrestHealth = [];
 
-    [NotCloned] public float maxHealth;
-    [NotCloned] public Sprite[] stateFortrestSprites = [];
-    [NotCloned] public float extraHealth;
-    [NotCloned] public float currentHealth;
+    [NotCloned] public float MaxHealth;
+    [NotCloned] public Sprite[] StateFortrestSprites = [];
+    [NotCloned] public float ExtraHealth;
+    [NotCloned] public float CurrentHealth;
 
-    public SpriteRenderer? fortrestSprite;
+    public SpriteRenderer? FortrestSprite;
 
     /// <summary>Shake frequency factor, amplitude in world units, and length in seconds.</summary>
-    public float speed = 30;
-    public float amount = 0.5f;
-    public float shakeTime = 0.3f;
-    public bool shakeX;
-    public bool shakeY;
+    public float Speed = 30;
+    public float Amount = 0.5f;
+    public float ShakeTime = 0.3f;
+    public bool ShakeX;
+    public bool ShakeY;
 
-    [NotCloned] public Vector2 startingPos;
-    [NotCloned] public TaskHandle? ShakeCoDo;
+    [NotCloned] public Vector2 StartingPos;
+    [NotCloned] public TaskHandle? ShakeTask;
 
     [NotCloned] bool healthSet;
 
-    HEALTH_CHARACTER IFortressHealth.healthCharacter => healthCharacter;
-    float IFortressHealth.currentHealth => currentHealth;
-    float IFortressHealth.maxHealth => maxHealth;
+    Side IFortressHealth.HealthCharacter => HealthCharacter;
+    float IFortressHealth.CurrentHealth => CurrentHealth;
+    float IFortressHealth.MaxHealth => MaxHealth;
 
     protected override void OnCreate()
     {
         var p = Transform.Position;
-        startingPos = new Vector2(p.X, p.Y);
+        StartingPos = new Vector2(p.X, p.Y);
         var level = ChosenLevel();
-        maxHealth = level.maxHealth;
-        stateFortrestSprites = level.stateFortrestSprites;
-        if (fortrestSprite != null && stateFortrestSprites.Length > 0) fortrestSprite.Sprite = stateFortrestSprites[0];
+        MaxHealth = level.MaxHealth;
+        StateFortrestSprites = level.StateFortrestSprites;
+        if (FortrestSprite != null && StateFortrestSprites.Length > 0) FortrestSprite.Sprite = StateFortrestSprites[0];
     }
 
-    FortrestLevel ChosenLevel()
+    FortressLevel ChosenLevel()
     {
-        if (fortrestLevels.Length == 0)
+        if (FortrestLevels.Length == 0)
         {
-            Log.Error($"TheFortrest {Name}: the fortress has no levels; it stands at {new FortrestLevel().maxHealth} health with no picture.");
-            return new FortrestLevel();
+            Log.Error($"Fortress {Name}: the fortress has no levels; it stands at {new FortressLevel().MaxHealth} health with no picture.");
+            return new FortressLevel();
         }
-        var last = fortrestLevels.Length - 1;
-        if (healthCharacter != HEALTH_CHARACTER.ENEMY) return fortrestLevels[Math.Clamp(GlobalValue.UpgradeStrongWall, 0, last)];
-        var named = GameLevelSetup.Instance?.GetEnemyFortrestLevel() ?? GameLevelSetup.DefaultFortressLevel;
-        if (named >= 1 && named <= fortrestLevels.Length) return fortrestLevels[named - 1];
-        Log.Error($"TheFortrest {Name}: level {GlobalValue.levelPlaying} names enemy fortress level {named} but the table has {fortrestLevels.Length} levels; level {Math.Clamp(named, 1, fortrestLevels.Length)} is used.");
-        return fortrestLevels[Math.Clamp(named - 1, 0, last)];
+        var last = FortrestLevels.Length - 1;
+        if (HealthCharacter != Side.Enemy) return FortrestLevels[Math.Clamp(Progress.UpgradeStrongWall, 0, last)];
+        var named = LevelSetup.Instance?.GetEnemyFortrestLevel() ?? LevelSetup.DefaultFortressLevel;
+        if (named >= 1 && named <= FortrestLevels.Length) return FortrestLevels[named - 1];
+        Log.Error($"Fortress {Name}: level {Progress.LevelPlaying} names enemy fortress level {named} but the table has {FortrestLevels.Length} levels; level {Math.Clamp(named, 1, FortrestLevels.Length)} is used.");
+        return FortrestLevels[Math.Clamp(named - 1, 0, last)];
     }
 
     protected override void OnEnable()
     {
         if (healthSet) return;
         healthSet = true;
-        extraHealth = maxHealth * GlobalValue.StrongWallExtra;
-        maxHealth += extraHealth;
-        currentHealth = maxHealth;
-        MenuManager.Instance?.UpdateHealthbar(maxHealth, maxHealth, healthCharacter);
+        ExtraHealth = MaxHealth * Progress.StrongWallExtra;
+        MaxHealth += ExtraHealth;
+        CurrentHealth = MaxHealth;
+        LevelMenus.Instance?.UpdateHealthbar(MaxHealth, MaxHealth, HealthCharacter);
     }
 
     /// <summary>Only the damage counts; a fortress takes no push and no weapon effect.</summary>
-    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BODYPART bodyPart, WeaponEffect? weaponEffect)
+    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BodyPart bodyPart, WeaponEffect? weaponEffect)
     {
-        currentHealth -= damage;
+        CurrentHealth -= damage;
         var p = Transform.Position;
         FloatingTextManager.Instance?.ShowText(((int)damage).ToString(CultureInfo.InvariantCulture), DamageTextOffset,
             FloatingTextManager.Yellow, new Vector2(p.X, p.Y), FloatingTextManager.DefaultSize);
-        MenuManager.Instance?.UpdateHealthbar(currentHealth, maxHealth, healthCharacter);
-        if (currentHealth <= 0) Fall();
+        LevelMenus.Instance?.UpdateHealthbar(CurrentHealth, MaxHealth, HealthCharacter);
+        if (CurrentHealth <= 0) Fall();
         else
         {
-            StopTask(ShakeCoDo);
-            ShakeCoDo = StartTask(Shake(shakeTime));
+            StopTask(ShakeTask);
+            ShakeTask = StartTask(Shake(ShakeTime));
         }
         ShowPicture();
     }
@@ -106,7 +106,7 @@ public sealed class TheFortrest : Behaviour, ICanTakeDamage, IFortressHealth
     {
         var manager = GameManager.Instance;
         if (manager == null) return;
-        if (healthCharacter == HEALTH_CHARACTER.ENEMY) manager.Victory();
+        if (HealthCharacter == Side.Enemy) manager.Victory();
         else manager.GameOver();
     }
 
@@ -114,15 +114,15 @@ public sealed class TheFortrest : Behaviour, ICanTakeDamage, IFortressHealth
     // on, and the last shows only once the fortress has fallen.
     void ShowPicture()
     {
-        var n = stateFortrestSprites.Length;
-        if (fortrestSprite == null || n == 0) return;
-        if (currentHealth <= 0)
+        var n = StateFortrestSprites.Length;
+        if (FortrestSprite == null || n == 0) return;
+        if (CurrentHealth <= 0)
         {
-            fortrestSprite.Sprite = stateFortrestSprites[n - 1];
+            FortrestSprite.Sprite = StateFortrestSprites[n - 1];
             return;
         }
         for (var j = n - 1; j >= 1; j--)
-            if (currentHealth < maxHealth / (n - 1) * j) fortrestSprite.Sprite = stateFortrestSprites[n - 1 - j];
+            if (CurrentHealth < MaxHealth / (n - 1) * j) FortrestSprite.Sprite = StateFortrestSprites[n - 1 - j];
     }
 
     IEnumerator Shake(float time)
@@ -130,11 +130,11 @@ public sealed class TheFortrest : Behaviour, ICanTakeDamage, IFortressHealth
         var counter = 0f;
         while (counter < time)
         {
-            var s = MathF.Sin(Time.Now * speed) * amount;
-            Transform.Position = new Vector3(startingPos.X + (shakeX ? s : 0), startingPos.Y + (shakeY ? s : 0), 0);
+            var s = MathF.Sin(Time.Now * Speed) * Amount;
+            Transform.Position = new Vector3(StartingPos.X + (ShakeX ? s : 0), StartingPos.Y + (ShakeY ? s : 0), 0);
             yield return null;
             counter += Time.DeltaTime;
         }
-        Transform.Position = new Vector3(startingPos, 0);
+        Transform.Position = new Vector3(StartingPos, 0);
     }
 }

@@ -1,9 +1,9 @@
 namespace Arrowkeep.Game.Combat;
 
 /// <summary>What a weapon does to a fighting character besides its damage.</summary>
-public enum WEAPON_EFFECT
+public enum WeaponEffectKind
 {
-    NORMAL = 0,
-    POISON = 1,
-    FREEZE = 2,
+    Normal = 0,
+    Poison = 1,
+    Freeze = 2,
 }

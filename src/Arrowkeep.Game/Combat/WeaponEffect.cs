@@ -7,18 +7,18 @@ namespace Arrowkeep.Game.Combat;
 /// </summary>
 public sealed class WeaponEffect
 {
-    public WEAPON_EFFECT effectType = WEAPON_EFFECT.NORMAL;
+    public WeaponEffectKind EffectType = WeaponEffectKind.Normal;
 
     /// <summary>Kept with the record for content; no rule reads the two normal-damage values.</summary>
-    public float normalDamageMin = 30;
-    public float normalDamageMax = 50;
+    public float NormalDamageMin = 30;
+    public float NormalDamageMax = 50;
 
     /// <summary>Seconds of poisoning; the poison ticks once a second, this value truncated times.</summary>
-    public float poisonTime = 5;
+    public float PoisonTime = 5;
 
     /// <summary>Health points of one poison tick, before the receiver's resistance.</summary>
-    public float poisonDamagePerSec = 80;
+    public float PoisonDamagePerSec = 80;
 
     /// <summary>Seconds of a freeze.</summary>
-    public float freezeTime = 5;
+    public float FreezeTime = 5;
 }

@@ -1,10 +1,10 @@
 namespace Arrowkeep.Game.Enemies;
 
 /// <summary>Which of its attack components a walking character uses.</summary>
-public enum ATTACKTYPE
+public enum AttackKind
 {
-    RANGE = 0,
-    MELEE = 1,
-    THROW = 2,
-    NONE = 3,
+    Ranged = 0,
+    Melee = 1,
+    Throw = 2,
+    None = 3,
 }

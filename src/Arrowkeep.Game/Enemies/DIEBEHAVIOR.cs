@@ -1,9 +1,9 @@
 namespace Arrowkeep.Game.Enemies;
 
 /// <summary>How a character leaves play once dead.</summary>
-public enum DIEBEHAVIOR
+public enum DeathStyle
 {
-    NORMAL = 0,
-    DESTROY = 1,
-    BLOWUP = 2,
+    Normal = 0,
+    Destroy = 1,
+    BlowUp = 2,
 }

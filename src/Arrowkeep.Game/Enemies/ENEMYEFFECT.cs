@@ -1,12 +1,12 @@
 namespace Arrowkeep.Game.Enemies;
 
 /// <summary>The one status effect a character carries. EXPLOSION only marks a blow-up death for the death sequence.</summary>
-public enum ENEMYEFFECT
+public enum StatusEffect
 {
-    NONE = 0,
-    BURNING = 1,
-    FREEZE = 2,
-    SHOKING = 3,
-    POISON = 4,
-    EXPLOSION = 5,
+    None = 0,
+    Burning = 1,
+    Freeze = 2,
+    Shocking = 3,
+    Poison = 4,
+    Explosion = 5,
 }

@@ -1,12 +1,12 @@
 namespace Arrowkeep.Game.Enemies;
 
 /// <summary>What a fighting character is doing. HIT is part of the vocabulary; no rule sets it.</summary>
-public enum ENEMYSTATE
+public enum FighterState
 {
-    SPAWNING = 0,
-    IDLE = 1,
-    ATTACK = 2,
-    WALK = 3,
-    HIT = 4,
-    DEATH = 5,
+    Spawning = 0,
+    Idle = 1,
+    Attack = 2,
+    Walk = 3,
+    Hit = 4,
+    Death = 5,
 }

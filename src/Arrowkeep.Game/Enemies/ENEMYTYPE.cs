@@ -1,9 +1,9 @@
 namespace Arrowkeep.Game.Enemies;
 
 /// <summary>Where a character lives; carried for content, no rule reads it.</summary>
-public enum ENEMYTYPE
+public enum Habitat
 {
-    ONGROUND = 0,
-    INWATER = 1,
-    FLY = 2,
+    Ground = 0,
+    Water = 1,
+    Air = 2,
 }

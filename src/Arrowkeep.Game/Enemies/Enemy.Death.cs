@@ -6,7 +6,7 @@ using Arrowkeep.Game.Services;
 namespace Arrowkeep.Game.Enemies;
 
 // The death sequence: leaving play, coins, the death effects and the last sound.
-public partial class Enemy
+public partial class Fighter
 {
     /// <summary>
     /// Takes the character out of play and shows its end. Any status effect other than a shock stays
@@ -14,20 +14,20 @@ public partial class Enemy
     /// </summary>
     public virtual void Die()
     {
-        isPlaying = false;
+        IsPlaying = false;
         GameManager.Instance?.RemoveListener(this);
-        isPlayerDetected = false;
-        enemyState = ENEMYSTATE.DEATH;
-        GetComponent<GiveCoinWhenDie>()?.GiveCoin();
-        if (dieFX != null) Objects.Instantiate(dieFX, Transform.Position, dieFX.Transform.Rotation);
-        if (enemyEffect == ENEMYEFFECT.FREEZE && dieFrozenFX != null) SpawnPooled(dieFrozenFX, hitPos);
-        if (enemyEffect == ENEMYEFFECT.EXPLOSION)
+        IsPlayerDetected = false;
+        State = FighterState.Death;
+        GetComponent<CoinReward>()?.GiveCoin();
+        if (DieFX != null) Objects.Instantiate(DieFX, Transform.Position, DieFX.Transform.Rotation);
+        if (StatusEffect == StatusEffect.Freeze && DieFrozenFX != null) SpawnPooled(DieFrozenFX, hitPos);
+        if (StatusEffect == StatusEffect.Explosion)
         {
             BlowUp();
             return;
         }
-        if (enemyEffect == ENEMYEFFECT.SHOKING) enemyEffect = ENEMYEFFECT.NONE;
-        SoundManager.PlaySfx(soundDie, soundDieVol);
+        if (StatusEffect == StatusEffect.Shocking) StatusEffect = StatusEffect.None;
+        SoundManager.PlaySfx(SoundDie, SoundDieVol);
     }
 
     /// <summary>
@@ -41,8 +41,8 @@ public partial class Enemy
         foreach (var box in SceneObject.GetComponents<BoxCollider2D>()) box.Enabled = false;
         AnimSetBool(CharacterAnimation.IsDead, true);
         if (Rng.Int(0, 2) == 1) AnimSetTrigger(CharacterAnimation.Die2);
-        if (enemyEffect == ENEMYEFFECT.BURNING) return false;
-        if (enemyEffect == ENEMYEFFECT.EXPLOSION || dieBehavior == DIEBEHAVIOR.DESTROY)
+        if (StatusEffect == StatusEffect.Burning) return false;
+        if (StatusEffect == StatusEffect.Explosion || DieBehavior == DeathStyle.Destroy)
         {
             SceneObject.SetActive(false);
             return false;
@@ -55,17 +55,17 @@ public partial class Enemy
     // one explosion always, a second with chance 1/2.
     void BlowUp()
     {
-        if (bloodPuddleFX != null)
+        if (BloodPuddleFX != null)
             for (var spawned = 0; spawned < Rng.Int(2, 5); spawned++)
-                SpawnPooled(bloodPuddleFX, Position2D + Scatter(randomBloodPuddlePoint * 2));
-        if (explosionFX.Length > 0)
+                SpawnPooled(BloodPuddleFX, Position2D + Scatter(RandomBloodPuddlePoint * 2));
+        if (ExplosionFX.Length > 0)
             for (var spawned = 0; spawned < Rng.Int(1, 3); spawned++)
             {
-                var explosion = SpawnSystemHelper.GetNextObject(explosionFX[Rng.Int(0, explosionFX.Length)], false);
+                var explosion = EffectPool.GetNextObject(ExplosionFX[Rng.Int(0, ExplosionFX.Length)], false);
                 if (explosion == null) continue;
                 explosion.Transform.Position = Transform.Position;
                 explosion.SetActive(true);
             }
-        SoundManager.PlaySfx(soundDieBlow, soundDieBlowVol);
+        SoundManager.PlaySfx(SoundDieBlow, SoundDieBlowVol);
     }
 }

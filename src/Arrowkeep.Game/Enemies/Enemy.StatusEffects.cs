@@ -6,27 +6,27 @@ namespace Arrowkeep.Game.Enemies;
 // The four status effects. One at a time: starting one first ends the effects its rules name, then asks
 // the character's permission, then records the new one and starts the task that will end it. Tasks are
 // never cancelled when their effect is overwritten; every ending step checks its effect is still current.
-public partial class Enemy
+public partial class Fighter
 {
     static readonly WaitSeconds oneSecond = Wait.Seconds(1);
 
     /// <summary>A second freeze during a freeze neither extends nor restarts it.</summary>
     public virtual void Freeze(float time, SceneObject? instigator)
     {
-        if (enemyEffect == ENEMYEFFECT.FREEZE) return;
-        if (enemyEffect is ENEMYEFFECT.BURNING or ENEMYEFFECT.SHOKING) enemyEffect = ENEMYEFFECT.NONE;
-        if (!canBeFreeze) return;
-        enemyEffect = ENEMYEFFECT.FREEZE;
+        if (StatusEffect == StatusEffect.Freeze) return;
+        if (StatusEffect is StatusEffect.Burning or StatusEffect.Shocking) StatusEffect = StatusEffect.None;
+        if (!CanBeFreeze) return;
+        StatusEffect = StatusEffect.Freeze;
         StartTask(UnFreezeAfter(time));
     }
 
     public virtual void Burning(float damage, SceneObject? instigator)
     {
-        if (enemyEffect == ENEMYEFFECT.BURNING) return;
-        if (enemyEffect == ENEMYEFFECT.FREEZE) UnFreeze();
-        else if (enemyEffect == ENEMYEFFECT.SHOKING) enemyEffect = ENEMYEFFECT.NONE;
-        if (!canBeBurn) return;
-        enemyEffect = ENEMYEFFECT.BURNING;
+        if (StatusEffect == StatusEffect.Burning) return;
+        if (StatusEffect == StatusEffect.Freeze) UnFreeze();
+        else if (StatusEffect == StatusEffect.Shocking) StatusEffect = StatusEffect.None;
+        if (!CanBeBurn) return;
+        StatusEffect = StatusEffect.Burning;
         damageBurningPerFrame = damage;
         StartTask(BurnOutAfterASecond());
     }
@@ -34,64 +34,64 @@ public partial class Enemy
     /// <summary>Does nothing to a burning or already poisoned character.</summary>
     public virtual void Poison(float damage, float time, SceneObject? instigator)
     {
-        if (enemyEffect is ENEMYEFFECT.BURNING or ENEMYEFFECT.POISON) return;
-        if (enemyEffect == ENEMYEFFECT.FREEZE) UnFreeze();
-        else if (enemyEffect == ENEMYEFFECT.SHOKING) enemyEffect = ENEMYEFFECT.NONE;
-        if (!canBePoison) return;
-        enemyEffect = ENEMYEFFECT.POISON;
-        damagePoisonPerSecond = damage;
+        if (StatusEffect is StatusEffect.Burning or StatusEffect.Poison) return;
+        if (StatusEffect == StatusEffect.Freeze) UnFreeze();
+        else if (StatusEffect == StatusEffect.Shocking) StatusEffect = StatusEffect.None;
+        if (!CanBePoison) return;
+        StatusEffect = StatusEffect.Poison;
+        DamagePoisonPerSecond = damage;
         StartTask(PoisonTicks(time));
     }
 
     public virtual void Shoking(float damage, SceneObject? instigator)
     {
-        if (enemyEffect == ENEMYEFFECT.SHOKING) return;
-        if (enemyEffect == ENEMYEFFECT.FREEZE) UnFreeze();
-        else if (enemyEffect == ENEMYEFFECT.BURNING) enemyEffect = ENEMYEFFECT.NONE;
-        if (!canBeShock) return;
-        enemyEffect = ENEMYEFFECT.SHOKING;
+        if (StatusEffect == StatusEffect.Shocking) return;
+        if (StatusEffect == StatusEffect.Freeze) UnFreeze();
+        else if (StatusEffect == StatusEffect.Burning) StatusEffect = StatusEffect.None;
+        if (!CanBeShock) return;
+        StatusEffect = StatusEffect.Shocking;
         damageShockingPerFrame = damage;
         StartTask(UnShockLater());
     }
 
     public void UnFreeze()
     {
-        if (enemyEffect != ENEMYEFFECT.FREEZE) return;
-        enemyEffect = ENEMYEFFECT.NONE;
+        if (StatusEffect != StatusEffect.Freeze) return;
+        StatusEffect = StatusEffect.None;
         AnimSetBool(CharacterAnimation.IsFreezing, false);
     }
 
     public void BurnOut()
     {
-        if (enemyEffect == ENEMYEFFECT.BURNING) enemyEffect = ENEMYEFFECT.NONE;
+        if (StatusEffect == StatusEffect.Burning) StatusEffect = StatusEffect.None;
     }
 
     public void PoisonEnd()
     {
-        if (enemyEffect != ENEMYEFFECT.POISON) return;
+        if (StatusEffect != StatusEffect.Poison) return;
         AnimSetBool(CharacterAnimation.IsPoisoning, false);
-        multipleSpeed = 1;
-        enemyEffect = ENEMYEFFECT.NONE;
+        MultipleSpeed = 1;
+        StatusEffect = StatusEffect.None;
     }
 
     public void UnShock()
     {
-        if (enemyEffect == ENEMYEFFECT.SHOKING) enemyEffect = ENEMYEFFECT.NONE;
+        if (StatusEffect == StatusEffect.Shocking) StatusEffect = StatusEffect.None;
     }
 
     /// <summary>Burning and shock hurt every frame; a damage below one point a frame removes nothing.</summary>
     public void CheckDamagePerFrame(float damage)
     {
-        if (enemyState == ENEMYSTATE.DEATH) return;
-        currentHealth -= (int)damage;
+        if (State == FighterState.Death) return;
+        CurrentHealth -= (int)damage;
         UpdateHealthBar();
-        if (currentHealth <= 0) Die();
+        if (CurrentHealth <= 0) Die();
     }
 
     IEnumerator UnFreezeAfter(float time)
     {
         AnimSetBool(CharacterAnimation.IsFreezing, true);
-        if (enemyEffect != ENEMYEFFECT.FREEZE) yield break;
+        if (StatusEffect != StatusEffect.Freeze) yield break;
         yield return Wait.Seconds(time);
         UnFreeze();
     }
@@ -99,8 +99,8 @@ public partial class Enemy
     // A character that died burning is left for this task to put away.
     IEnumerator BurnOutAfterASecond()
     {
-        if (enemyEffect == ENEMYEFFECT.BURNING) yield return oneSecond;
-        if (enemyState == ENEMYSTATE.DEATH)
+        if (StatusEffect == StatusEffect.Burning) yield return oneSecond;
+        if (State == FighterState.Death)
         {
             BurnOut();
             SceneObject.SetActive(false);
@@ -111,26 +111,26 @@ public partial class Enemy
     IEnumerator PoisonTicks(float time)
     {
         AnimSetBool(CharacterAnimation.IsPoisoning, true);
-        multipleSpeed = 1 - poisonSlowSpeed;
+        MultipleSpeed = 1 - PoisonSlowSpeed;
         // Overwritten before it began: the slow stays until a later poisoning ends normally.
-        if (enemyEffect != ENEMYEFFECT.POISON) yield break;
+        if (StatusEffect != StatusEffect.Poison) yield break;
         // The ticks go on under another effect; once the character is dead they keep time but hurt no more.
         for (var ticks = (int)time; ticks > 0; ticks--)
         {
             yield return oneSecond;
-            if (enemyState == ENEMYSTATE.DEATH) continue;
-            var tick = (int)(damagePoisonPerSecond * Rng.Float(90 - resistPoisonPercent, 100 - resistPoisonPercent) * 0.01f);
-            currentHealth -= tick;
+            if (State == FighterState.Death) continue;
+            var tick = (int)(DamagePoisonPerSecond * Rng.Float(90 - ResistPoisonPercent, 100 - ResistPoisonPercent) * 0.01f);
+            CurrentHealth -= tick;
             UpdateHealthBar();
             ShowDamage(tick);
-            if (currentHealth <= 0)
+            if (CurrentHealth <= 0)
             {
                 PoisonEnd();
                 Die();
                 yield break;
             }
         }
-        if (enemyState == ENEMYSTATE.DEATH)
+        if (State == FighterState.Death)
         {
             BurnOut();
             SceneObject.SetActive(false);
@@ -140,8 +140,8 @@ public partial class Enemy
 
     IEnumerator UnShockLater()
     {
-        if (enemyEffect != ENEMYEFFECT.SHOKING) yield break;
-        yield return Wait.Seconds(timeShocking);
+        if (StatusEffect != StatusEffect.Shocking) yield break;
+        yield return Wait.Seconds(TimeShocking);
         UnShock();
     }
 }

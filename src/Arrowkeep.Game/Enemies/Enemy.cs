@@ -17,156 +17,156 @@ namespace Arrowkeep.Game.Enemies;
 /// choosing attacks belong to the subclasses, which override the virtual steps and call the base first.
 /// The base has no physics step of its own, so the loop does not call one for it; a subclass may add one.
 /// </summary>
-public partial class Enemy : Behaviour, ICanTakeDamage, IListener
+public partial class Fighter : Behaviour, IDamageable, IGameListener
 {
     /// <summary>Name of the scheduled call that ends a burrow-up entry.</summary>
     public const string FinishSpawningCall = nameof(FinishSpawning);
 
-    public UpgradedCharacterParameter? upgradedCharacterID;
-    public ENEMYTYPE enemyType = ENEMYTYPE.ONGROUND;
-    public float gravity = 35;
-    public float walkSpeed = 3;
-    public ATTACKTYPE attackType = ATTACKTYPE.RANGE;
-    public STARTBEHAVIOR startBehavior = STARTBEHAVIOR.WALK_LEFT;
-    public DIEBEHAVIOR dieBehavior = DIEBEHAVIOR.NORMAL;
-    public HITBEHAVIOR hitBehavior = HITBEHAVIOR.NONE;
+    public KindUpgrades? UpgradedCharacterID;
+    public Habitat EnemyType = Habitat.Ground;
+    public float Gravity = 35;
+    public float WalkSpeed = 3;
+    public AttackKind AttackType = AttackKind.Ranged;
+    public EntryStyle StartBehavior = EntryStyle.WalkLeft;
+    public DeathStyle DieBehavior = DeathStyle.Normal;
+    public HitReaction HitBehavior = HitReaction.None;
 
     /// <summary>Seconds of the burrow-up entry.</summary>
-    public float spawnDelay = 1;
+    public float SpawnDelay = 1;
 
     /// <summary>Multiplies the walking character's displacement; poison lowers it.</summary>
-    public float multipleSpeed = 1;
+    public float MultipleSpeed = 1;
 
     /// <summary>Maximum health.</summary>
-    public int health = 100;
+    public int Health = 100;
 
-    public SceneObject? dieFX;
+    public SceneObject? DieFX;
 
     /// <summary>Shown at the feet as a burrowing character climbs out of the ground.</summary>
-    public SceneObject? spawnFX;
-    public SceneObject? hitFX;
-    public SceneObject? disableFX;
-    public Transform? spawnDisableFX;
-    public SceneObject? bloodPuddleFX;
-    public SceneObject[] explosionFX = [];
-    public Vector2 randomHitPoint = new(0.2f, 0.2f);
-    public Vector2 randomBloodPuddlePoint = new(0.5f, 0.25f);
-    public Vector2 healthBarOffset = new(0, 1.5f);
-    public ENEMYSTATE enemyState = ENEMYSTATE.IDLE;
-    public ENEMYEFFECT enemyEffect = ENEMYEFFECT.NONE;
+    public SceneObject? SpawnFX;
+    public SceneObject? HitFX;
+    public SceneObject? DisableFX;
+    public Transform? SpawnDisableFX;
+    public SceneObject? BloodPuddleFX;
+    public SceneObject[] ExplosionFX = [];
+    public Vector2 RandomHitPoint = new(0.2f, 0.2f);
+    public Vector2 RandomBloodPuddlePoint = new(0.5f, 0.25f);
+    public Vector2 HealthBarOffset = new(0, 1.5f);
+    public FighterState State = FighterState.Idle;
+    public StatusEffect StatusEffect = StatusEffect.None;
 
-    public bool canBeFreeze = true;
-    public SceneObject? dieFrozenFX;
-    public bool canBeBurn = true;
+    public bool CanBeFreeze = true;
+    public SceneObject? DieFrozenFX;
+    public bool CanBeBurn = true;
 
     /// <summary>Carried for content.</summary>
-    public SceneObject? dieBurnFX;
+    public SceneObject? DieBurnFX;
 
     [NotCloned] float damageBurningPerFrame;
-    public bool canBePoison = true;
+    public bool CanBePoison = true;
 
     /// <summary>Percent taken off every poison tick.</summary>
-    public float resistPoisonPercent = 10;
+    public float ResistPoisonPercent = 10;
 
     /// <summary>Share of speed lost while poisoned.</summary>
-    public float poisonSlowSpeed = 0.3f;
+    public float PoisonSlowSpeed = 0.3f;
 
     /// <summary>Damage of one poison tick before resistance; set when a poisoning starts.</summary>
-    public float damagePoisonPerSecond;
+    public float DamagePoisonPerSecond;
 
-    public bool canBeShock = true;
-    public float timeShocking = 2;
+    public bool CanBeShock = true;
+    public float TimeShocking = 2;
     [NotCloned] float damageShockingPerFrame;
 
-    public float soundHitVol = 0.5f;
-    public AudioClip[] soundHit = [];
-    public float soundDieVol = 0.5f;
-    public AudioClip[] soundDie = [];
-    public float soundDieBlowVol = 0.5f;
-    public AudioClip[] soundDieBlow = [];
-    public float soundSpawnVol = 0.5f;
-    public AudioClip[] soundSpawn = [];
+    public float SoundHitVol = 0.5f;
+    public AudioClip[] SoundHit = [];
+    public float SoundDieVol = 0.5f;
+    public AudioClip[] SoundDie = [];
+    public float SoundDieBlowVol = 0.5f;
+    public AudioClip[] SoundDieBlow = [];
+    public float SoundSpawnVol = 0.5f;
+    public AudioClip[] SoundSpawn = [];
 
     /// <summary>May go below 0.</summary>
-    [NotCloned] public int currentHealth;
+    [NotCloned] public int CurrentHealth;
 
     [NotCloned] Vector2 hitPos;
     [NotCloned] Vector2 knockBackForce;
 
     /// <summary>Takes part in play: from enabling until death or game over.</summary>
-    [field: NotCloned] public bool isPlaying { get; protected set; }
+    [field: NotCloned] public bool IsPlaying { get; protected set; }
 
     /// <summary>A hold: the character ignores damage, starts no chase and stands. Nothing in the game sets it.</summary>
-    [field: NotCloned] public bool isStopping { get; protected set; }
+    [field: NotCloned] public bool IsStopping { get; protected set; }
 
-    [NotCloned] public bool isStunning;
+    [NotCloned] public bool IsStunning;
 
     /// <summary>The character's own bar, cloned from the "HealthBar" resource at start; it follows by itself.</summary>
-    [NotCloned] public HealthBarEnemyNew? healthBar;
+    [NotCloned] public CharacterHealthBar? HealthBar;
 
-    [NotCloned] public Animator? anim;
-    [NotCloned] public float moveSpeed;
-    [NotCloned] public CheckTargetHelper? checkTarget;
+    [NotCloned] public Animator? Anim;
+    [NotCloned] public float MoveSpeed;
+    [NotCloned] public TargetDetector? Detector;
 
     /// <summary>A target has been seen and the chase has begun.</summary>
-    [NotCloned] public bool isPlayerDetected;
+    [NotCloned] public bool IsPlayerDetected;
 
     /// <summary>Seconds between seeing a target and walking on to it.</summary>
-    public float delayChasePlayerWhenDetect = 1;
+    public float DelayChasePlayerWhenDetect = 1;
 
     // The last hit, kept for subclasses.
-    [NotCloned] protected BODYPART _bodyPart = BODYPART.NONE;
-    [NotCloned] protected Vector2 _bodyPartForce;
-    [NotCloned] protected float _damage;
+    [NotCloned] protected BodyPart BodyPart = BodyPart.None;
+    [NotCloned] protected Vector2 BodyPartForce;
+    [NotCloned] protected float Damage;
 
     /// <summary>Faces right only when turned exactly a half turn about the vertical axis.</summary>
-    public bool isFacingRight() => Transform.EulerAngles.Y == 180f;
+    public bool IsFacingRight() => Transform.EulerAngles.Y == 180f;
 
     protected override void OnEnable()
     {
         GameManager.Instance?.AddListener(this);
-        isPlaying = true;
+        IsPlaying = true;
     }
 
     protected override void OnStart()
     {
-        if (upgradedCharacterID != null) health = upgradedCharacterID.UpgradeHealth;
-        currentHealth = health;
-        moveSpeed = walkSpeed;
-        healthBar = CloneHealthBar();
-        anim = GetComponent<Animator>();
-        checkTarget = GetComponent<CheckTargetHelper>();
-        switch (startBehavior)
+        if (UpgradedCharacterID != null) Health = UpgradedCharacterID.UpgradeHealth;
+        CurrentHealth = Health;
+        MoveSpeed = WalkSpeed;
+        HealthBar = CloneHealthBar();
+        Anim = GetComponent<Animator>();
+        Detector = GetComponent<TargetDetector>();
+        switch (StartBehavior)
         {
-            case STARTBEHAVIOR.NONE or STARTBEHAVIOR.WALK_RIGHT or STARTBEHAVIOR.WALK_LEFT:
-                enemyState = ENEMYSTATE.WALK;
+            case EntryStyle.None or EntryStyle.WalkRight or EntryStyle.WalkLeft:
+                State = FighterState.Walk;
                 break;
-            case STARTBEHAVIOR.BURROWUP:
-                SoundManager.PlaySfx(soundSpawn, soundSpawnVol);
-                if (spawnFX != null) SpawnPooled(spawnFX, Position2D);
-                enemyState = ENEMYSTATE.SPAWNING;
+            case EntryStyle.BurrowUp:
+                SoundManager.PlaySfx(SoundSpawn, SoundSpawnVol);
+                if (SpawnFX != null) SpawnPooled(SpawnFX, Position2D);
+                State = FighterState.Spawning;
                 AnimSetTrigger(CharacterAnimation.Spawn);
-                Schedule(FinishSpawningCall, spawnDelay);
+                Schedule(FinishSpawningCall, SpawnDelay);
                 break;
         }
     }
 
     protected override void OnUpdate()
     {
-        if (enemyEffect == ENEMYEFFECT.BURNING) CheckDamagePerFrame(damageBurningPerFrame);
-        if (enemyEffect == ENEMYEFFECT.SHOKING) CheckDamagePerFrame(damageShockingPerFrame);
-        if (healthBar != null) FaceHealthBar(healthBar.Transform);
+        if (StatusEffect == StatusEffect.Burning) CheckDamagePerFrame(damageBurningPerFrame);
+        if (StatusEffect == StatusEffect.Shocking) CheckDamagePerFrame(damageShockingPerFrame);
+        if (HealthBar != null) FaceHealthBar(HealthBar.Transform);
     }
 
-    HealthBarEnemyNew? CloneHealthBar()
+    CharacterHealthBar? CloneHealthBar()
     {
-        var template = Resources.Load(HealthBarEnemyNew.ResourceName);
+        var template = Resources.Load(CharacterHealthBar.ResourceName);
         if (template == null) return null;
-        var offset = new Vector3(healthBarOffset, 0);
-        var bar = Objects.Instantiate(template, offset, Quaternion.Identity).GetComponent<HealthBarEnemyNew>();
+        var offset = new Vector3(HealthBarOffset, 0);
+        var bar = Objects.Instantiate(template, offset, Quaternion.Identity).GetComponent<CharacterHealthBar>();
         if (bar == null)
         {
-            Log.Error($"{Name}: the \"{HealthBarEnemyNew.ResourceName}\" resource has no health bar component.");
+            Log.Error($"{Name}: the \"{CharacterHealthBar.ResourceName}\" resource has no health bar component.");
             return null;
         }
         bar.Init(Transform, offset);
@@ -184,37 +184,37 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
 
     /// <summary>A damage number in red over the character, at the height of its bar.</summary>
     void ShowDamage(int damage) =>
-        FloatingTextManager.Instance?.ShowText(damage.ToString(CultureInfo.InvariantCulture), healthBarOffset, Color.Red, Position2D, FloatingTextManager.DefaultSize);
+        FloatingTextManager.Instance?.ShowText(damage.ToString(CultureInfo.InvariantCulture), HealthBarOffset, Color.Red, Position2D, FloatingTextManager.DefaultSize);
 
-    void UpdateHealthBar() => healthBar?.UpdateValue((float)currentHealth / health);
+    void UpdateHealthBar() => HealthBar?.UpdateValue((float)CurrentHealth / Health);
 
-    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BODYPART bodyPart, WeaponEffect? weaponEffect)
+    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BodyPart bodyPart, WeaponEffect? weaponEffect)
     {
-        if (enemyState == ENEMYSTATE.DEATH || isStopping) return;
-        _bodyPart = bodyPart;
-        _bodyPartForce = force;
-        _damage = damage;
+        if (State == FighterState.Death || IsStopping) return;
+        BodyPart = bodyPart;
+        BodyPartForce = force;
+        Damage = damage;
         hitPos = hitPoint;
         var d = (int)damage;
-        currentHealth -= d;
+        CurrentHealth -= d;
         ShowDamage(d);
         knockBackForce = force;
-        if (hitFX != null) SpawnPooled(hitFX, hitPos + Scatter(randomHitPoint));
-        if (bloodPuddleFX != null) SpawnPooled(bloodPuddleFX, Position2D + Scatter(randomBloodPuddlePoint));
+        if (HitFX != null) SpawnPooled(HitFX, hitPos + Scatter(RandomHitPoint));
+        if (BloodPuddleFX != null) SpawnPooled(BloodPuddleFX, Position2D + Scatter(RandomBloodPuddlePoint));
         UpdateHealthBar();
-        if (currentHealth <= 0)
+        if (CurrentHealth <= 0)
         {
-            if (dieBehavior == DIEBEHAVIOR.BLOWUP) enemyEffect = ENEMYEFFECT.EXPLOSION;
+            if (DieBehavior == DeathStyle.BlowUp) StatusEffect = StatusEffect.Explosion;
             Die();
             return;
         }
-        switch (weaponEffect?.effectType)
+        switch (weaponEffect?.EffectType)
         {
-            case WEAPON_EFFECT.FREEZE:
-                Freeze(weaponEffect.freezeTime, instigator);
+            case WeaponEffectKind.Freeze:
+                Freeze(weaponEffect.FreezeTime, instigator);
                 return;
-            case WEAPON_EFFECT.POISON:
-                Poison(weaponEffect.poisonDamagePerSec, weaponEffect.poisonTime, instigator);
+            case WeaponEffectKind.Poison:
+                Poison(weaponEffect.PoisonDamagePerSec, weaponEffect.PoisonTime, instigator);
                 return;
             default:
                 Hit(force, false, false, false);
@@ -225,8 +225,8 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     /// <summary>The hit reaction; the flags are for subclasses. Every hit of the game sends them false.</summary>
     public virtual void Hit(Vector2 force, bool pushBack, bool knockDownRagdoll, bool shock)
     {
-        SoundManager.PlaySfx(soundHit, soundHitVol);
-        if (hitBehavior == HITBEHAVIOR.CANKNOCKBACK) KnockBack(knockBackForce, 0);
+        SoundManager.PlaySfx(SoundHit, SoundHitVol);
+        if (HitBehavior == HitReaction.KnockBack) KnockBack(knockBackForce, 0);
     }
 
     public virtual void KnockBack(Vector2 force, float stunningTime) { }
@@ -234,24 +234,24 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     /// <summary>Starts the pause between seeing a target and closing in, once per chase.</summary>
     public virtual void DetectPlayer(float delayChase)
     {
-        if (isPlayerDetected) return;
+        if (IsPlayerDetected) return;
         StartTask(DelayChasePlayer(delayChase));
     }
 
     IEnumerator DelayChasePlayer(float delayChase)
     {
         yield return null;
-        while (isStopping || isStunning) yield return null;
+        while (IsStopping || IsStunning) yield return null;
         // A character that died while it waited stays dead.
-        if (enemyState == ENEMYSTATE.DEATH) yield break;
-        isPlayerDetected = true;
+        if (State == FighterState.Death) yield break;
+        IsPlayerDetected = true;
         if (delayChase > 0)
         {
-            enemyState = ENEMYSTATE.IDLE;
+            State = FighterState.Idle;
             yield return Wait.Seconds(delayChase);
-            if (enemyState == ENEMYSTATE.DEATH) yield break;
+            if (State == FighterState.Death) yield break;
         }
-        if (enemyState != ENEMYSTATE.ATTACK) enemyState = ENEMYSTATE.WALK;
+        if (State != FighterState.Attack) State = FighterState.Walk;
     }
 
     public virtual void Stun(float time) { }
@@ -262,7 +262,7 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     protected void BeginStun()
     {
         AnimSetTrigger(CharacterAnimation.Stun);
-        isStunning = true;
+        IsStunning = true;
     }
 
     /// <summary>A timed stun, run as a task of the stunned character.</summary>
@@ -270,35 +270,35 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     {
         BeginStun();
         yield return Wait.Seconds(time);
-        isStunning = false;
+        IsStunning = false;
     }
 
     public void FinishSpawning()
     {
-        if (enemyState == ENEMYSTATE.SPAWNING && isPlaying) enemyState = ENEMYSTATE.WALK;
+        if (State == FighterState.Spawning && IsPlaying) State = FighterState.Walk;
     }
 
-    public void AnimSetTrigger(string name) => anim?.SetTrigger(name);
-    public void AnimSetBool(string name, bool value) => anim?.SetBool(name, value);
-    public void AnimSetFloat(string name, float value) => anim?.SetFloat(name, value);
-    public void SetEnemyState(ENEMYSTATE state) => enemyState = state;
-    public void SetEnemyEffect(ENEMYEFFECT effect) => enemyEffect = effect;
+    public void AnimSetTrigger(string name) => Anim?.SetTrigger(name);
+    public void AnimSetBool(string name, bool value) => Anim?.SetBool(name, value);
+    public void AnimSetFloat(string name, float value) => Anim?.SetFloat(name, value);
+    public void SetState(FighterState state) => State = state;
+    public void SetStatusEffect(StatusEffect effect) => StatusEffect = effect;
 
-    public virtual void IPlay() { }
-    public virtual void ISuccess() { }
-    public virtual void IPause() { }
-    public virtual void IUnPause() { }
+    public virtual void OnPlay() { }
+    public virtual void OnSuccess() { }
+    public virtual void OnPause() { }
+    public virtual void OnUnpause() { }
 
-    public virtual void IGameOver()
+    public virtual void OnGameOver()
     {
-        if (!isPlaying) return;
-        isPlaying = false;
-        enemyState = ENEMYSTATE.IDLE;
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        State = FighterState.Idle;
     }
 
-    public virtual void IOnRespawn() { }
-    public virtual void IOnStopMovingOn() { }
-    public virtual void IOnStopMovingOff() { }
+    public virtual void OnRespawn() { }
+    public virtual void OnStopMovingOn() { }
+    public virtual void OnStopMovingOff() { }
 
     Vector2 Position2D
     {
@@ -316,7 +316,7 @@ public partial class Enemy : Behaviour, ICanTakeDamage, IListener
     /// <summary>The pool's next clone, activated, then placed at depth 0.</summary>
     static void SpawnPooled(SceneObject template, Vector2 at)
     {
-        var clone = SpawnSystemHelper.GetNextObject(template, true);
+        var clone = EffectPool.GetNextObject(template, true);
         if (clone != null) clone.Transform.Position = new Vector3(at, 0);
     }
 }

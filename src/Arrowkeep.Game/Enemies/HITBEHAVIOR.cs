@@ -1,8 +1,8 @@
 namespace Arrowkeep.Game.Enemies;
 
 /// <summary>Whether a hit pushes the character back.</summary>
-public enum HITBEHAVIOR
+public enum HitReaction
 {
-    NONE = 0,
-    CANKNOCKBACK = 1,
+    None = 0,
+    KnockBack = 1,
 }

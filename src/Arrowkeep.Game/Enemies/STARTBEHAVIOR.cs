@@ -1,11 +1,11 @@
 namespace Arrowkeep.Game.Enemies;
 
 /// <summary>How a character enters play.</summary>
-public enum STARTBEHAVIOR
+public enum EntryStyle
 {
-    NONE = 0,
-    BURROWUP = 1,
-    PARACHUTE = 2,
-    WALK_RIGHT = 3,
-    WALK_LEFT = 4,
+    None = 0,
+    BurrowUp = 1,
+    Parachute = 2,
+    WalkRight = 3,
+    WalkLeft = 4,
 }

@@ -3,56 +3,56 @@ using Arrowkeep.Engine;
 namespace Arrowkeep.Game.Enemies;
 
 // Choosing and starting the attack, and the moments the attack animations call.
-public partial class SmartEnemyGrounded
+public partial class Walker
 {
     /// <summary>Starts the attack the kind selects when its cool-down is over and a target is in reach.</summary>
     public void CheckAttack()
     {
-        switch (attackType)
+        switch (AttackType)
         {
-            case ATTACKTYPE.RANGE:
+            case AttackKind.Ranged:
                 if (!rangeAttack!.AllowAction()) return;
-                enemyState = ENEMYSTATE.ATTACK;
-                if (rangeAttack.CheckPlayer(isFacingRight()))
+                State = FighterState.Attack;
+                if (rangeAttack.CheckPlayer(IsFacingRight()))
                 {
                     rangeAttack.Action();
                     AnimSetTrigger(CharacterAnimation.Shoot);
                 }
-                else WalkOnUnless(rangeAttack.isAttacking);
+                else WalkOnUnless(rangeAttack.IsAttacking);
                 return;
-            case ATTACKTYPE.MELEE:
+            case AttackKind.Melee:
                 if (!meleeAttack!.AllowAction()) return;
-                if (meleeAttack.CheckPlayer(isFacingRight()))
+                if (meleeAttack.CheckPlayer(IsFacingRight()))
                 {
-                    enemyState = ENEMYSTATE.ATTACK;
+                    State = FighterState.Attack;
                     meleeAttack.Action();
                     AnimSetTrigger(CharacterAnimation.Melee);
                 }
-                else WalkOnUnless(meleeAttack.isAttacking);
+                else WalkOnUnless(meleeAttack.IsAttacking);
                 return;
-            case ATTACKTYPE.THROW:
+            case AttackKind.Throw:
                 if (!throwAttack!.AllowAction()) return;
-                enemyState = ENEMYSTATE.ATTACK;
+                State = FighterState.Attack;
                 if (throwAttack.CheckPlayer())
                 {
                     throwAttack.Action();
                     AnimSetTrigger(CharacterAnimation.Throw);
                 }
-                else WalkOnUnless(throwAttack.isAttacking);
+                else WalkOnUnless(throwAttack.IsAttacking);
                 return;
         }
     }
 
     void WalkOnUnless(bool attackRunning)
     {
-        if (!attackRunning && enemyState == ENEMYSTATE.ATTACK) enemyState = ENEMYSTATE.WALK;
+        if (!attackRunning && State == FighterState.Attack) State = FighterState.Walk;
     }
 
     /// <summary>Starts a summon; the minion leaves at the animation's <see cref="AnimCallMinion"/>.</summary>
     public void CallMinion()
     {
         AnimSetTrigger(CharacterAnimation.CallMinion);
-        enemyState = ENEMYSTATE.ATTACK;
+        State = FighterState.Attack;
         allowCheckAttack = false;
     }
 
@@ -60,12 +60,12 @@ public partial class SmartEnemyGrounded
 
     public void AnimMeleeAttackStart() => meleeAttack!.Check4Hit();
     public void AnimMeleeAttackEnd() => meleeAttack!.EndCheck4Hit();
-    public void AnimShoot() => rangeAttack!.Shoot(isFacingRight());
-    public void AnimThrow() => throwAttack!.Throw(isFacingRight());
+    public void AnimShoot() => rangeAttack!.Shoot(IsFacingRight());
+    public void AnimThrow() => throwAttack!.Throw(IsFacingRight());
 
     public void AnimCallMinion()
     {
-        callMinion!.CallMinion(isFacingRight());
+        callMinion!.CallMinion(IsFacingRight());
         Schedule(nameof(AllowCheckAttack), AttackPauseAfterSummon);
     }
 }

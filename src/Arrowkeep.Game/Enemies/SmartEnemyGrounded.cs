@@ -14,136 +14,136 @@ namespace Arrowkeep.Game.Enemies;
 /// selects once that attack reaches. The blows, shots, throws and summons leave when the attack
 /// animation calls the Anim… operations.
 /// </summary>
-public partial class SmartEnemyGrounded : Enemy
+public partial class Walker : Fighter
 {
     const float GroundSmoothTime = 0.1f;
     const float AirSmoothTime = 0.2f;
     const float AttackPauseAfterSummon = 2;
     const float RemovalAfterDieClip = 2;
 
-    [field: NotCloned] public bool isSocking { get; private set; }
-    [field: NotCloned] public bool isDead { get; private set; }
-    [NotCloned] public Vector3 velocity;
-    [NotCloned] Vector2 _direction;
-    [NotCloned] public Controller2D? controller;
+    [field: NotCloned] public bool IsSocking { get; private set; }
+    [field: NotCloned] public bool IsDead { get; private set; }
+    [NotCloned] public Vector3 Velocity;
+    [NotCloned] Vector2 direction;
+    [NotCloned] public Controller2D? Controller;
     [NotCloned] float velocityXSmoothing;
     [NotCloned] bool allowCheckAttack = true;
-    [NotCloned] EnemyRangeAttack? rangeAttack;
-    [NotCloned] EnemyMeleeAttack? meleeAttack;
-    [NotCloned] EnemyThrowAttack? throwAttack;
-    [NotCloned] EnemyCallMinion? callMinion;
-    [NotCloned] SpawnItemHelper? spawnItem;
+    [NotCloned] RangedAttack? rangeAttack;
+    [NotCloned] MeleeAttack? meleeAttack;
+    [NotCloned] ThrowAttack? throwAttack;
+    [NotCloned] SummonAttack? callMinion;
+    [NotCloned] ItemDrop? spawnItem;
 
     static bool GameIsPlaying => GameManager.Instance?.State == GameManager.GameState.Playing;
 
-    int FacingSign => isFacingRight() ? 1 : -1;
+    int FacingSign => IsFacingRight() ? 1 : -1;
 
     protected override void OnStart()
     {
         base.OnStart();
-        controller = GetComponent<Controller2D>();
-        _direction = isFacingRight() ? Vector2.UnitX : -Vector2.UnitX;
-        if ((_direction.X > 0 && startBehavior == STARTBEHAVIOR.WALK_LEFT) || (_direction.X < 0 && startBehavior == STARTBEHAVIOR.WALK_RIGHT)) Flip();
-        isPlaying = true;
-        isSocking = false;
-        controller!.collisions.faceDir = 1;
+        Controller = GetComponent<Controller2D>();
+        direction = IsFacingRight() ? Vector2.UnitX : -Vector2.UnitX;
+        if ((direction.X > 0 && StartBehavior == EntryStyle.WalkLeft) || (direction.X < 0 && StartBehavior == EntryStyle.WalkRight)) Flip();
+        IsPlaying = true;
+        IsSocking = false;
+        Controller!.Collisions.FaceDir = 1;
 
-        rangeAttack = GetComponent<EnemyRangeAttack>();
-        meleeAttack = GetComponent<EnemyMeleeAttack>();
-        throwAttack = GetComponent<EnemyThrowAttack>();
-        callMinion = GetComponent<EnemyCallMinion>();
-        spawnItem = GetComponent<SpawnItemHelper>();
+        rangeAttack = GetComponent<RangedAttack>();
+        meleeAttack = GetComponent<MeleeAttack>();
+        throwAttack = GetComponent<ThrowAttack>();
+        callMinion = GetComponent<SummonAttack>();
+        spawnItem = GetComponent<ItemDrop>();
 
-        rangeAttack?.GunObj?.SetActive(attackType == ATTACKTYPE.RANGE);
-        meleeAttack?.MeleeObj?.SetActive(attackType == ATTACKTYPE.MELEE);
+        rangeAttack?.GunObj?.SetActive(AttackType == AttackKind.Ranged);
+        meleeAttack?.MeleeObj?.SetActive(AttackType == AttackKind.Melee);
 
-        if (upgradedCharacterID == null) return;
+        if (UpgradedCharacterID == null) return;
         if (meleeAttack != null)
         {
-            meleeAttack.dealDamage = upgradedCharacterID.UpgradeMeleeDamage;
-            meleeAttack.criticalPercent = upgradedCharacterID.UpgradeCriticalDamage;
+            meleeAttack.DealDamage = UpgradedCharacterID.UpgradeMeleeDamage;
+            meleeAttack.CriticalPercent = UpgradedCharacterID.UpgradeCriticalDamage;
         }
-        if (rangeAttack != null) rangeAttack.damage = upgradedCharacterID.UpgradeRangeDamage;
+        if (rangeAttack != null) rangeAttack.Damage = UpgradedCharacterID.UpgradeRangeDamage;
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        var speed = MathF.Abs(velocity.X);
+        var speed = MathF.Abs(Velocity.X);
         AnimSetFloat(CharacterAnimation.Speed, speed);
-        AnimSetBool(CharacterAnimation.IsRunning, speed > walkSpeed);
-        AnimSetBool(CharacterAnimation.IsStunning, isStunning);
+        AnimSetBool(CharacterAnimation.IsRunning, speed > WalkSpeed);
+        AnimSetBool(CharacterAnimation.IsStunning, IsStunning);
 
-        if (enemyState == ENEMYSTATE.WALK && GameIsPlaying)
+        if (State == FighterState.Walk && GameIsPlaying)
         {
-            if (checkTarget!.CheckTarget(FacingSign)) DetectPlayer(delayChasePlayerWhenDetect);
+            if (Detector!.CheckTarget(FacingSign)) DetectPlayer(DelayChasePlayerWhenDetect);
         }
-        else velocity.X = 0;
+        else Velocity.X = 0;
     }
 
     protected override void OnLateUpdate()
     {
         if (!GameIsPlaying) return;
-        if (!isPlaying || isSocking || enemyEffect == ENEMYEFFECT.SHOKING)
+        if (!IsPlaying || IsSocking || StatusEffect == StatusEffect.Shocking)
         {
-            velocity = Vector3.Zero;
+            Velocity = Vector3.Zero;
             return;
         }
 
-        var walking = enemyState == ENEMYSTATE.WALK && enemyEffect != ENEMYEFFECT.FREEZE;
-        var targetSpeed = isStopping || isStunning || !walking ? 0 : _direction.X * moveSpeed;
-        var collisions = controller!.collisions;
+        var walking = State == FighterState.Walk && StatusEffect != StatusEffect.Freeze;
+        var targetSpeed = IsStopping || IsStunning || !walking ? 0 : direction.X * MoveSpeed;
+        var collisions = Controller!.Collisions;
         var dt = Time.DeltaTime;
-        velocity.X = SmoothDamp.Toward(velocity.X, targetSpeed, ref velocityXSmoothing, collisions.below ? GroundSmoothTime : AirSmoothTime, dt);
-        velocity.Y -= gravity * dt;
-        if ((_direction.X > 0 && collisions.right) || (_direction.X < 0 && collisions.left)) velocity.X = 0;
+        Velocity.X = SmoothDamp.Toward(Velocity.X, targetSpeed, ref velocityXSmoothing, collisions.Below ? GroundSmoothTime : AirSmoothTime, dt);
+        Velocity.Y -= Gravity * dt;
+        if ((direction.X > 0 && collisions.Right) || (direction.X < 0 && collisions.Left)) Velocity.X = 0;
 
-        controller.Move(velocity * dt * multipleSpeed, false, isFacingRight(), true);
-        if (controller.collisions.above || controller.collisions.below) velocity.Y = 0;
+        Controller.Move(Velocity * dt * MultipleSpeed, false, IsFacingRight(), true);
+        if (Controller.Collisions.Above || Controller.Collisions.Below) Velocity.Y = 0;
 
-        if (isPlaying && isPlayerDetected && allowCheckAttack && enemyEffect != ENEMYEFFECT.FREEZE) CheckAttack();
+        if (IsPlaying && IsPlayerDetected && allowCheckAttack && StatusEffect != StatusEffect.Freeze) CheckAttack();
     }
 
     /// <summary>Turns about: a half turn about the vertical axis, upright.</summary>
     public void Flip()
     {
-        _direction = -_direction;
+        direction = -direction;
         var tilt = Transform.EulerAngles.X;
-        Transform.EulerAngles = new Vector3(tilt, isFacingRight() ? 0 : 180, 0);
+        Transform.EulerAngles = new Vector3(tilt, IsFacingRight() ? 0 : 180, 0);
     }
 
-    public void SetForce(float x, float y) => velocity = new Vector3(x, y, 0);
+    public void SetForce(float x, float y) => Velocity = new Vector3(x, y, 0);
 
     public override void DetectPlayer(float delayChase) => base.DetectPlayer(delayChase);
 
-    public override void KnockBack(Vector2 force, float stunningTime) => velocity = new Vector3(force, 0);
+    public override void KnockBack(Vector2 force, float stunningTime) => Velocity = new Vector3(force, 0);
 
     public override void Hit(Vector2 force, bool pushBack, bool knockDownRagdoll, bool shock)
     {
-        if (!isPlaying || isStunning) return;
+        if (!IsPlaying || IsStunning) return;
         base.Hit(force, pushBack, knockDownRagdoll, shock);
-        if (isDead) return;
+        if (IsDead) return;
         AnimSetTrigger(CharacterAnimation.Hit);
-        if (spawnItem != null && spawnItem.spawnWhenHit) spawnItem.Spawn();
+        if (spawnItem != null && spawnItem.SpawnWhenHit) spawnItem.Spawn();
         if (knockDownRagdoll) return;
-        if (pushBack) velocity = new Vector3(force, 0);
+        if (pushBack) Velocity = new Vector3(force, 0);
     }
 
     public override void Die()
     {
-        if (isDead) return;
+        if (IsDead) return;
         base.Die();
-        isDead = true;
-        if (spawnItem != null && spawnItem.spawnWhenDie) spawnItem.Spawn();
+        IsDead = true;
+        if (spawnItem != null && spawnItem.SpawnWhenDie) spawnItem.Spawn();
         if (FallDown()) StartTask(RemoveBody());
     }
 
     IEnumerator RemoveBody()
     {
-        var dieClip = anim != null ? anim.GetClipLength(CharacterAnimation.DieClip) : 0;
+        var dieClip = Anim != null ? Anim.GetClipLength(CharacterAnimation.DieClip) : 0;
         yield return Wait.Seconds(dieClip + RemovalAfterDieClip);
-        if (disableFX != null && SpawnSystemHelper.GetNextObject(disableFX, true) is { } puff)
-            puff.Transform.Position = spawnDisableFX != null ? spawnDisableFX.Position : Transform.Position;
+        if (DisableFX != null && EffectPool.GetNextObject(DisableFX, true) is { } puff)
+            puff.Transform.Position = SpawnDisableFX != null ? SpawnDisableFX.Position : Transform.Position;
         SceneObject.SetActive(false);
     }
 
@@ -151,5 +151,5 @@ public partial class SmartEnemyGrounded : Enemy
 
     public override void StunManuallyOn() => BeginStun();
 
-    public override void StunManuallyOff() => isStunning = false;
+    public override void StunManuallyOff() => IsStunning = false;
 }

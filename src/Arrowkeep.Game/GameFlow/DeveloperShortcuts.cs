@@ -27,7 +27,7 @@ public static class DeveloperShortcuts
         if (control && Input.GetKeyDown(Key.U))
         {
             Prefs.DeleteAll();
-            GlobalValue.LevelPass = AllLevelsPassed;
+            Progress.LevelPass = AllLevelsPassed;
             Scenes.Load(0);
         }
         if (Input.GetKeyDown(Key.W)) manager.Victory();
@@ -37,8 +37,8 @@ public static class DeveloperShortcuts
 
     static void HitEnemyKeep()
     {
-        foreach (var keep in Objects.FindAll<TheFortrest>())
-            if (keep.healthCharacter == HEALTH_CHARACTER.ENEMY)
-                keep.TakeDamage(keep.maxHealth * KeepHitShare, Vector2.Zero, Vector2.Zero, null, BODYPART.NONE, null);
+        foreach (var keep in Objects.FindAll<Fortress>())
+            if (keep.HealthCharacter == Side.Enemy)
+                keep.TakeDamage(keep.MaxHealth * KeepHitShare, Vector2.Zero, Vector2.Zero, null, BodyPart.None, null);
     }
 }

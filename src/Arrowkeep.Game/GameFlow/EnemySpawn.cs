@@ -6,13 +6,13 @@ namespace Arrowkeep.Game.GameFlow;
 public sealed class EnemySpawn
 {
     /// <summary>Seconds before the group's first enemy.</summary>
-    public float wait = 3;
+    public float Wait = 3;
 
     /// <summary>The enemy template to clone.</summary>
-    public SceneObject? enemy;
+    public SceneObject? Enemy;
 
-    public int numberEnemy = 5;
+    public int Count = 5;
 
     /// <summary>Seconds between two enemies of the group.</summary>
-    public float rate = 1;
+    public float Rate = 1;
 }

@@ -4,7 +4,7 @@ namespace Arrowkeep.Game.GameFlow;
 public sealed class EnemyWave
 {
     /// <summary>Seconds before the wave's first group.</summary>
-    public float wait = 3;
+    public float Wait = 3;
 
-    public EnemySpawn[] enemySpawns = [];
+    public EnemySpawn[] EnemySpawns = [];
 }

@@ -7,14 +7,14 @@ namespace Arrowkeep.Game.GameFlow;
 /// One table serves the whole run: it survives scene loads. Entries are searched in order and the first
 /// with the level's number answers.
 /// </summary>
-public sealed class GameLevelSetup : Behaviour
+public sealed class LevelSetup : Behaviour
 {
     public const int UnknownLevelMana = -1;
     public const int DefaultFortressLevel = 1;
 
-    public static GameLevelSetup? Instance;
+    public static LevelSetup? Instance;
 
-    public List<LevelWave> levelWaves = [];
+    public List<LevelWave> LevelWaves = [];
 
     protected override void OnCreate()
     {
@@ -25,19 +25,19 @@ public sealed class GameLevelSetup : Behaviour
     /// <summary>The level's waves, or none when the table does not know the level.</summary>
     public EnemyWave[]? GetLevelWave() => Find()?.Waves;
 
-    public int GetEnemyFortrestLevel() => Find()?.enemyFortrestLevel ?? DefaultFortressLevel;
+    public int GetEnemyFortrestLevel() => Find()?.EnemyFortrestLevel ?? DefaultFortressLevel;
 
     /// <summary>The level's mana; −1 for a level the table does not know, which the HUD then shows.</summary>
-    public int GetGivenMana() => Find()?.givenMana ?? UnknownLevelMana;
+    public int GetGivenMana() => Find()?.GivenMana ?? UnknownLevelMana;
 
     /// <summary>True when the level being played is the table's last, counted by entries.</summary>
-    public bool isFinalLevel() => levelWaves.Count == GlobalValue.levelPlaying;
+    public bool IsFinalLevel() => LevelWaves.Count == Progress.LevelPlaying;
 
     LevelWave? Find()
     {
-        var level = GlobalValue.levelPlaying;
-        for (var i = 0; i < levelWaves.Count; i++)
-            if (levelWaves[i].level == level) return levelWaves[i];
+        var level = Progress.LevelPlaying;
+        for (var i = 0; i < LevelWaves.Count; i++)
+            if (LevelWaves[i].Level == level) return LevelWaves[i];
         return null;
     }
 }

@@ -7,7 +7,7 @@ namespace Arrowkeep.Game.GameFlow;
 
 /// <summary>
 /// The state of the level being played and the hub that announces it: the in-level menus start the
-/// play, the fortresses end it, and every <see cref="IListener"/> hears each change. It also records
+/// play, the fortresses end it, and every <see cref="IGameListener"/> hears each change. It also records
 /// the result: the highest level passed at a victory, the stars when a won scene is left.
 /// </summary>
 public sealed class GameManager : Behaviour
@@ -27,23 +27,23 @@ public sealed class GameManager : Behaviour
     public static GameManager? Instance;
 
     /// <summary>True while a full-screen advert is open; written by the ad client, read by nobody.</summary>
-    public bool isWatchingAd;
+    public bool IsWatchingAd;
 
     /// <summary>Stars earned in this play, 0..3, written by the victory panel as it awards them.</summary>
-    public int levelStarGot;
+    public int LevelStarGot;
 
     /// <summary>Layer masks, one bit per layer: the ground the spawner drops enemies on, enemies the archer aims at, the player's side.</summary>
-    public int layerGround;
-    public int layerEnemy;
-    public int layerPlayer;
+    public int LayerGround;
+    public int LayerEnemy;
+    public int LayerPlayer;
 
-    [NotCloned] public List<IListener> listeners = [];
+    [NotCloned] public List<IGameListener> Listeners = [];
 
     /// <summary>One template per level; element i is level i + 1.</summary>
-    public SceneObject[] gameLevels = [];
+    public SceneObject[] GameLevels = [];
 
-    [NotCloned] public List<SceneObject> enemyAlives = [];
-    [NotCloned] public List<SceneObject> listEnemyChasingPlayer = [];
+    [NotCloned] public List<SceneObject> EnemyAlives = [];
+    [NotCloned] public List<SceneObject> ListEnemyChasingPlayer = [];
 
     public GameState State { get; set; } = GameState.Menu;
 
@@ -53,27 +53,27 @@ public sealed class GameManager : Behaviour
     {
         Instance = this;
         State = GameState.Menu;
-        listeners = [];
+        Listeners = [];
         CloneLevel();
     }
 
     void CloneLevel()
     {
-        var level = GlobalValue.levelPlaying;
-        if (level < 1 || level > gameLevels.Length || gameLevels[level - 1] == null)
+        var level = Progress.LevelPlaying;
+        if (level < 1 || level > GameLevels.Length || GameLevels[level - 1] == null)
         {
-            Log.Error($"GameManager: there is no level template for level {level}; {gameLevels.Length} levels are authored.");
+            Log.Error($"GameManager: there is no level template for level {level}; {GameLevels.Length} levels are authored.");
             return;
         }
-        Objects.Instantiate(gameLevels[level - 1], Vector3.Zero, Quaternion.Identity);
+        Objects.Instantiate(GameLevels[level - 1], Vector3.Zero, Quaternion.Identity);
     }
 
-    public void AddListener(IListener listener)
+    public void AddListener(IGameListener listener)
     {
-        if (!listeners.Contains(listener)) listeners.Add(listener);
+        if (!Listeners.Contains(listener)) Listeners.Add(listener);
     }
 
-    public void RemoveListener(IListener listener) => listeners.Remove(listener);
+    public void RemoveListener(IGameListener listener) => Listeners.Remove(listener);
 
     /// <summary>
     /// Starts play: every listener on an active object joins the list, even one already in it, so an
@@ -82,20 +82,20 @@ public sealed class GameManager : Behaviour
     public void StartGame()
     {
         State = GameState.Playing;
-        listeners.AddRange(Objects.FindAll<IListener>());
-        Broadcast(static l => l.IPlay());
+        Listeners.AddRange(Objects.FindAll<IGameListener>());
+        Broadcast(static l => l.OnPlay());
     }
 
     public void Gamepause()
     {
         State = GameState.Pause;
-        Broadcast(static l => l.IPause());
+        Broadcast(static l => l.OnPause());
     }
 
     public void UnPause()
     {
         State = GameState.Playing;
-        Broadcast(static l => l.IUnPause());
+        Broadcast(static l => l.OnUnpause());
     }
 
     /// <summary>Ends the level won. The first ending of a play stands: after a game over this does nothing.</summary>
@@ -107,8 +107,8 @@ public sealed class GameManager : Behaviour
         ISceneSound.Instance?.PlayVictorySound(VictorySoundVolume);
         State = GameState.Success;
         IEndOfLevelAds.Instance?.ShowNormalAd(GameState.Success);
-        Broadcast(static l => l.ISuccess());
-        if (GlobalValue.levelPlaying > GlobalValue.LevelPass) GlobalValue.LevelPass = GlobalValue.levelPlaying;
+        Broadcast(static l => l.OnSuccess());
+        if (Progress.LevelPlaying > Progress.LevelPass) Progress.LevelPass = Progress.LevelPlaying;
     }
 
     /// <summary>
@@ -122,19 +122,19 @@ public sealed class GameManager : Behaviour
         if (Ended) return;
         State = GameState.GameOver;
         IEndOfLevelAds.Instance?.ShowNormalAd(GameState.GameOver);
-        Broadcast(static l => l.IGameOver());
+        Broadcast(static l => l.OnGameOver());
     }
 
-    public void RigisterEnemy(SceneObject enemy) => enemyAlives.Add(enemy);
+    public void RigisterEnemy(SceneObject enemy) => EnemyAlives.Add(enemy);
 
-    public void RemoveEnemy(SceneObject enemy) => enemyAlives.Remove(enemy);
+    public void RemoveEnemy(SceneObject enemy) => EnemyAlives.Remove(enemy);
 
-    public int EnemyAlive() => enemyAlives.Count;
+    public int EnemyAlive() => EnemyAlives.Count;
 
     /// <summary>Leaving a won level records its stars, never below the level's best.</summary>
     protected override void OnDisable()
     {
-        if (State == GameState.Success) GlobalValue.KeepBestLevelStar(GlobalValue.levelPlaying, levelStarGot);
+        if (State == GameState.Success) Progress.KeepBestLevelStar(Progress.LevelPlaying, LevelStarGot);
     }
 
     protected override void OnUpdate()
@@ -144,9 +144,9 @@ public sealed class GameManager : Behaviour
 
     // Walks a copy, so a listener that leaves during a notification neither skips nor repeats another.
     // One failing listener is reported and the rest still hear the news.
-    void Broadcast(Action<IListener> notify)
+    void Broadcast(Action<IGameListener> notify)
     {
-        var current = listeners.ToArray();
+        var current = Listeners.ToArray();
         for (var i = 0; i < current.Length; i++)
         {
             try

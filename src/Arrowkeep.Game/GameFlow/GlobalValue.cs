@@ -8,15 +8,15 @@ namespace Arrowkeep.Game.GameFlow;
 /// reads or writes one preference key at the moment it is used, with no cache, so nothing is ever
 /// waiting to be saved. A read of an absent key gives the default and writes nothing.
 /// </summary>
-public static class GlobalValue
+public static class Progress
 {
-    public static bool isFirstOpenMainMenu = true;
-    public static int worldPlaying = 1;
-    public static int levelPlaying = 1;
-    public static int finishGameAtLevel = 50;
+    public static bool IsFirstOpenMainMenu = true;
+    public static int WorldPlaying = 1;
+    public static int LevelPlaying = 1;
+    public static int FinishGameAtLevel = 50;
     public static string WorldReached = "WorldReached";
-    public static bool isSound = true;
-    public static bool isMusic = true;
+    public static bool IsSound = true;
+    public static bool IsMusic = true;
 
     public static int SavedCoins
     {
@@ -46,7 +46,7 @@ public static class GlobalValue
     static string LevelStarKey(int level) => ProgressKeys.LevelStarsPrefix + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Stored upside down: 0 (also the absent default) means a new game.</summary>
-    public static bool isNewGame
+    public static bool IsNewGame
     {
         get => Prefs.GetInt(ProgressKeys.IsNewGame, 0) == 0;
         set => Prefs.SetInt(ProgressKeys.IsNewGame, value ? 0 : 1);
@@ -88,19 +88,19 @@ public static class GlobalValue
         set => Prefs.SetInt(ProgressKeys.ItemFreeze, value);
     }
 
-    public static int lastDayShowNativeAd1
+    public static int LastDayShowNativeAd1
     {
         get => Prefs.GetInt(ProgressKeys.LastDayShowNativeAd1, 0);
         set => Prefs.SetInt(ProgressKeys.LastDayShowNativeAd1, value);
     }
 
-    public static int lastDayShowNativeAd2
+    public static int LastDayShowNativeAd2
     {
         get => Prefs.GetInt(ProgressKeys.LastDayShowNativeAd2, 0);
         set => Prefs.SetInt(ProgressKeys.LastDayShowNativeAd2, value);
     }
 
-    public static int lastDayShowNativeAd3
+    public static int LastDayShowNativeAd3
     {
         get => Prefs.GetInt(ProgressKeys.LastDayShowNativeAd3, 0);
         set => Prefs.SetInt(ProgressKeys.LastDayShowNativeAd3, value);
@@ -109,12 +109,12 @@ public static class GlobalValue
     /// <summary>Puts the run values back as a fresh start of the application has them.</summary>
     internal static void ResetRunValues()
     {
-        isFirstOpenMainMenu = true;
-        worldPlaying = 1;
-        levelPlaying = 1;
-        finishGameAtLevel = 50;
+        IsFirstOpenMainMenu = true;
+        WorldPlaying = 1;
+        LevelPlaying = 1;
+        FinishGameAtLevel = 50;
         WorldReached = "WorldReached";
-        isSound = true;
-        isMusic = true;
+        IsSound = true;
+        IsMusic = true;
     }
 }

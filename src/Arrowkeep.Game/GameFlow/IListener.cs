@@ -6,14 +6,14 @@ namespace Arrowkeep.Game.GameFlow;
 /// on its own and was collected again at the start), so every notification must be safe to repeat.
 /// A listener must not add or remove listeners from inside a notification.
 /// </summary>
-public interface IListener
+public interface IGameListener
 {
-    void IPlay();
-    void ISuccess();
-    void IPause();
-    void IUnPause();
-    void IGameOver();
-    void IOnRespawn();
-    void IOnStopMovingOn();
-    void IOnStopMovingOff();
+    void OnPlay();
+    void OnSuccess();
+    void OnPause();
+    void OnUnpause();
+    void OnGameOver();
+    void OnRespawn();
+    void OnStopMovingOn();
+    void OnStopMovingOff();
 }

@@ -11,7 +11,7 @@ namespace Arrowkeep.Game.GameFlow;
 /// cloning each enemy with the authored pauses and telling the HUD how much of the level has been sent.
 /// Waits are in game time, so pausing or speeding up the game does the same to the waves.
 /// </summary>
-public sealed class LevelEnemyManager : Behaviour, IListener
+public sealed class WaveSpawner : Behaviour, IGameListener
 {
     public const string NoGroundError = "NEED PLACE LEVEL SPAWN MANAGER ABOVE THE GROUND TO SPAWN THE ENEMY";
 
@@ -27,20 +27,20 @@ public sealed class LevelEnemyManager : Behaviour, IListener
     /// <summary>After the last wave, how often the spawner looks whether any enemy is still up.</summary>
     public const float AliveCheckInterval = 0.1f;
 
-    public static LevelEnemyManager? Instance;
+    public static WaveSpawner? Instance;
 
-    public Vector2 spawnPosition;
+    public Vector2 SpawnPosition;
     public EnemyWave[]? EnemyWaves = [];
 
     /// <summary>Kept with the authored spawner; nothing reads it.</summary>
-    public int currentWave;
+    public int CurrentWave;
 
-    [NotCloned] public List<SceneObject> listEnemySpawned = [];
-    [NotCloned] public int totalEnemy;
-    [NotCloned] public int currentSpawn;
+    [NotCloned] public List<SceneObject> ListEnemySpawned = [];
+    [NotCloned] public int TotalEnemy;
+    [NotCloned] public int CurrentSpawn;
 
-    static readonly WaitSeconds WakeWait = Wait.Seconds(WakeDelay);
-    static readonly WaitSeconds AliveCheckWait = Wait.Seconds(AliveCheckInterval);
+    static readonly WaitSeconds wakeWait = Wait.Seconds(WakeDelay);
+    static readonly WaitSeconds aliveCheckWait = Wait.Seconds(AliveCheckInterval);
 
     [NotCloned] bool setUp;
     [NotCloned] bool spawning;
@@ -51,18 +51,18 @@ public sealed class LevelEnemyManager : Behaviour, IListener
     {
         if (setUp) return;
         setUp = true;
-        if (GameLevelSetup.Instance != null) EnemyWaves = GameLevelSetup.Instance.GetLevelWave();
+        if (LevelSetup.Instance != null) EnemyWaves = LevelSetup.Instance.GetLevelWave();
         FindGround();
-        totalEnemy = CountEnemies(EnemyWaves);
-        currentSpawn = 0;
+        TotalEnemy = CountEnemies(EnemyWaves);
+        CurrentSpawn = 0;
     }
 
     void FindGround()
     {
         var p = Transform.Position;
-        var ground = GameManager.Instance?.layerGround ?? 0;
+        var ground = GameManager.Instance?.LayerGround ?? 0;
         var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), -Vector2.UnitY, GroundSearchDistance, ground);
-        if (hit) spawnPosition = hit.Point;
+        if (hit) SpawnPosition = hit.Point;
         else Log.Error(NoGroundError);
     }
 
@@ -71,63 +71,63 @@ public sealed class LevelEnemyManager : Behaviour, IListener
         var total = 0;
         if (waves == null) return total;
         foreach (var wave in waves)
-            foreach (var group in wave.enemySpawns)
-                total += group.numberEnemy;
+            foreach (var group in wave.EnemySpawns)
+                total += group.Count;
         return total;
     }
 
     /// <summary>True while any enemy sent so far is still active.</summary>
-    public bool isEnemyAlive()
+    public bool IsEnemyAlive()
     {
-        foreach (var enemy in listEnemySpawned)
+        foreach (var enemy in ListEnemySpawned)
             if (!enemy.IsDestroyed && enemy.ActiveInHierarchy) return true;
         return false;
     }
 
     // A repeated IPlay (the spawner heard twice) must not send the level a second time.
-    public void IPlay()
+    public void OnPlay()
     {
         if (spawning) return;
         spawning = true;
         StartTask(SpawnEnemies());
     }
 
-    public void ISuccess() => StopAllTasks();
+    public void OnSuccess() => StopAllTasks();
 
-    public void IGameOver() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
+    public void OnGameOver() { }
+    public void OnPause() { }
+    public void OnUnpause() { }
+    public void OnRespawn() { }
+    public void OnStopMovingOn() { }
+    public void OnStopMovingOff() { }
 
     IEnumerator SpawnEnemies()
     {
         if (EnemyWaves == null) yield break;
         foreach (var wave in EnemyWaves)
         {
-            if (wave.wait > 0) yield return Wait.Seconds(wave.wait);
-            foreach (var group in wave.enemySpawns)
+            if (wave.Wait > 0) yield return Wait.Seconds(wave.Wait);
+            foreach (var group in wave.EnemySpawns)
             {
-                if (group.wait > 0) yield return Wait.Seconds(group.wait);
-                if (group.enemy == null && group.numberEnemy > 0) Log.Error($"LevelEnemyManager: a group of {group.numberEnemy} enemies has no enemy template; they are counted as sent.");
-                var rate = Wait.Seconds(group.rate);
-                for (var i = 0; i < group.numberEnemy; i++)
+                if (group.Wait > 0) yield return Wait.Seconds(group.Wait);
+                if (group.Enemy == null && group.Count > 0) Log.Error($"WaveSpawner: a group of {group.Count} enemies has no enemy template; they are counted as sent.");
+                var rate = Wait.Seconds(group.Rate);
+                for (var i = 0; i < group.Count; i++)
                 {
-                    var enemy = Clone(group.enemy);
-                    yield return WakeWait;
+                    var enemy = Clone(group.Enemy);
+                    yield return wakeWait;
                     Wake(enemy);
-                    if (group.rate > 0) yield return rate;
+                    if (group.Rate > 0) yield return rate;
                 }
             }
         }
-        while (isEnemyAlive()) yield return AliveCheckWait;
+        while (IsEnemyAlive()) yield return aliveCheckWait;
     }
 
     SceneObject? Clone(SceneObject? template)
     {
         if (template == null) return null;
-        var position = new Vector3(spawnPosition + SpawnLift, 0);
+        var position = new Vector3(SpawnPosition + SpawnLift, 0);
         var enemy = Objects.Instantiate(template, position, Quaternion.Identity, Transform);
         enemy.SetActive(false);
         return enemy;
@@ -139,9 +139,9 @@ public sealed class LevelEnemyManager : Behaviour, IListener
         if (enemy != null && !enemy.IsDestroyed)
         {
             enemy.SetActive(true);
-            listEnemySpawned.Add(enemy);
+            ListEnemySpawned.Add(enemy);
         }
-        currentSpawn++;
-        MenuManager.Instance?.uiControl?.UpdateEnemyWavePercent(currentSpawn, totalEnemy);
+        CurrentSpawn++;
+        LevelMenus.Instance?.UiControl?.UpdateEnemyWavePercent(CurrentSpawn, TotalEnemy);
     }
 }

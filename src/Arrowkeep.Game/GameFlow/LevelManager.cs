@@ -7,14 +7,14 @@ public sealed class LevelManager : Behaviour
 {
     public static LevelManager? Instance;
 
-    public int mana = 1000;
+    public int Mana = 1000;
 
-    [NotCloned] public int soldiersBought;
-    [NotCloned] public int coinsEarned;
+    [NotCloned] public int SoldiersBought;
+    [NotCloned] public int CoinsEarned;
 
     protected override void OnCreate()
     {
         Instance = this;
-        if (GameLevelSetup.Instance != null) mana = GameLevelSetup.Instance.GetGivenMana();
+        if (LevelSetup.Instance != null) Mana = LevelSetup.Instance.GetGivenMana();
     }
 }

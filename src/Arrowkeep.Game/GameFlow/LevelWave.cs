@@ -6,13 +6,13 @@ namespace Arrowkeep.Game.GameFlow;
 public sealed class LevelWave : Component
 {
     /// <summary>The level number, from 1.</summary>
-    public int level = 1;
+    public int Level = 1;
 
     /// <summary>Mana the player has to spend on soldiers when the level starts.</summary>
-    public int givenMana = 1000;
+    public int GivenMana = 1000;
 
     /// <summary>Level of the enemy's fortress, from 1.</summary>
-    public int enemyFortrestLevel = 1;
+    public int EnemyFortrestLevel = 1;
 
     public EnemyWave[] Waves = [];
 }

@@ -8,27 +8,27 @@ public partial class Controller2D
     /// <summary>What the last move touched, and the little a move remembers from the one before.</summary>
     public struct CollisionInfo
     {
-        public bool above, below;
-        public bool left, right;
+        public bool Above, Below;
+        public bool Left, Right;
         public RaycastHit2D ClosestHit;
-        public SceneObject? hitBelowObj, hitAboveObj;
-        public bool isGrounedAhead;
-        public bool climbingSlope;
-        public bool descendingSlope;
-        public float slopeAngle, slopeAngleOld;
-        public Vector3 velocityOld;
-        public int faceDir;
-        public bool fallingThroughPlatform;
+        public SceneObject? HitBelowObj, HitAboveObj;
+        public bool IsGrounedAhead;
+        public bool ClimbingSlope;
+        public bool DescendingSlope;
+        public float SlopeAngle, SlopeAngleOld;
+        public Vector3 VelocityOld;
+        public int FaceDir;
+        public bool FallingThroughPlatform;
 
         public void Reset()
         {
-            above = below = false;
-            left = right = false;
-            climbingSlope = false;
-            descendingSlope = false;
-            isGrounedAhead = false;
-            slopeAngleOld = slopeAngle;
-            slopeAngle = 0;
+            Above = Below = false;
+            Left = Right = false;
+            ClimbingSlope = false;
+            DescendingSlope = false;
+            IsGrounedAhead = false;
+            SlopeAngleOld = SlopeAngle;
+            SlopeAngle = 0;
         }
     }
 }

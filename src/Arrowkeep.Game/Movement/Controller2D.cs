@@ -6,27 +6,27 @@ namespace Arrowkeep.Game.Movement;
 /// <summary>
 /// Moves a walking character by the displacement its owner asks for, clipped against the ground by
 /// short rays from the edges of its box: up and down slopes, up through one-way platforms, never into
-/// walls. The report in <see cref="collisions"/> tells the owner what it touched.
+/// walls. The report in <see cref="Collisions"/> tells the owner what it touched.
 /// </summary>
 public partial class Controller2D : RaycastController
 {
     /// <summary>A standing character still feels a wall this close on the side it faces (five skin widths).</summary>
-    const float StandingFeelerLength = 5 * skinWidth;
+    const float StandingFeelerLength = 5 * SkinWidth;
 
     const float DropThroughSeconds = 0.2f;
     const float DegreesPerRadian = 57.29578f;
     const int AngleDecimals = 3;
 
-    public float maxClimbAngle = 80;
-    public float maxDescendAngle = 80;
-    public float checkGroundAheadLength = 0.35f;
+    public float MaxClimbAngle = 80;
+    public float MaxDescendAngle = 80;
+    public float CheckGroundAheadLength = 0.35f;
 
-    [NotCloned] public CollisionInfo collisions;
-    [NotCloned] public Vector2 playerInput;
+    [NotCloned] public CollisionInfo Collisions;
+    [NotCloned] public Vector2 PlayerInput;
 
     public bool HandlePhysic = true;
-    public bool inverseGravity;
-    [NotCloned] public bool isWall;
+    public bool InverseGravity;
+    [NotCloned] public bool IsWall;
 
     [NotCloned] bool isFacingRight;
     [NotCloned] bool ignoreCheckGroundAhead = true;
@@ -37,7 +37,7 @@ public partial class Controller2D : RaycastController
     protected override void OnStart()
     {
         base.OnStart();
-        collisions.faceDir = 1;
+        Collisions.FaceDir = 1;
     }
 
     public void Move(Vector3 velocity, bool standingOnPlatform, bool isFacingRight, bool ignoreCheckGroundAhead)
@@ -51,11 +51,11 @@ public partial class Controller2D : RaycastController
     {
         CalculateRaySpacing();
         UpdateRaycastOrigins();
-        collisions.Reset();
-        collisions.velocityOld = velocity;
-        playerInput = input;
+        Collisions.Reset();
+        Collisions.VelocityOld = velocity;
+        PlayerInput = input;
 
-        if (velocity.X != 0) collisions.faceDir = Sign(velocity.X);
+        if (velocity.X != 0) Collisions.FaceDir = Sign(velocity.X);
         if (velocity.Y < 0) DescendSlope(ref velocity);
         if (HandlePhysic)
         {
@@ -65,67 +65,67 @@ public partial class Controller2D : RaycastController
         CheckGroundedAhead(velocity);
 
         Transform.Translate(velocity);
-        if (standingOnPlatform) collisions.below = true;
+        if (standingOnPlatform) Collisions.Below = true;
     }
 
     public bool CheckGroundedAhead(Vector3 velocity)
     {
-        var facesRight = velocity.X != 0 ? collisions.faceDir != -1 : isFacingRight;
-        var corner = facesRight ? raycastOrigins.bottomRight : raycastOrigins.bottomLeft;
+        var facesRight = velocity.X != 0 ? Collisions.FaceDir != -1 : isFacingRight;
+        var corner = facesRight ? RaycastOrigins.BottomRight : RaycastOrigins.BottomLeft;
         var down = -Vector2.UnitY;
-        var hit = Physics2D.Raycast(corner, down, checkGroundAheadLength, collisionMask);
-        Physics2D.Debug.DrawRay(corner, down * checkGroundAheadLength, Color.Green);
+        var hit = Physics2D.Raycast(corner, down, CheckGroundAheadLength, CollisionMask);
+        Physics2D.Debug.DrawRay(corner, down * CheckGroundAheadLength, Color.Green);
         if (!hit) return false;
-        collisions.isGrounedAhead = true;
+        Collisions.IsGrounedAhead = true;
         return true;
     }
 
     public void HorizontalCollisions(ref Vector3 velocity)
     {
-        var directionX = collisions.faceDir;
-        var rayLength = MathF.Abs(velocity.X) + skinWidth;
-        if (MathF.Abs(velocity.X) < skinWidth) rayLength = StandingFeelerLength;
-        isWall = false;
+        var directionX = Collisions.FaceDir;
+        var rayLength = MathF.Abs(velocity.X) + SkinWidth;
+        if (MathF.Abs(velocity.X) < SkinWidth) rayLength = StandingFeelerLength;
+        IsWall = false;
         var up = CharacterUp();
         var along = Vector2.UnitX * directionX;
 
-        for (var i = 0; i < horizontalRayCount; i++)
+        for (var i = 0; i < HorizontalRayCount; i++)
         {
-            var origin = (directionX == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight) + up * (horizontalRaySpacing * i);
-            var hit = Physics2D.Raycast(origin, along, rayLength, collisionMask);
+            var origin = (directionX == -1 ? RaycastOrigins.BottomLeft : RaycastOrigins.BottomRight) + up * (HorizontalRaySpacing * i);
+            var hit = Physics2D.Raycast(origin, along, rayLength, CollisionMask);
             Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
             // A ray that starts inside a collider says nothing about where the wall begins.
             if (!hit || hit.Distance == 0) continue;
 
             var slopeAngle = Angle(hit.Normal, up);
-            if (slopeAngle > 85 && slopeAngle < 95) isWall = true;
+            if (slopeAngle > 85 && slopeAngle < 95) IsWall = true;
 
-            if (i == 0 && slopeAngle <= maxClimbAngle)
+            if (i == 0 && slopeAngle <= MaxClimbAngle)
             {
-                if (collisions.descendingSlope)
+                if (Collisions.DescendingSlope)
                 {
-                    collisions.descendingSlope = false;
-                    velocity = collisions.velocityOld;
+                    Collisions.DescendingSlope = false;
+                    velocity = Collisions.VelocityOld;
                 }
                 // Walk up to the foot of a new slope first, then climb with what is left of the step.
                 var distanceToSlopeStart = 0f;
-                if (slopeAngle != collisions.slopeAngleOld)
+                if (slopeAngle != Collisions.SlopeAngleOld)
                 {
-                    distanceToSlopeStart = hit.Distance - skinWidth;
+                    distanceToSlopeStart = hit.Distance - SkinWidth;
                     velocity.X -= distanceToSlopeStart * directionX;
                 }
                 ClimbSlope(ref velocity, slopeAngle);
                 velocity.X += distanceToSlopeStart * directionX;
             }
 
-            if (!collisions.climbingSlope || slopeAngle > maxClimbAngle)
+            if (!Collisions.ClimbingSlope || slopeAngle > MaxClimbAngle)
             {
-                velocity.X = (hit.Distance - skinWidth) * directionX;
+                velocity.X = (hit.Distance - SkinWidth) * directionX;
                 rayLength = hit.Distance;
-                if (collisions.climbingSlope) velocity.Y = Tan(collisions.slopeAngle) * MathF.Abs(velocity.X);
-                collisions.left = directionX == -1;
-                collisions.right = directionX == 1;
-                collisions.ClosestHit = hit;
+                if (Collisions.ClimbingSlope) velocity.Y = Tan(Collisions.SlopeAngle) * MathF.Abs(velocity.X);
+                Collisions.Left = directionX == -1;
+                Collisions.Right = directionX == 1;
+                Collisions.ClosestHit = hit;
             }
         }
     }
@@ -133,40 +133,40 @@ public partial class Controller2D : RaycastController
     public void VerticalCollisions(ref Vector3 velocity)
     {
         var directionY = Sign(velocity.Y);
-        var rayLength = MathF.Abs(velocity.Y) + skinWidth;
-        var upward = inverseGravity ? -1 : 1;
+        var rayLength = MathF.Abs(velocity.Y) + SkinWidth;
+        var upward = InverseGravity ? -1 : 1;
         var along = Vector2.UnitY * directionY;
 
-        for (var i = 0; i < verticalRayCount; i++)
+        for (var i = 0; i < VerticalRayCount; i++)
         {
-            var corner = directionY == -1 ? raycastOrigins.bottomLeft : raycastOrigins.topLeft;
-            var origin = corner + Vector2.UnitX * (verticalRaySpacing * i + velocity.X);
-            var hit = Physics2D.Raycast(origin, along, rayLength, collisionMask);
+            var corner = directionY == -1 ? RaycastOrigins.BottomLeft : RaycastOrigins.TopLeft;
+            var origin = corner + Vector2.UnitX * (VerticalRaySpacing * i + velocity.X);
+            var hit = Physics2D.Raycast(origin, along, rayLength, CollisionMask);
             Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
             if (!hit) continue;
 
             if (hit.Collider!.CompareTag(MovementTags.Through))
             {
-                if (directionY == upward || hit.Distance == 0 || collisions.fallingThroughPlatform) continue;
-                if (playerInput.Y == -1)
+                if (directionY == upward || hit.Distance == 0 || Collisions.FallingThroughPlatform) continue;
+                if (PlayerInput.Y == -1)
                 {
-                    collisions.fallingThroughPlatform = true;
+                    Collisions.FallingThroughPlatform = true;
                     Schedule(nameof(ResetFallingThroughPlatform), DropThroughSeconds);
                     continue;
                 }
             }
 
-            velocity.Y = (hit.Distance - skinWidth) * directionY;
+            velocity.Y = (hit.Distance - SkinWidth) * directionY;
             rayLength = hit.Distance;
-            if (collisions.climbingSlope) velocity.X = velocity.Y / Tan(collisions.slopeAngle) * Sign(velocity.X);
-            collisions.below = directionY == -upward;
-            collisions.above = directionY == upward;
-            collisions.ClosestHit = hit;
-            collisions.hitBelowObj = directionY == -1 ? hit.Collider.SceneObject : null;
-            collisions.hitAboveObj = directionY == 1 ? hit.Collider.SceneObject : null;
+            if (Collisions.ClimbingSlope) velocity.X = velocity.Y / Tan(Collisions.SlopeAngle) * Sign(velocity.X);
+            Collisions.Below = directionY == -upward;
+            Collisions.Above = directionY == upward;
+            Collisions.ClosestHit = hit;
+            Collisions.HitBelowObj = directionY == -1 ? hit.Collider.SceneObject : null;
+            Collisions.HitAboveObj = directionY == 1 ? hit.Collider.SceneObject : null;
         }
 
-        if (collisions.climbingSlope) CheckSlopeChangeAhead(ref velocity);
+        if (Collisions.ClimbingSlope) CheckSlopeChangeAhead(ref velocity);
     }
 
     // Climbing onto a steeper or gentler slope within this step: stop at the bend and take its angle.
@@ -175,17 +175,17 @@ public partial class Controller2D : RaycastController
     void CheckSlopeChangeAhead(ref Vector3 velocity)
     {
         var directionX = Sign(velocity.X);
-        var rayLength = MathF.Abs(velocity.X) + skinWidth;
+        var rayLength = MathF.Abs(velocity.X) + SkinWidth;
         var up = CharacterUp();
-        var origin = (directionX == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight) + up * velocity.Y;
+        var origin = (directionX == -1 ? RaycastOrigins.BottomLeft : RaycastOrigins.BottomRight) + up * velocity.Y;
         var along = Vector2.UnitX * directionX;
-        var hit = Physics2D.Raycast(origin, along, rayLength, collisionMask);
+        var hit = Physics2D.Raycast(origin, along, rayLength, CollisionMask);
         Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
         if (!hit) return;
         var slopeAngle = Angle(hit.Normal, up);
-        if (slopeAngle == collisions.slopeAngle) return;
-        velocity.X = (hit.Distance - skinWidth) * directionX;
-        collisions.slopeAngle = slopeAngle;
+        if (slopeAngle == Collisions.SlopeAngle) return;
+        velocity.X = (hit.Distance - SkinWidth) * directionX;
+        Collisions.SlopeAngle = slopeAngle;
     }
 
     public void ClimbSlope(ref Vector3 velocity, float slopeAngle)
@@ -196,32 +196,32 @@ public partial class Controller2D : RaycastController
         if (velocity.Y > climbVelocityY) return;
         velocity.Y = climbVelocityY;
         velocity.X = Cos(slopeAngle) * moveDistance * Sign(velocity.X);
-        collisions.below = true;
-        collisions.climbingSlope = true;
-        collisions.slopeAngle = slopeAngle;
+        Collisions.Below = true;
+        Collisions.ClimbingSlope = true;
+        Collisions.SlopeAngle = slopeAngle;
     }
 
     public void DescendSlope(ref Vector3 velocity)
     {
         var directionX = Sign(velocity.X);
-        var origin = directionX == -1 ? raycastOrigins.bottomRight : raycastOrigins.bottomLeft;
-        var hit = Physics2D.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, collisionMask);
+        var origin = directionX == -1 ? RaycastOrigins.BottomRight : RaycastOrigins.BottomLeft;
+        var hit = Physics2D.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, CollisionMask);
         if (!hit) return;
 
         var slopeAngle = Angle(hit.Normal, Vector2.UnitY);
         var fallsAwayAhead = Sign(hit.Normal.X) == directionX;
-        var footOnSlope = hit.Distance - skinWidth <= Tan(slopeAngle) * MathF.Abs(velocity.X);
-        if (slopeAngle == 0 || slopeAngle > maxDescendAngle || !fallsAwayAhead || !footOnSlope) return;
+        var footOnSlope = hit.Distance - SkinWidth <= Tan(slopeAngle) * MathF.Abs(velocity.X);
+        if (slopeAngle == 0 || slopeAngle > MaxDescendAngle || !fallsAwayAhead || !footOnSlope) return;
 
         var moveDistance = MathF.Abs(velocity.X);
         velocity.X = Cos(slopeAngle) * moveDistance * Sign(velocity.X);
         velocity.Y -= Sin(slopeAngle) * moveDistance;
-        collisions.slopeAngle = slopeAngle;
-        collisions.descendingSlope = true;
-        collisions.below = true;
+        Collisions.SlopeAngle = slopeAngle;
+        Collisions.DescendingSlope = true;
+        Collisions.Below = true;
     }
 
-    public void ResetFallingThroughPlatform() => collisions.fallingThroughPlatform = false;
+    public void ResetFallingThroughPlatform() => Collisions.FallingThroughPlatform = false;
 
     Vector2 CharacterUp()
     {

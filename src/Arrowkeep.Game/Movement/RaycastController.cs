@@ -9,24 +9,24 @@ namespace Arrowkeep.Game.Movement;
 /// </summary>
 public class RaycastController : Behaviour
 {
-    public const float skinWidth = 0.015f;
+    public const float SkinWidth = 0.015f;
 
-    public int collisionMask;
-    public int horizontalRayCount = 4;
-    public int verticalRayCount = 4;
+    public int CollisionMask;
+    public int HorizontalRayCount = 4;
+    public int VerticalRayCount = 4;
 
-    [NotCloned] public float horizontalRaySpacing;
-    [NotCloned] public float verticalRaySpacing;
+    [NotCloned] public float HorizontalRaySpacing;
+    [NotCloned] public float VerticalRaySpacing;
 
-    public BoxCollider2D? boxcollider;
-    public bool disableBoxColliderOnStart;
+    public BoxCollider2D? Boxcollider;
+    public bool DisableBoxColliderOnStart;
 
-    [NotCloned] public RaycastOrigins raycastOrigins;
+    [NotCloned] public RaycastOrigins RaycastOrigins;
 
     protected override void OnCreate()
     {
-        boxcollider ??= GetComponent<BoxCollider2D>();
-        if (disableBoxColliderOnStart && boxcollider != null) boxcollider.Enabled = false;
+        Boxcollider ??= GetComponent<BoxCollider2D>();
+        if (DisableBoxColliderOnStart && Boxcollider != null) Boxcollider.Enabled = false;
     }
 
     protected override void OnStart() => CalculateRaySpacing();
@@ -34,21 +34,21 @@ public class RaycastController : Behaviour
     public void UpdateRaycastOrigins()
     {
         var bounds = SkinBounds();
-        raycastOrigins.bottomLeft = bounds.Min;
-        raycastOrigins.bottomRight = new(bounds.Max.X, bounds.Min.Y);
-        raycastOrigins.topLeft = new(bounds.Min.X, bounds.Max.Y);
-        raycastOrigins.topRight = bounds.Max;
+        RaycastOrigins.BottomLeft = bounds.Min;
+        RaycastOrigins.BottomRight = new(bounds.Max.X, bounds.Min.Y);
+        RaycastOrigins.TopLeft = new(bounds.Min.X, bounds.Max.Y);
+        RaycastOrigins.TopRight = bounds.Max;
     }
 
     public void CalculateRaySpacing()
     {
         var size = SkinBounds().Size;
-        horizontalRayCount = Math.Max(horizontalRayCount, 2);
-        verticalRayCount = Math.Max(verticalRayCount, 2);
-        horizontalRaySpacing = size.Y / (horizontalRayCount - 1);
-        verticalRaySpacing = size.X / (verticalRayCount - 1);
+        HorizontalRayCount = Math.Max(HorizontalRayCount, 2);
+        VerticalRayCount = Math.Max(VerticalRayCount, 2);
+        HorizontalRaySpacing = size.Y / (HorizontalRayCount - 1);
+        VerticalRaySpacing = size.X / (VerticalRayCount - 1);
     }
 
     // A character without its box is a content error; it fails here, on its first move.
-    Bounds2D SkinBounds() => boxcollider!.Bounds.Expand(skinWidth * -2);
+    Bounds2D SkinBounds() => Boxcollider!.Bounds.Expand(SkinWidth * -2);
 }

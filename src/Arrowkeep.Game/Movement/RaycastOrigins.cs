@@ -5,6 +5,6 @@ namespace Arrowkeep.Game.Movement;
 /// <summary>The corners of a character's box, a skin width inside it, where its rays start.</summary>
 public struct RaycastOrigins
 {
-    public Vector2 topLeft, topRight;
-    public Vector2 bottomLeft, bottomRight;
+    public Vector2 TopLeft, TopRight;
+    public Vector2 BottomLeft, BottomRight;
 }

@@ -9,13 +9,13 @@ namespace Arrowkeep.Game.Services;
 /// as scaled, and a new picture. An effect without the clip (or without an animator) goes on the next pass
 /// of scheduled calls.
 /// </summary>
-public sealed class AnimDisableAuto : Behaviour
+public sealed class EndWhenClipDone : Behaviour
 {
     public const string DisableCall = nameof(Disable);
 
-    public string clipName = "clipTrigger";
-    public Vector2 minScale = new(0.5f, 0.5f);
-    public Vector2 maxScale = new(1f, 1f);
+    public string ClipName = "clipTrigger";
+    public Vector2 MinScale = new(0.5f, 0.5f);
+    public Vector2 MaxScale = new(1f, 1f);
     public Sprite[] RandomSprite = [];
     public SpriteRenderer? SpriteRandom;
 
@@ -28,8 +28,8 @@ public sealed class AnimDisableAuto : Behaviour
     {
         anim ??= GetComponent<Animator>();
         CancelScheduled();
-        Schedule(DisableCall, anim == null ? 0f : AnimationHelper.getAnimationLength(anim, clipName));
-        Transform.LocalScale = new Vector3(Rng.Float(minScale.X, maxScale.X), Rng.Float(minScale.Y, maxScale.Y), oriSize.Z);
+        Schedule(DisableCall, anim == null ? 0f : ClipTiming.GetAnimationLength(anim, ClipName));
+        Transform.LocalScale = new Vector3(Rng.Float(MinScale.X, MaxScale.X), Rng.Float(MinScale.Y, MaxScale.Y), oriSize.Z);
         if (SpriteRandom != null && RandomSprite.Length > 0) SpriteRandom.Sprite = RandomSprite[Rng.Int(0, RandomSprite.Length)];
     }
 

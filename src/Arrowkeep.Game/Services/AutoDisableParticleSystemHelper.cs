@@ -8,7 +8,7 @@ namespace Arrowkeep.Game.Services;
 /// particle left: deactivated, so a pool can hand it out again, or destroyed. It looks twice a second,
 /// so an effect lingers up to half a second after its last particle.
 /// </summary>
-public sealed class AutoDisableParticleSystemHelper : Behaviour
+public sealed class EndWhenParticlesDone : Behaviour
 {
     public const float PollSeconds = 0.5f;
     static readonly WaitSeconds poll = Wait.Seconds(PollSeconds);

@@ -7,7 +7,7 @@ namespace Arrowkeep.Game.Services;
 /// the camera's travel since the start (or of the time, when auto-scrolling), so far things seem to move
 /// slower than near ones.
 /// </summary>
-public sealed class BackGroundControllerX : Behaviour
+public sealed class ParallaxBackground : Behaviour
 {
     public enum Follow
     {
@@ -15,16 +15,16 @@ public sealed class BackGroundControllerX : Behaviour
         EveryFrame = 1,
     }
 
-    public bool autoScrolling = true;
-    public float autoScrollingSpeed = 1;
-    public Follow timeBase = Follow.PhysicsStep;
+    public bool AutoScrolling = true;
+    public float AutoScrollingSpeed = 1;
+    public Follow TimeBase = Follow.PhysicsStep;
 
     public Renderer? Background;
-    public float speedBG = 0.1f;
+    public float SpeedBG = 0.1f;
     public Renderer? Midground;
-    public float speedMG = 0.2f;
+    public float SpeedMG = 0.2f;
     public Renderer? Forceground;
-    public float speedFG = 0.3f;
+    public float SpeedFG = 0.3f;
 
     [NotCloned] Camera2D? target;
     [NotCloned] float startPosX;
@@ -38,21 +38,21 @@ public sealed class BackGroundControllerX : Behaviour
 
     protected override void OnFixedUpdate()
     {
-        if (timeBase == Follow.PhysicsStep) Scroll(Time.FixedDeltaTime);
+        if (TimeBase == Follow.PhysicsStep) Scroll(Time.FixedDeltaTime);
     }
 
     protected override void OnUpdate()
     {
-        if (timeBase == Follow.EveryFrame) Scroll(Time.DeltaTime);
+        if (TimeBase == Follow.EveryFrame) Scroll(Time.DeltaTime);
     }
 
     void Scroll(float step)
     {
-        if (autoScrolling) x += step * autoScrollingSpeed;
+        if (AutoScrolling) x += step * AutoScrollingSpeed;
         else if (target != null) x = target.Transform.Position.X - startPosX;
-        Offset(Background, speedBG);
-        Offset(Midground, speedMG);
-        Offset(Forceground, speedFG);
+        Offset(Background, SpeedBG);
+        Offset(Midground, SpeedMG);
+        Offset(Forceground, SpeedFG);
     }
 
     // The remainder keeps the dividend's sign, so the offset stays within (-1, 1) on a repeating texture.

@@ -5,15 +5,15 @@ namespace Arrowkeep.Game.Services;
 
 /// <summary>
 /// Pans the play camera sideways by dragging: 100 pixels of drag move the view one world unit (times
-/// <see cref="distanceScale"/>), dragging left shows more to the right. The camera glides toward the
-/// dragged spot and never shows anything past <see cref="limitLeft"/> or <see cref="limitRight"/>.
+/// <see cref="DistanceScale"/>), dragging left shows more to the right. The camera glides toward the
+/// dragged spot and never shows anything past <see cref="LimitLeft"/> or <see cref="LimitRight"/>.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
-    public float limitLeft = -6;
-    public float limitRight = 1000;
-    public float moveSpeed = 2;
-    public float distanceScale = 1;
+    public float LimitLeft = -6;
+    public float LimitRight = 1000;
+    public float MoveSpeed = 2;
+    public float DistanceScale = 1;
 
     [NotCloned] float beginX;
     [NotCloned] float beginCamreaPosX;
@@ -53,7 +53,7 @@ public sealed class CameraController : Behaviour
     protected override void OnUpdate()
     {
         // The fixed step, not the frame time: every frame closes the same share of the distance.
-        var glide = Math.Clamp(moveSpeed * Time.FixedDeltaTime, 0f, 1f);
+        var glide = Math.Clamp(MoveSpeed * Time.FixedDeltaTime, 0f, 1f);
         Transform.Position = Vector3.Lerp(Transform.Position, target, glide);
 
         if (isDragging)
@@ -64,7 +64,7 @@ public sealed class CameraController : Behaviour
                 return;
             }
             var position = Transform.Position;
-            target = new Vector3(beginCamreaPosX + distanceScale * (beginX - Input.PointerPosition.X) * 0.01f, position.Y, position.Z);
+            target = new Vector3(beginCamreaPosX + DistanceScale * (beginX - Input.PointerPosition.X) * 0.01f, position.Y, position.Z);
             target.X = ClampToLimits(target.X);
         }
         else if (Input.PointerPressed)
@@ -79,8 +79,8 @@ public sealed class CameraController : Behaviour
     float ClampToLimits(float x)
     {
         var half = CameraHalfWidth;
-        var low = limitLeft + half;
-        var high = limitRight - half;
+        var low = LimitLeft + half;
+        var high = LimitRight - half;
         if (x < low) return low;
         return x > high ? high : x;
     }

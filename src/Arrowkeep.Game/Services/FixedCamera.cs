@@ -5,22 +5,22 @@ namespace Arrowkeep.Game.Services;
 
 /// <summary>
 /// Gives every window shape the same visible width of the field: the width the design resolution shows
-/// at <see cref="orthographicSize"/>. A taller window shows more sky and ground instead of less field.
+/// at <see cref="OrthographicSize"/>. A taller window shows more sky and ground instead of less field.
 /// The window can change shape while playing (F11, dragging its edges), so the size follows it.
 /// </summary>
 public sealed class FixedCamera : Behaviour
 {
-    public float orthographicSize = 2.5f;
-    public float fixedWidth;
+    public float OrthographicSize = 2.5f;
+    public float FixedWidth;
 
     [NotCloned] bool fixing;
     [NotCloned] int appliedWidth, appliedHeight;
 
     protected override void OnStart()
     {
-        var mode = GameMode.Instance;
+        var mode = GameSettings.Instance;
         if (mode == null) return;
-        fixedWidth = orthographicSize * (mode.resolution.X / mode.resolution.Y);
+        FixedWidth = OrthographicSize * (mode.Resolution.X / mode.Resolution.Y);
         fixing = true;
         Apply();
     }
@@ -36,6 +36,6 @@ public sealed class FixedCamera : Behaviour
         appliedWidth = Screen.Width;
         appliedHeight = Screen.Height;
         var camera = Camera2D.Main;
-        if (camera != null) camera.OrthographicSize = fixedWidth / camera.Aspect;
+        if (camera != null) camera.OrthographicSize = FixedWidth / camera.Aspect;
     }
 }

@@ -8,31 +8,31 @@ namespace Arrowkeep.Game.Services;
 /// Spins a decoration about its own depth axis by a fixed angle every frame (so the visible rate
 /// follows the frame rate). It hears the game's notifications and is not changed by any of them.
 /// </summary>
-public sealed class RotateAround : Behaviour, IListener
+public sealed class Spinner : Behaviour, IGameListener
 {
-    public enum Type
+    public enum SpinDirection
     {
-        Clk = 0,
-        CClk = 1,
+        Clockwise = 0,
+        CounterClockwise = 1,
     }
 
-    public Type rotateType = Type.Clk;
+    public SpinDirection Direction = SpinDirection.Clockwise;
 
-    /// <summary>Degrees per frame; only its size counts, the direction comes from <see cref="rotateType"/>.</summary>
-    public float speed = 0.5f;
+    /// <summary>Degrees per frame; only its size counts, the direction comes from <see cref="Direction"/>.</summary>
+    public float Speed = 0.5f;
 
     protected override void OnUpdate()
     {
-        var turn = MathF.Abs(speed);
-        Transform.Rotate(new Vector3(0, 0, rotateType == Type.Clk ? -turn : turn));
+        var turn = MathF.Abs(Speed);
+        Transform.Rotate(new Vector3(0, 0, Direction == SpinDirection.Clockwise ? -turn : turn));
     }
 
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
+    public void OnPlay() { }
+    public void OnSuccess() { }
+    public void OnPause() { }
+    public void OnUnpause() { }
+    public void OnGameOver() { }
+    public void OnRespawn() { }
+    public void OnStopMovingOn() { }
+    public void OnStopMovingOff() { }
 }

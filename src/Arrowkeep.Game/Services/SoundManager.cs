@@ -14,33 +14,33 @@ public sealed class SoundManager : Behaviour, ISceneSound
 
     public static SoundManager? Instance;
 
-    public AudioClip? beginSoundInMainMenu;
-    public AudioClip? musicsGame;
-    public float musicsGameVolume = 0.5f;
-    public AudioClip? soundClick;
-    public AudioClip? coinCollect;
-    public AudioClip? soundVictory;
-    public AudioClip? soundFail;
-    public AudioClip? soundPause;
-    public AudioClip? soundShowStagePanel;
-    public AudioClip? soundPurchased;
-    public AudioClip? soundUpgrade;
-    public AudioClip? soundNotEnoughCoin;
-    public AudioClip? soundVictoryPanel;
-    public AudioClip? soundStar1;
-    public AudioClip? soundStar2;
-    public AudioClip? soundStar3;
+    public AudioClip? BeginSoundInMainMenu;
+    public AudioClip? MusicsGame;
+    public float MusicsGameVolume = 0.5f;
+    public AudioClip? SoundClick;
+    public AudioClip? CoinCollect;
+    public AudioClip? SoundVictory;
+    public AudioClip? SoundFail;
+    public AudioClip? SoundPause;
+    public AudioClip? SoundShowStagePanel;
+    public AudioClip? SoundPurchased;
+    public AudioClip? SoundUpgrade;
+    public AudioClip? SoundNotEnoughCoin;
+    public AudioClip? SoundVictoryPanel;
+    public AudioClip? SoundStar1;
+    public AudioClip? SoundStar2;
+    public AudioClip? SoundStar3;
 
     /// <summary>The two sources are added to the manager's own object when it is created.</summary>
-    [NotCloned] public AudioSource? musicAudio;
-    [NotCloned] public AudioSource? soundFx;
+    [NotCloned] public AudioSource? MusicAudio;
+    [NotCloned] public AudioSource? SoundFx;
 
     public AudioClip? BTsoundOpen;
     public AudioClip? BTsoundHide;
     public AudioClip? BTsoundUseBoost;
-    public AudioClip? soundTimeUp;
-    public AudioClip? soundTimeDown;
-    public AudioClip? buyCharacter;
+    public AudioClip? SoundTimeUp;
+    public AudioClip? SoundTimeDown;
+    public AudioClip? BuyCharacter;
 
     [NotCloned] bool musicStarted;
 
@@ -48,22 +48,22 @@ public sealed class SoundManager : Behaviour, ISceneSound
     {
         Instance = this;
         ISceneSound.Instance = this;
-        musicAudio = SceneObject.AddComponent<AudioSource>();
-        musicAudio.Loop = true;
-        musicAudio.Volume = CreatedMusicVolume;
-        soundFx = SceneObject.AddComponent<AudioSource>();
+        MusicAudio = SceneObject.AddComponent<AudioSource>();
+        MusicAudio.Loop = true;
+        MusicAudio.Volume = CreatedMusicVolume;
+        SoundFx = SceneObject.AddComponent<AudioSource>();
     }
 
     protected override void OnEnable()
     {
         if (musicStarted) return;
         musicStarted = true;
-        PlayMusic(musicsGame, musicsGameVolume);
+        PlayMusic(MusicsGame, MusicsGameVolume);
     }
 
-    public static void PlaySfx(AudioClip? clip) => Instance?.PlaySound(clip, Instance.soundFx);
+    public static void PlaySfx(AudioClip? clip) => Instance?.PlaySound(clip, Instance.SoundFx);
 
-    public static void PlaySfx(AudioClip? clip, float volume) => Instance?.PlaySound(clip, Instance.soundFx, volume);
+    public static void PlaySfx(AudioClip? clip, float volume) => Instance?.PlaySound(clip, Instance.SoundFx, volume);
 
     public static void PlaySfx(AudioClip?[] clips)
     {
@@ -75,9 +75,9 @@ public sealed class SoundManager : Behaviour, ISceneSound
         if (Instance != null && clips.Length > 0) PlaySfx(clips[Rng.Int(0, clips.Length)], volume);
     }
 
-    public static void PlayMusic(AudioClip? clip) => Instance?.PlaySound(clip, Instance.musicAudio);
+    public static void PlayMusic(AudioClip? clip) => Instance?.PlaySound(clip, Instance.MusicAudio);
 
-    public static void PlayMusic(AudioClip? clip, float volume) => Instance?.PlaySound(clip, Instance.musicAudio, volume);
+    public static void PlayMusic(AudioClip? clip, float volume) => Instance?.PlaySound(clip, Instance.MusicAudio, volume);
 
     /// <summary>
     /// Music restarts from the beginning at the volume it has; an effect overlaps what is playing, at
@@ -86,7 +86,7 @@ public sealed class SoundManager : Behaviour, ISceneSound
     public void PlaySound(AudioClip? clip, AudioSource? audioOut)
     {
         if (clip == null || audioOut == null) return;
-        if (audioOut == musicAudio)
+        if (audioOut == MusicAudio)
         {
             audioOut.Clip = clip;
             audioOut.Play();
@@ -98,44 +98,44 @@ public sealed class SoundManager : Behaviour, ISceneSound
     public void PlaySound(AudioClip? clip, AudioSource? audioOut, float volume)
     {
         if (clip == null || audioOut == null) return;
-        if (audioOut == musicAudio)
+        if (audioOut == MusicAudio)
         {
-            audioOut.Volume = GlobalValue.isMusic ? volume : 0;
+            audioOut.Volume = Progress.IsMusic ? volume : 0;
             audioOut.Clip = clip;
             audioOut.Play();
         }
-        else if (GlobalValue.isSound) audioOut.PlayOneShot(clip, SoundVolume * volume);
+        else if (Progress.IsSound) audioOut.PlayOneShot(clip, SoundVolume * volume);
     }
 
     /// <summary>Mutes rather than stops: the music goes on silently and is heard again from where it has got to.</summary>
     public void PauseMusic(bool isPause)
     {
-        if (musicAudio != null) musicAudio.Mute = isPause;
+        if (MusicAudio != null) MusicAudio.Mute = isPause;
     }
 
-    public void PlayVictorySound(float volume) => PlaySfx(soundVictory, volume);
+    public void PlayVictorySound(float volume) => PlaySfx(SoundVictory, volume);
 
     public static float MusicVolume
     {
-        get => Instance?.musicAudio?.Volume ?? 0;
+        get => Instance?.MusicAudio?.Volume ?? 0;
         set
         {
-            if (Instance?.musicAudio != null) Instance.musicAudio.Volume = value;
+            if (Instance?.MusicAudio != null) Instance.MusicAudio.Volume = value;
         }
     }
 
     public static float SoundVolume
     {
-        get => Instance?.soundFx?.Volume ?? 0;
+        get => Instance?.SoundFx?.Volume ?? 0;
         set
         {
-            if (Instance?.soundFx != null) Instance.soundFx.Volume = value;
+            if (Instance?.SoundFx != null) Instance.SoundFx.Volume = value;
         }
     }
 
     public static void Click()
     {
-        if (Instance != null) PlaySfx(Instance.soundClick);
+        if (Instance != null) PlaySfx(Instance.SoundClick);
     }
 
     /// <summary>The click for binding to a button.</summary>

@@ -9,22 +9,22 @@ namespace Arrowkeep.Game.Services;
 /// is never given back: it switches itself off when done and its turn comes round again. When more are
 /// wanted at once than the pool holds, the one handed out longest ago is taken over.
 /// </summary>
-public sealed class SpawnSystemHelper : Behaviour
+public sealed class EffectPool : Behaviour
 {
     const string LogName = "Pelm_SpawnSystem";
 
     /// <summary>Where clones wait, out of sight above the field.</summary>
-    static readonly Vector3 ParkingPosition = new(0, 100, 0);
+    static readonly Vector3 parkingPosition = new(0, 100, 0);
 
-    public static SpawnSystemHelper? instance;
+    public static EffectPool? Instance;
 
-    public SceneObject[] objectsToPreload = [];
+    public SceneObject[] ObjectsToPreload = [];
 
-    /// <summary>Clone count for the template at the same position of <see cref="objectsToPreload"/>.</summary>
-    public int[] objectsToPreloadTimes = [];
+    /// <summary>Clone count for the template at the same position of <see cref="ObjectsToPreload"/>.</summary>
+    public int[] ObjectsToPreloadTimes = [];
 
     /// <summary>An editing aid kept with the authored pool; the game has no hierarchy view, so it changes nothing.</summary>
-    public bool hideObjectsInHierarchy;
+    public bool HideObjectsInHierarchy;
 
     [NotCloned] bool allObjectsLoaded;
     [NotCloned] bool preloaded;
@@ -35,8 +35,8 @@ public sealed class SpawnSystemHelper : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance != null) Log.Warning($"{LogName}: There should only be one instance of {LogName} per Scene!");
-        instance = this;
+        if (Instance != null) Log.Warning($"{LogName}: There should only be one instance of {LogName} per Scene!");
+        Instance = this;
     }
 
     protected override void OnEnable()
@@ -44,10 +44,10 @@ public sealed class SpawnSystemHelper : Behaviour
         if (preloaded) return;
         preloaded = true;
         allObjectsLoaded = false;
-        if (objectsToPreloadTimes.Length < objectsToPreload.Length)
-            Log.Error($"{LogName}: {objectsToPreload.Length} templates to preload but only {objectsToPreloadTimes.Length} counts; the rest are not pooled.");
-        var count = Math.Min(objectsToPreload.Length, objectsToPreloadTimes.Length);
-        for (var i = 0; i < count; i++) PreloadObject(objectsToPreload[i], objectsToPreloadTimes[i]);
+        if (ObjectsToPreloadTimes.Length < ObjectsToPreload.Length)
+            Log.Error($"{LogName}: {ObjectsToPreload.Length} templates to preload but only {ObjectsToPreloadTimes.Length} counts; the rest are not pooled.");
+        var count = Math.Min(ObjectsToPreload.Length, ObjectsToPreloadTimes.Length);
+        for (var i = 0; i < count; i++) PreloadObject(ObjectsToPreload[i], ObjectsToPreloadTimes[i]);
         allObjectsLoaded = true;
     }
 
@@ -57,7 +57,7 @@ public sealed class SpawnSystemHelper : Behaviour
     /// </summary>
     public static SceneObject? GetNextObject(SceneObject template, bool activateObject)
     {
-        var pool = instance;
+        var pool = Instance;
         if (pool == null)
         {
             Log.Error($"{LogName}: no pool in this scene to hand out {template.Name}.");
@@ -66,14 +66,14 @@ public sealed class SpawnSystemHelper : Behaviour
         return pool.Next(template, activateObject);
     }
 
-    public static void PreloadObject(SceneObject template, int poolSize) => Require(template)?.addObjectToPool(template, poolSize);
+    public static void PreloadObject(SceneObject template, int poolSize) => Require(template)?.AddObjectToPool(template, poolSize);
 
-    public static void UnloadObjects(SceneObject template) => Require(template)?.removeObjectsFromPool(template);
+    public static void UnloadObjects(SceneObject template) => Require(template)?.RemoveObjectsFromPool(template);
 
-    static SpawnSystemHelper? Require(SceneObject template)
+    static EffectPool? Require(SceneObject template)
     {
-        if (instance == null) Log.Error($"{LogName}: no pool in this scene for {template.Name}.");
-        return instance;
+        if (Instance == null) Log.Error($"{LogName}: no pool in this scene for {template.Name}.");
+        return Instance;
     }
 
     SceneObject? Next(SceneObject template, bool activateObject)
@@ -97,7 +97,7 @@ public sealed class SpawnSystemHelper : Behaviour
         return clone;
     }
 
-    public void addObjectToPool(SceneObject template, int number)
+    public void AddObjectToPool(SceneObject template, int number)
     {
         var id = template.Id;
         if (!instantiatedObjects.TryGetValue(id, out var clones))
@@ -108,13 +108,13 @@ public sealed class SpawnSystemHelper : Behaviour
         }
         for (var i = 0; i < number; i++)
         {
-            var clone = Objects.Instantiate(template, ParkingPosition, template.Transform.LocalRotation);
+            var clone = Objects.Instantiate(template, parkingPosition, template.Transform.LocalRotation);
             clone.SetActive(false);
             clones.Add(clone);
         }
     }
 
-    public void removeObjectsFromPool(SceneObject template)
+    public void RemoveObjectsFromPool(SceneObject template)
     {
         var id = template.Id;
         if (!instantiatedObjects.TryGetValue(id, out var clones))

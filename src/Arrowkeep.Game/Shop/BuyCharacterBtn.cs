@@ -10,117 +10,117 @@ namespace Arrowkeep.Game.Shop;
 /// <summary>
 /// One soldier kind's button on the HUD. It stays locked for the whole level below the kind's unlock
 /// level; otherwise it spends the level's mana on a soldier, then cools down, and it is offered only
-/// while the mana suffices and fewer than <see cref="max"/> of its soldiers are alive.
+/// while the mana suffices and fewer than <see cref="Max"/> of its soldiers are alive.
 /// </summary>
-public sealed class BuyCharacterBtn : Behaviour
+public sealed class SoldierButton : Behaviour
 {
     public const string LockedText = "LOCKED";
     const float CheckEvery = 0.1f;
 
-    public UpgradedCharacterParameter? characterID;
-    public int price = 888;
-    public int max = 5;
-    public SceneObject? character;
-    public SceneObject? lockIcon;
-    public Text? priceTxt;
-    public Text? unlockLevelTxt;
-    public Text? numberTxt;
-    public float delayOnStart = 2.0f;
-    public float coolDown = 3.0f;
-    public Image? image;
-    public CanvasGroup? canvasGroup;
-    public SceneObject? poisonFX;
-    public SceneObject? freezeFX;
+    public KindUpgrades? CharacterID;
+    public int Price = 888;
+    public int Max = 5;
+    public SceneObject? Character;
+    public SceneObject? LockIcon;
+    public Text? PriceTxt;
+    public Text? UnlockLevelTxt;
+    public Text? NumberTxt;
+    public float DelayOnStart = 2.0f;
+    public float CoolDown = 3.0f;
+    public Image? Image;
+    public CanvasGroup? CanvasGroup;
+    public SceneObject? PoisonFX;
+    public SceneObject? FreezeFX;
 
-    [NotCloned] public Button? ownBtn;
-    [NotCloned] public bool isUnlocked;
-    [NotCloned] public List<SceneObject> listCharacters = [];
-    [NotCloned] public float coolDownCounter;
-    [NotCloned] public bool allowWork = true;
-    [NotCloned] public bool canUse = true;
+    [NotCloned] public Button? OwnBtn;
+    [NotCloned] public bool IsUnlocked;
+    [NotCloned] public List<SceneObject> ListCharacters = [];
+    [NotCloned] public float CoolDownCounter;
+    [NotCloned] public bool AllowWork = true;
+    [NotCloned] public bool CanUse = true;
 
     [NotCloned] readonly TextCache countText = new();
 
     protected override void OnStart()
     {
-        ownBtn = GetComponent<Button>();
-        ownBtn?.AddClickHandler(OnBtnClick);
-        var effect = characterID?.weaponEffect.effectType;
-        poisonFX?.SetActive(effect == WEAPON_EFFECT.POISON);
-        freezeFX?.SetActive(effect == WEAPON_EFFECT.FREEZE);
-        listCharacters = [];
-        var unlockAt = characterID?.unlockAtLevel ?? 1;
-        if (GlobalValue.levelPlaying >= unlockAt)
+        OwnBtn = GetComponent<Button>();
+        OwnBtn?.AddClickHandler(OnClick);
+        var effect = CharacterID?.WeaponEffect.EffectType;
+        PoisonFX?.SetActive(effect == WeaponEffectKind.Poison);
+        FreezeFX?.SetActive(effect == WeaponEffectKind.Freeze);
+        ListCharacters = [];
+        var unlockAt = CharacterID?.UnlockAtLevel ?? 1;
+        if (Progress.LevelPlaying >= unlockAt)
         {
-            isUnlocked = true;
-            SetText(priceTxt, price.ToString(CultureInfo.InvariantCulture));
-            unlockLevelTxt?.SceneObject.SetActive(false);
+            IsUnlocked = true;
+            SetText(PriceTxt, Price.ToString(CultureInfo.InvariantCulture));
+            UnlockLevelTxt?.SceneObject.SetActive(false);
             ScheduleRepeating(nameof(CheckAvailable), 0, CheckEvery);
         }
         else
         {
-            SetText(priceTxt, LockedText);
-            SetText(unlockLevelTxt, unlockAt.ToString(CultureInfo.InvariantCulture));
-            if (ownBtn != null) ownBtn.Interactable = false;
+            SetText(PriceTxt, LockedText);
+            SetText(UnlockLevelTxt, unlockAt.ToString(CultureInfo.InvariantCulture));
+            if (OwnBtn != null) OwnBtn.Interactable = false;
         }
-        lockIcon?.SetActive(!isUnlocked);
-        image ??= GetComponent<Image>();
-        canvasGroup ??= GetComponent<CanvasGroup>();
-        allowWork = false;
-        coolDownCounter = delayOnStart;
+        LockIcon?.SetActive(!IsUnlocked);
+        Image ??= GetComponent<Image>();
+        CanvasGroup ??= GetComponent<CanvasGroup>();
+        AllowWork = false;
+        CoolDownCounter = DelayOnStart;
     }
 
     protected override void OnUpdate()
     {
-        if (numberTxt != null) numberTxt.Value = CountText();
-        if (!allowWork)
+        if (NumberTxt != null) NumberTxt.Value = CountText();
+        if (!AllowWork)
         {
-            coolDownCounter -= Time.DeltaTime;
-            if (coolDownCounter <= 0) allowWork = true;
+            CoolDownCounter -= Time.DeltaTime;
+            if (CoolDownCounter <= 0) AllowWork = true;
         }
-        if (image != null) image.FillAmount = Math.Clamp((coolDown - coolDownCounter) / coolDown, 0f, 1f);
-        if (canvasGroup != null)
+        if (Image != null) Image.FillAmount = Math.Clamp((CoolDown - CoolDownCounter) / CoolDown, 0f, 1f);
+        if (CanvasGroup != null)
         {
-            canvasGroup.Interactable = coolDownCounter <= 0;
-            canUse = canvasGroup.Interactable && canvasGroup.BlocksPointer;
+            CanvasGroup.Interactable = CoolDownCounter <= 0;
+            CanUse = CanvasGroup.Interactable && CanvasGroup.BlocksPointer;
         }
     }
 
     string CountText()
     {
         Span<char> buffer = stackalloc char[24];
-        numberCharacterAlive().TryFormat(buffer, out var alive, provider: CultureInfo.InvariantCulture);
+        NumberCharacterAlive().TryFormat(buffer, out var alive, provider: CultureInfo.InvariantCulture);
         buffer[alive] = '/';
-        max.TryFormat(buffer[(alive + 1)..], out var most, provider: CultureInfo.InvariantCulture);
+        Max.TryFormat(buffer[(alive + 1)..], out var most, provider: CultureInfo.InvariantCulture);
         return countText.Get(buffer[..(alive + 1 + most)]);
     }
 
     public void CheckAvailable()
     {
-        if (ownBtn != null) ownBtn.Interactable = Mana >= price && numberCharacterAlive() < max;
+        if (OwnBtn != null) OwnBtn.Interactable = Mana >= Price && NumberCharacterAlive() < Max;
     }
 
-    public void OnBtnClick()
+    public void OnClick()
     {
         // Without a soldier to summon or a place to summon it, the mana is kept.
-        if (!canUse || !allowWork || LevelManager.Instance == null || Mana < price || character == null || CharacterManager.Instance == null) return;
-        LevelManager.Instance.mana -= price;
-        LevelManager.Instance.soldiersBought++;
-        SoundManager.PlaySfx(SoundManager.Instance?.buyCharacter);
-        listCharacters.Add(CharacterManager.Instance.SpawnCharacter(character));
-        allowWork = false;
-        coolDownCounter = coolDown;
+        if (!CanUse || !AllowWork || LevelManager.Instance == null || Mana < Price || Character == null || SoldierSpawnPoint.Instance == null) return;
+        LevelManager.Instance.Mana -= Price;
+        LevelManager.Instance.SoldiersBought++;
+        SoundManager.PlaySfx(SoundManager.Instance?.BuyCharacter);
+        ListCharacters.Add(SoldierSpawnPoint.Instance.SpawnCharacter(Character));
+        AllowWork = false;
+        CoolDownCounter = CoolDown;
     }
 
-    public int numberCharacterAlive()
+    public int NumberCharacterAlive()
     {
         var alive = 0;
-        foreach (var soldier in listCharacters)
+        foreach (var soldier in ListCharacters)
             if (soldier.ActiveInHierarchy) alive++;
         return alive;
     }
 
-    static int Mana => LevelManager.Instance?.mana ?? 0;
+    static int Mana => LevelManager.Instance?.Mana ?? 0;
 
     static void SetText(Text? text, string value)
     {

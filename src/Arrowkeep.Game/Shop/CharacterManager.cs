@@ -4,9 +4,9 @@ using Arrowkeep.Engine;
 namespace Arrowkeep.Game.Shop;
 
 /// <summary>The point where bought soldiers enter the field.</summary>
-public sealed class CharacterManager : Behaviour
+public sealed class SoldierSpawnPoint : Behaviour
 {
-    public static CharacterManager? Instance;
+    public static SoldierSpawnPoint? Instance;
 
     protected override void OnEnable() => Instance = this;
 

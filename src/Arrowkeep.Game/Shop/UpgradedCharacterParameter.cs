@@ -9,7 +9,7 @@ namespace Arrowkeep.Game.Shop;
 /// under the kind's <see cref="ID"/> followed by a fixed suffix; until a step is bought nothing is
 /// stored and the base values show through. Characters read them when they start.
 /// </summary>
-public sealed class UpgradedCharacterParameter : Component
+public sealed class KindUpgrades : Component
 {
     // Stored progress is found by these exact suffixes; their mixed wording is deliberate and must stay.
     public const string HealthSuffix = "upgradeHealth";
@@ -23,36 +23,36 @@ public sealed class UpgradedCharacterParameter : Component
 
     /// <summary>Prefix of every key of the kind; two kinds with one ID share their upgrades.</summary>
     public string ID = "unique ID";
-    public int unlockAtLevel = 1;
-    public WeaponEffect weaponEffect = new();
+    public int UnlockAtLevel = 1;
+    public WeaponEffect WeaponEffect = new();
     public UpgradeStep[] UpgradeSteps = [];
-    public int maxTargetPerHit = 1;
-    public int defaultHealth = 100;
-    public int meleeDamage = 100;
-    public int rangeDamage = 100;
-    public int criticalDamagePercent = 10;
+    public int MaxTargetPerHit = 1;
+    public int DefaultHealth = 100;
+    public int MeleeDamage = 100;
+    public int RangeDamage = 100;
+    public int CriticalDamagePercent = 10;
 
     public int UpgradeHealth
     {
-        get => Prefs.GetInt(ID + HealthSuffix, defaultHealth);
+        get => Prefs.GetInt(ID + HealthSuffix, DefaultHealth);
         set => Prefs.SetInt(ID + HealthSuffix, value);
     }
 
     public int UpgradeMeleeDamage
     {
-        get => Prefs.GetInt(ID + MeleeDamageSuffix, meleeDamage);
+        get => Prefs.GetInt(ID + MeleeDamageSuffix, MeleeDamage);
         set => Prefs.SetInt(ID + MeleeDamageSuffix, value);
     }
 
     public int UpgradeRangeDamage
     {
-        get => Prefs.GetInt(ID + RangeDamageSuffix, rangeDamage);
+        get => Prefs.GetInt(ID + RangeDamageSuffix, RangeDamage);
         set => Prefs.SetInt(ID + RangeDamageSuffix, value);
     }
 
     public int UpgradeCriticalDamage
     {
-        get => Prefs.GetInt(ID + CriticalDamageSuffix, criticalDamagePercent);
+        get => Prefs.GetInt(ID + CriticalDamageSuffix, CriticalDamagePercent);
         set => Prefs.SetInt(ID + CriticalDamageSuffix, value);
     }
 
@@ -77,10 +77,10 @@ public sealed class UpgradedCharacterParameter : Component
         // A stored counter below -1 can only come from a damaged store; it buys nothing rather than fail.
         if (current < 0) return;
         var step = UpgradeSteps[current];
-        if (health) UpgradeHealth += step.healthStep;
-        if (melee) UpgradeMeleeDamage += step.meleeDamageStep;
-        if (range) UpgradeRangeDamage += step.rangeDamageStep;
-        if (crit) UpgradeCriticalDamage += step.criticalStep;
+        if (health) UpgradeHealth += step.HealthStep;
+        if (melee) UpgradeMeleeDamage += step.MeleeDamageStep;
+        if (range) UpgradeRangeDamage += step.RangeDamageStep;
+        if (crit) UpgradeCriticalDamage += step.CriticalStep;
         CurrentUpgrade = current + 1;
     }
 }

@@ -9,22 +9,22 @@ namespace Arrowkeep.Game.UI;
 /// </summary>
 public sealed class FloatingText : Behaviour
 {
-    public Text? floatingText;
-    public int defaultFontSize = 18;
+    public Text? Label;
+    public int DefaultFontSize = 18;
 
-    [NotCloned] public Vector2 currentPos;
+    [NotCloned] public Vector2 CurrentPos;
 
     [NotCloned] RectTransform? place;
 
     public void SetText(string text, Color color, Vector2 worldPos, int fontSize)
     {
-        if (floatingText != null)
+        if (Label != null)
         {
-            floatingText.Color = color;
-            floatingText.Value = text;
-            floatingText.FontSize = fontSize == FloatingTextManager.DefaultSize ? defaultFontSize : fontSize;
+            Label.Color = color;
+            Label.Value = text;
+            Label.FontSize = fontSize == FloatingTextManager.DefaultSize ? DefaultFontSize : fontSize;
         }
-        currentPos = worldPos;
+        CurrentPos = worldPos;
     }
 
     // After every update, so a camera moved this frame has already moved.
@@ -36,6 +36,6 @@ public sealed class FloatingText : Behaviour
         var camera = Camera2D.Main;
         place ??= GetComponent<RectTransform>();
         if (camera == null || place == null) return;
-        place.ScreenPosition = camera.WorldToScreen(new Vector3(currentPos, 0));
+        place.ScreenPosition = camera.WorldToScreen(new Vector3(CurrentPos, 0));
     }
 }

@@ -26,7 +26,7 @@ public sealed class FloatingTextManager : Behaviour
     protected override void OnCreate() => Instance = this;
 
     public void ShowText(FloatingTextParameter para, Vector2 ownerPosition) =>
-        ShowText(para.message, para.localTextOffset, para.textColor, ownerPosition, para.fontSize);
+        ShowText(para.Message, para.LocalTextOffset, para.TextColor, ownerPosition, para.FontSize);
 
     public void ShowText(string message, Vector2 localOffset, Color textColor, Vector2 ownerPosition, int fontSize)
     {
@@ -35,10 +35,10 @@ public sealed class FloatingTextManager : Behaviour
             Log.Error(MissingTemplateError);
             return;
         }
-        var label = SpawnSystemHelper.GetNextObject(FloatingText, false);
+        var label = EffectPool.GetNextObject(FloatingText, false);
         if (label == null) return;
         var world = ownerPosition + localOffset;
-        var canvas = MenuManager.Instance;
+        var canvas = LevelMenus.Instance;
         if (canvas != null) label.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         var text = label.GetComponent<FloatingText>();
         text?.SetText(message, textColor, world, fontSize);

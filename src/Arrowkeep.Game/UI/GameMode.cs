@@ -9,13 +9,13 @@ namespace Arrowkeep.Game.UI;
 /// resolution the fixed camera frames, the frame-time overlay, and the developer's keys (--dev only):
 /// Left Control + U opens every level, + R wipes the saved progress, + G gives coins, + A passes every level.
 /// </summary>
-public sealed class GameMode : FrameTimeOverlay
+public sealed class GameSettings : FrameTimeOverlay
 {
     public const int GiftCoins = 999999;
 
-    public static GameMode? Instance;
+    public static GameSettings? Instance;
 
-    public int upgradeFortressPrice = 1000;
+    public int UpgradeFortressPrice = 1000;
 
     protected override void OnCreate() => Instance = this;
 
@@ -36,7 +36,7 @@ public sealed class GameMode : FrameTimeOverlay
     {
         if (Input.GetKeyDown(Key.U))
         {
-            GlobalValue.LevelPass = 999;
+            Progress.LevelPass = 999;
             Scenes.Load(0);
         }
         if (Input.GetKeyDown(Key.R))
@@ -44,7 +44,7 @@ public sealed class GameMode : FrameTimeOverlay
             Prefs.DeleteAll();
             Scenes.Load(0);
         }
-        if (Input.GetKeyDown(Key.G)) GlobalValue.SavedCoins += GiftCoins;
-        if (Input.GetKeyDown(Key.A)) GlobalValue.LevelPass = 999999;
+        if (Input.GetKeyDown(Key.G)) Progress.SavedCoins += GiftCoins;
+        if (Input.GetKeyDown(Key.A)) Progress.LevelPass = 999999;
     }
 }

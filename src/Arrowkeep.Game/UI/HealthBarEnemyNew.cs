@@ -5,36 +5,36 @@ namespace Arrowkeep.Game.UI;
 
 /// <summary>
 /// A small bar that follows an enemy: invisible until the enemy is hurt, then shown at its health share
-/// for <see cref="showTime"/> seconds and faded out over <see cref="hideSpeed"/>; gone at once at no health.
+/// for <see cref="ShowTime"/> seconds and faded out over <see cref="HideSpeed"/>; gone at once at no health.
 /// </summary>
-public sealed class HealthBarEnemyNew : Behaviour
+public sealed class CharacterHealthBar : Behaviour
 {
     /// <summary>The resource each enemy clones its bar from.</summary>
     public const string ResourceName = "HealthBar";
 
     /// <summary>The bar; its local x scale is the health share.</summary>
-    public Transform? healthBar;
+    public Transform? HealthBar;
 
-    public float showTime = 1;
+    public float ShowTime = 1;
 
     /// <summary>Seconds of the fade-out.</summary>
-    public float hideSpeed = 0.5f;
+    public float HideSpeed = 0.5f;
 
-    public SpriteRenderer? backgroundImage;
-    public SpriteRenderer? barImage;
+    public SpriteRenderer? BackgroundImage;
+    public SpriteRenderer? BarImage;
 
-    [NotCloned] public Color oriBGImage;
-    [NotCloned] public Color oriBarImage;
+    [NotCloned] public Color OriBGImage;
+    [NotCloned] public Color OriBarImage;
 
-    [NotCloned] public Transform? target;
-    public Vector3 offset;
+    [NotCloned] public Transform? Target;
+    public Vector3 Offset;
 
     [NotCloned] bool captured;
 
-    public void Init(Transform _target, Vector3 _offset)
+    public void Init(Transform target, Vector3 offset)
     {
-        target = _target;
-        offset = _offset;
+        Target = target;
+        Offset = offset;
     }
 
     protected override void OnEnable()
@@ -42,53 +42,53 @@ public sealed class HealthBarEnemyNew : Behaviour
         if (captured) return;
         captured = true;
         SetShare(1);
-        if (backgroundImage != null)
+        if (BackgroundImage != null)
         {
-            oriBGImage = backgroundImage.Color;
-            backgroundImage.Color = oriBGImage with { A = 0 };
+            OriBGImage = BackgroundImage.Color;
+            BackgroundImage.Color = OriBGImage with { A = 0 };
         }
-        if (barImage != null)
+        if (BarImage != null)
         {
-            oriBarImage = barImage.Color;
-            barImage.Color = oriBarImage with { A = 0 };
+            OriBarImage = BarImage.Color;
+            BarImage.Color = OriBarImage with { A = 0 };
         }
     }
 
     protected override void OnLateUpdate()
     {
-        if (target != null && !target.SceneObject.IsDestroyed) Transform.Position = target.Position + offset;
+        if (Target != null && !Target.SceneObject.IsDestroyed) Transform.Position = Target.Position + Offset;
     }
 
     /// <summary>Shows the bar at this share of health; values above 1 are shown as they are.</summary>
     public void UpdateValue(float value)
     {
         CancelScheduled(nameof(HideBar));
-        if (backgroundImage != null)
+        if (BackgroundImage != null)
         {
-            Fade.Cancel(backgroundImage);
-            backgroundImage.Color = oriBGImage;
+            Fade.Cancel(BackgroundImage);
+            BackgroundImage.Color = OriBGImage;
         }
-        if (barImage != null)
+        if (BarImage != null)
         {
-            Fade.Cancel(barImage);
-            barImage.Color = oriBarImage;
+            Fade.Cancel(BarImage);
+            BarImage.Color = OriBarImage;
         }
         SetShare(Math.Max(0, value));
-        if (value > 0) Schedule(nameof(HideBar), showTime);
+        if (value > 0) Schedule(nameof(HideBar), ShowTime);
         else SceneObject.SetActive(false);
     }
 
     void HideBar()
     {
-        if (backgroundImage != null) Fade.Alpha(backgroundImage, 0, hideSpeed);
-        if (barImage != null) Fade.Alpha(barImage, 0, hideSpeed);
+        if (BackgroundImage != null) Fade.Alpha(BackgroundImage, 0, HideSpeed);
+        if (BarImage != null) Fade.Alpha(BarImage, 0, HideSpeed);
     }
 
     // The depth scale is left as authored: a flat zero there would leave the bar's matrix without an inverse.
     void SetShare(float share)
     {
-        if (healthBar == null) return;
-        var scale = healthBar.LocalScale;
-        healthBar.LocalScale = scale with { X = share };
+        if (HealthBar == null) return;
+        var scale = HealthBar.LocalScale;
+        HealthBar.LocalScale = scale with { X = share };
     }
 }

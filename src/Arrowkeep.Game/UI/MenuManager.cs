@@ -12,7 +12,7 @@ namespace Arrowkeep.Game.UI;
 /// It starts the level one second after the scene opens, toggles pause, sound and music, and loads the
 /// next scene for the home, restart and next-level buttons.
 /// </summary>
-public sealed class MenuManager : Behaviour, IListener
+public sealed class LevelMenus : Behaviour, IGameListener
 {
     public const float StartDelay = 1f;
     public const float EndPanelDelay = 1.5f;
@@ -20,7 +20,7 @@ public sealed class MenuManager : Behaviour, IListener
     /// <summary>An asynchronous load reports 0.9 when its scene is built; that counts as the full bar.</summary>
     const float BuiltProgress = 0.9f;
 
-    public static MenuManager? Instance;
+    public static LevelMenus? Instance;
 
     /// <summary>Kept with the authored interface; nothing reads it.</summary>
     public SceneObject? Shoot;
@@ -34,23 +34,23 @@ public sealed class MenuManager : Behaviour, IListener
     /// <summary>The soldier buttons, shown with the HUD.</summary>
     public SceneObject? CharacterContainer;
 
-    public Image? soundImage;
-    public Image? musicImage;
-    public Sprite? soundImageOn;
-    public Sprite? soundImageOff;
-    public Sprite? musicImageOn;
-    public Sprite? musicImageOff;
+    public Image? SoundImage;
+    public Image? MusicImage;
+    public Sprite? SoundImageOn;
+    public Sprite? SoundImageOff;
+    public Sprite? MusicImageOn;
+    public Sprite? MusicImageOff;
 
-    public UI_UI? uiControl;
+    public Hud? UiControl;
 
     /// <summary>The game speed when the pause button was pressed, so a sped-up game resumes at its speed.</summary>
-    public float currentTimeScale;
+    public float CurrentTimeScale;
 
-    public Slider? slider;
-    public Text? progressText;
+    public Slider? Slider;
+    public Text? ProgressText;
 
-    static readonly WaitSeconds StartWait = Wait.Seconds(StartDelay);
-    static readonly WaitSeconds EndPanelWait = Wait.Seconds(EndPanelDelay);
+    static readonly WaitSeconds startWait = Wait.Seconds(StartDelay);
+    static readonly WaitSeconds endPanelWait = Wait.Seconds(EndPanelDelay);
 
     [NotCloned] bool startUpBegun;
     [NotCloned] bool loading;
@@ -64,7 +64,7 @@ public sealed class MenuManager : Behaviour, IListener
         Hide(PauseUI);
         Hide(LoadingUI);
         Hide(CharacterContainer);
-        uiControl = GetComponentInChildren<UI_UI>(includeInactive: true);
+        UiControl = GetComponentInChildren<Hud>(includeInactive: true);
     }
 
     protected override void OnEnable()
@@ -78,34 +78,34 @@ public sealed class MenuManager : Behaviour, IListener
 
     IEnumerator StartUp()
     {
-        ShowSwitch(soundImage, GlobalValue.isSound, soundImageOn, soundImageOff);
-        ShowSwitch(musicImage, GlobalValue.isMusic, musicImageOn, musicImageOff);
-        if (!GlobalValue.isSound) SoundManager.SoundVolume = 0;
-        if (!GlobalValue.isMusic) SoundManager.MusicVolume = 0;
+        ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
+        ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        if (!Progress.IsSound) SoundManager.SoundVolume = 0;
+        if (!Progress.IsMusic) SoundManager.MusicVolume = 0;
         Show(StartUI);
-        yield return StartWait;
+        yield return startWait;
         Hide(StartUI);
         Show(UI);
         Show(CharacterContainer);
         GameManager.Instance?.StartGame();
     }
 
-    public void UpdateHealthbar(float currentHealth, float maxHealth, HEALTH_CHARACTER healthBarType) =>
-        uiControl?.UpdateHealthbar(currentHealth, maxHealth, healthBarType);
+    public void UpdateHealthbar(float currentHealth, float maxHealth, Side healthBarType) =>
+        UiControl?.UpdateHealthbar(currentHealth, maxHealth, healthBarType);
 
     public void UpdateEnemyWavePercent(float currentSpawn, float maxValue) =>
-        uiControl?.UpdateEnemyWavePercent(currentSpawn, maxValue);
+        UiControl?.UpdateEnemyWavePercent(currentSpawn, maxValue);
 
-    public void ISuccess() => EndLevel(VictotyUI);
+    public void OnSuccess() => EndLevel(VictotyUI);
 
-    public void IGameOver() => EndLevel(FailUI);
+    public void OnGameOver() => EndLevel(FailUI);
 
-    public void IPlay() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
+    public void OnPlay() { }
+    public void OnPause() { }
+    public void OnUnpause() { }
+    public void OnRespawn() { }
+    public void OnStopMovingOn() { }
+    public void OnStopMovingOff() { }
 
     void EndLevel(SceneObject? panel)
     {
@@ -116,17 +116,17 @@ public sealed class MenuManager : Behaviour, IListener
 
     static IEnumerator ShowLater(SceneObject? panel)
     {
-        yield return EndPanelWait;
+        yield return endPanelWait;
         Show(panel);
     }
 
     /// <summary>The pause button: stops the game where it stands, or lets it go on at the speed it had.</summary>
     public void Pause()
     {
-        SoundManager.PlaySfx(SoundManager.Instance?.soundPause);
+        SoundManager.PlaySfx(SoundManager.Instance?.SoundPause);
         if (Time.TimeScale != 0)
         {
-            currentTimeScale = Time.TimeScale;
+            CurrentTimeScale = Time.TimeScale;
             Time.TimeScale = 0;
             Hide(UI);
             Hide(CharacterContainer);
@@ -134,7 +134,7 @@ public sealed class MenuManager : Behaviour, IListener
         }
         else
         {
-            Time.TimeScale = currentTimeScale;
+            Time.TimeScale = CurrentTimeScale;
             Show(UI);
             Show(CharacterContainer);
             Hide(PauseUI);
@@ -144,17 +144,17 @@ public sealed class MenuManager : Behaviour, IListener
     /// <summary>Sound on or off for this run of the game; it is not saved.</summary>
     public void TurnSound()
     {
-        GlobalValue.isSound = !GlobalValue.isSound;
-        ShowSwitch(soundImage, GlobalValue.isSound, soundImageOn, soundImageOff);
-        SoundManager.SoundVolume = GlobalValue.isSound ? 1 : 0;
+        Progress.IsSound = !Progress.IsSound;
+        ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
+        SoundManager.SoundVolume = Progress.IsSound ? 1 : 0;
     }
 
     /// <summary>Music on or off for this run; the music goes on silently, so turning it back on does not restart it.</summary>
     public void TurnMusic()
     {
-        GlobalValue.isMusic = !GlobalValue.isMusic;
-        ShowSwitch(musicImage, GlobalValue.isMusic, musicImageOn, musicImageOff);
-        if (SoundManager.Instance != null) SoundManager.MusicVolume = GlobalValue.isMusic ? SoundManager.Instance.musicsGameVolume : 0;
+        Progress.IsMusic = !Progress.IsMusic;
+        ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        if (SoundManager.Instance != null) SoundManager.MusicVolume = Progress.IsMusic ? SoundManager.Instance.MusicsGameVolume : 0;
     }
 
     public void LoadHomeMenuScene() => ChangeScene(SceneNames.Menu, nextLevel: false);
@@ -167,7 +167,7 @@ public sealed class MenuManager : Behaviour, IListener
     /// </summary>
     public void LoadNextLevel()
     {
-        if (GameLevelSetup.Instance?.isFinalLevel() == true) LoadHomeMenuScene();
+        if (LevelSetup.Instance?.IsFinalLevel() == true) LoadHomeMenuScene();
         else ChangeScene(Scenes.ActiveName, nextLevel: true);
     }
 
@@ -178,7 +178,7 @@ public sealed class MenuManager : Behaviour, IListener
         SoundManager.Click();
         if (loading) return;
         loading = true;
-        if (nextLevel) GlobalValue.levelPlaying++;
+        if (nextLevel) Progress.LevelPlaying++;
         StartTask(Load(scene));
     }
 
@@ -189,8 +189,8 @@ public sealed class MenuManager : Behaviour, IListener
         while (!load.IsDone)
         {
             var shown = Math.Clamp(load.Progress / BuiltProgress, 0f, 1f);
-            if (slider != null) slider.Value = shown;
-            if (progressText != null) progressText.Value = ((int)(shown * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+            if (Slider != null) Slider.Value = shown;
+            if (ProgressText != null) ProgressText.Value = ((int)(shown * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
             yield return null;
         }
     }

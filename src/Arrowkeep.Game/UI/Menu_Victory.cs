@@ -11,7 +11,7 @@ namespace Arrowkeep.Game.UI;
 /// player's fortress kept (any, more than half, more than four fifths), then the buttons. The stars it
 /// awards are what the game manager records for the level.
 /// </summary>
-public sealed class Menu_Victory : Behaviour
+public sealed class VictoryPanel : Behaviour
 {
     public const float StarDelay = 0.6f;
     public const float ButtonsDelay = 0.5f;
@@ -25,8 +25,8 @@ public sealed class Menu_Victory : Behaviour
     public SceneObject? Star2;
     public SceneObject? Star3;
 
-    static readonly WaitSeconds StarWait = Wait.Seconds(StarDelay);
-    static readonly WaitSeconds ButtonsWait = Wait.Seconds(ButtonsDelay);
+    static readonly WaitSeconds starWait = Wait.Seconds(StarDelay);
+    static readonly WaitSeconds buttonsWait = Wait.Seconds(ButtonsDelay);
 
     [NotCloned] bool shown;
 
@@ -46,29 +46,29 @@ public sealed class Menu_Victory : Behaviour
     IEnumerator Show()
     {
         var sound = SoundManager.Instance;
-        SoundManager.PlaySfx(sound?.soundVictoryPanel);
+        SoundManager.PlaySfx(sound?.SoundVictoryPanel);
         SetStars(false);
         foreach (var fortress in Objects.FindAll<IFortressHealth>())
         {
-            if (fortress.healthCharacter != HEALTH_CHARACTER.PLAYER) continue;
-            var kept = fortress.currentHealth / fortress.maxHealth;
+            if (fortress.HealthCharacter != Side.Player) continue;
+            var kept = fortress.CurrentHealth / fortress.MaxHealth;
             if (kept > 0)
             {
-                yield return StarWait;
-                Award(Star1, sound?.soundStar1, 1);
+                yield return starWait;
+                Award(Star1, sound?.SoundStar1, 1);
             }
             if (kept > TwoStarShare)
             {
-                yield return StarWait;
-                Award(Star2, sound?.soundStar2, 2);
+                yield return starWait;
+                Award(Star2, sound?.SoundStar2, 2);
             }
             if (kept > ThreeStarShare)
             {
-                yield return StarWait;
-                Award(Star3, sound?.soundStar3, 3);
+                yield return starWait;
+                Award(Star3, sound?.SoundStar3, 3);
             }
         }
-        yield return ButtonsWait;
+        yield return buttonsWait;
         SetButtons(true);
     }
 
@@ -76,7 +76,7 @@ public sealed class Menu_Victory : Behaviour
     {
         star?.SetActive(true);
         SoundManager.PlaySfx(clip);
-        if (GameManager.Instance != null) GameManager.Instance.levelStarGot = stars;
+        if (GameManager.Instance != null) GameManager.Instance.LevelStarGot = stars;
     }
 
     void SetButtons(bool visible)

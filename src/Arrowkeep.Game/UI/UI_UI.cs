@@ -10,24 +10,24 @@ namespace Arrowkeep.Game.UI;
 /// the coins, the mana and the level's name. The bars follow their targets smoothly in game time, so
 /// they stand still while the game is paused.
 /// </summary>
-public sealed class UI_UI : Behaviour
+public sealed class Hud : Behaviour
 {
-    public float lerpSpeed = 1;
+    public float LerpSpeed = 1;
 
-    public Slider? healthSlider;
-    public Text? health;
-    public float healthValue = 1;
+    public Slider? HealthSlider;
+    public Text? Health;
+    public float HealthValue = 1;
 
-    public Slider? enemyHealthSlider;
-    public Text? enemyHealth;
-    public float enemyHealthValue;
+    public Slider? EnemyHealthSlider;
+    public Text? EnemyHealth;
+    public float EnemyHealthValue;
 
-    public Slider? enemyWavePercentSlider;
-    public float enemyWaveValue;
+    public Slider? EnemyWavePercentSlider;
+    public float EnemyWaveValue;
 
-    public Text? coinTxt;
-    public Text? manaTxt;
-    public Text? levelName;
+    public Text? CoinTxt;
+    public Text? ManaTxt;
+    public Text? LevelName;
 
     [NotCloned] bool firstEnableDone;
     [NotCloned] int shownCoins = int.MinValue;
@@ -37,39 +37,39 @@ public sealed class UI_UI : Behaviour
     {
         if (firstEnableDone) return;
         firstEnableDone = true;
-        healthValue = 1;
-        enemyWaveValue = 0;
-        if (healthSlider != null) healthSlider.Value = 1;
-        if (enemyWavePercentSlider != null) enemyWavePercentSlider.Value = 0;
-        if (levelName != null) levelName.Value = "Level " + GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture);
+        HealthValue = 1;
+        EnemyWaveValue = 0;
+        if (HealthSlider != null) HealthSlider.Value = 1;
+        if (EnemyWavePercentSlider != null) EnemyWavePercentSlider.Value = 0;
+        if (LevelName != null) LevelName.Value = "Level " + Progress.LevelPlaying.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnUpdate()
     {
-        var step = lerpSpeed * Time.DeltaTime;
-        Follow(healthSlider, healthValue, step);
-        Follow(enemyHealthSlider, enemyHealthValue, step);
-        Follow(enemyWavePercentSlider, enemyWaveValue, step);
-        Show(coinTxt, GlobalValue.SavedCoins, ref shownCoins);
-        if (LevelManager.Instance != null) Show(manaTxt, LevelManager.Instance.mana, ref shownMana);
+        var step = LerpSpeed * Time.DeltaTime;
+        Follow(HealthSlider, HealthValue, step);
+        Follow(EnemyHealthSlider, EnemyHealthValue, step);
+        Follow(EnemyWavePercentSlider, EnemyWaveValue, step);
+        Show(CoinTxt, Progress.SavedCoins, ref shownCoins);
+        if (LevelManager.Instance != null) Show(ManaTxt, LevelManager.Instance.Mana, ref shownMana);
     }
 
-    public void UpdateHealthbar(float currentHealth, float maxHealth, HEALTH_CHARACTER healthBarType)
+    public void UpdateHealthbar(float currentHealth, float maxHealth, Side healthBarType)
     {
         switch (healthBarType)
         {
-            case HEALTH_CHARACTER.ENEMY:
-                enemyHealthValue = Share(currentHealth, maxHealth);
-                ShowHealth(enemyHealth, currentHealth, maxHealth);
+            case Side.Enemy:
+                EnemyHealthValue = Share(currentHealth, maxHealth);
+                ShowHealth(EnemyHealth, currentHealth, maxHealth);
                 break;
-            case HEALTH_CHARACTER.PLAYER:
-                healthValue = Share(currentHealth, maxHealth);
-                ShowHealth(health, currentHealth, maxHealth);
+            case Side.Player:
+                HealthValue = Share(currentHealth, maxHealth);
+                ShowHealth(Health, currentHealth, maxHealth);
                 break;
         }
     }
 
-    public void UpdateEnemyWavePercent(float currentSpawn, float maxValue) => enemyWaveValue = Share(currentSpawn, maxValue);
+    public void UpdateEnemyWavePercent(float currentSpawn, float maxValue) => EnemyWaveValue = Share(currentSpawn, maxValue);
 
     // A maximum of nothing (a level with no enemies, an unset fortress) shows an empty bar rather than a broken one.
     static float Share(float current, float max) => max > 0 ? Math.Clamp(current / max, 0f, 1f) : 0f;

@@ -11,15 +11,15 @@ namespace Arrowkeep.Content.Tests.Characters;
 
 public class HumanoidTests : ContentTest
 {
-    static readonly HumanoidLook Look = new("test", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
+    static readonly HumanoidLook look = new("test", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
 
-    public HumanoidTests() => Resources.Register(HealthBarEnemyNew.ResourceName, FieldTemplates.HealthBar());
+    public HumanoidTests() => Resources.Register(CharacterHealthBar.ResourceName, FieldTemplates.HealthBar());
 
-    static Enemy Fighter(DIEBEHAVIOR die = DIEBEHAVIOR.NORMAL)
+    static Fighter Fighter(DeathStyle die = DeathStyle.Normal)
     {
-        var template = HumanoidRig.Build("fighter", Look, 10);
-        var fighter = template.AddComponent<Enemy>();
-        fighter.dieBehavior = die;
+        var template = HumanoidRig.Build("fighter", look, 10);
+        var fighter = template.AddComponent<Fighter>();
+        fighter.DieBehavior = die;
         return Objects.Instantiate(fighter);
     }
 
@@ -30,7 +30,7 @@ public class HumanoidTests : ContentTest
         Run.Step();
 
         Assert.Equal((0, 0), (Runtime.Current.Log.WarningCount, Runtime.Current.Log.ErrorCount));
-        Assert.NotNull(figure.healthBar);
+        Assert.NotNull(figure.HealthBar);
         foreach (var path in (string[])[HumanoidRig.Head, HumanoidRig.ForearmBack, HumanoidRig.ForearmFront, HumanoidRig.ShinBack, HumanoidRig.ShinFront])
             Assert.NotNull(figure.Transform.Find(path)?.SceneObject.GetComponent<SpriteRenderer>()?.Sprite);
         Assert.NotNull(figure.Transform.Find(HumanoidRig.WeaponSlot));
@@ -49,15 +49,15 @@ public class HumanoidTests : ContentTest
         Run.Step();
         figure.AnimSetFloat(CharacterAnimation.Speed, 1);
         Run.Step(5);
-        Assert.True(figure.anim!.IsInState(HumanoidClips.Walk));
+        Assert.True(figure.Anim!.IsInState(HumanoidClips.Walk));
 
         figure.AnimSetBool(CharacterAnimation.IsDead, true);
         if (second) figure.AnimSetTrigger(CharacterAnimation.Die2);
         figure.AnimSetTrigger(CharacterAnimation.Hit);
         Run.StepSeconds(2);
 
-        Assert.True(figure.anim.IsInState(state), $"in {figure.anim.CurrentState}");
-        Assert.Equal(1f, AnimationHelper.getAnimationLength(figure.anim, CharacterAnimation.DieClip));
+        Assert.True(figure.Anim.IsInState(state), $"in {figure.Anim.CurrentState}");
+        Assert.Equal(1f, ClipTiming.GetAnimationLength(figure.Anim, CharacterAnimation.DieClip));
         Assert.True(figure.Transform.Find(HumanoidRig.Hip)!.Position.Y < 0.3f, "the body lies on the ground");
     }
 
@@ -68,17 +68,17 @@ public class HumanoidTests : ContentTest
         Run.Step();
         figure.AnimSetTrigger(CharacterAnimation.Hit);
         Run.Step(2);
-        Assert.True(figure.anim!.IsInState(HumanoidClips.Hit));
+        Assert.True(figure.Anim!.IsInState(HumanoidClips.Hit));
         Run.StepSeconds(0.4);
-        Assert.True(figure.anim.IsInState(HumanoidClips.Idle));
+        Assert.True(figure.Anim.IsInState(HumanoidClips.Idle));
 
         figure.AnimSetBool(CharacterAnimation.IsStunning, true);
         figure.AnimSetTrigger(CharacterAnimation.Stun);
         Run.StepSeconds(2);
-        Assert.True(figure.anim.IsInState(HumanoidClips.Stun));
+        Assert.True(figure.Anim.IsInState(HumanoidClips.Stun));
         figure.AnimSetBool(CharacterAnimation.IsStunning, false);
         Run.Step(2);
-        Assert.True(figure.anim.IsInState(HumanoidClips.Idle));
+        Assert.True(figure.Anim.IsInState(HumanoidClips.Idle));
     }
 
     [Fact]
@@ -86,20 +86,20 @@ public class HumanoidTests : ContentTest
     {
         var pool = new SceneObject("Pool");
         pool.SetActive(false);
-        var helper = pool.AddComponent<SpawnSystemHelper>();
+        var helper = pool.AddComponent<EffectPool>();
         var effects = FightEffects.BuildAll();
-        helper.objectsToPreload = effects;
-        helper.objectsToPreloadTimes = [2, 2, 2, 2];
+        helper.ObjectsToPreload = effects;
+        helper.ObjectsToPreloadTimes = [2, 2, 2, 2];
         pool.SetActive(true);
         var fighter = Fighter();
-        fighter.hitFX = effects[0];
-        fighter.bloodPuddleFX = effects[1];
-        fighter.dieFrozenFX = effects[2];
-        fighter.disableFX = effects[3];
+        fighter.HitFX = effects[0];
+        fighter.BloodPuddleFX = effects[1];
+        fighter.DieFrozenFX = effects[2];
+        fighter.DisableFX = effects[3];
         Run.Step();
 
-        fighter.TakeDamage(10, Vector2.Zero, new Vector2(0, 1), null, BODYPART.NONE, new WeaponEffect { effectType = WEAPON_EFFECT.FREEZE });
-        fighter.TakeDamage(200, Vector2.Zero, new Vector2(0, 1), null, BODYPART.NONE, null);
+        fighter.TakeDamage(10, Vector2.Zero, new Vector2(0, 1), null, BodyPart.None, new WeaponEffect { EffectType = WeaponEffectKind.Freeze });
+        fighter.TakeDamage(200, Vector2.Zero, new Vector2(0, 1), null, BodyPart.None, null);
         var shown = ActiveClones(effects);
         Assert.Equal([2, 2, 1, 0], shown);
 

@@ -17,7 +17,7 @@ public class WalkerRosterTests : ContentTest
         var events = HumanoidClips.Controller.Clips.SelectMany(c => c.Events).Select(e => e.Method).ToList();
 
         Assert.Equal(["AnimMeleeAttackStart", "AnimMeleeAttackEnd", "AnimShoot", "AnimThrow", "AnimCallMinion"], events);
-        Assert.All(events, e => Assert.NotNull(typeof(SmartEnemyGrounded).GetMethod(e, Type.EmptyTypes)));
+        Assert.All(events, e => Assert.NotNull(typeof(Walker).GetMethod(e, Type.EmptyTypes)));
     }
 
     [Theory]
@@ -31,22 +31,22 @@ public class WalkerRosterTests : ContentTest
     public void On_level_1_soldiers_and_enemies_walk_to_each_other_and_fight_and_enemies_alone_hurt_the_keep(string soldierKind, string enemyKind)
     {
         ForgetSingletons();
-        GlobalValue.levelPlaying = 1;
+        Progress.LevelPlaying = 1;
         GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
         Scenes.Load(SceneNames.Playing);
         Run.StepSeconds(1.2);
         Assert.Equal(GameManager.GameState.Playing, GameManager.Instance!.State);
 
-        var enemy = Objects.Instantiate(Resources.Load(enemyKind)!, new Vector3(2, -1.5f, 0), Quaternion.Identity).GetComponent<SmartEnemyGrounded>()!;
-        var keep = Objects.FindAll<TheFortrest>().Single(f => f.healthCharacter == HEALTH_CHARACTER.PLAYER);
+        var enemy = Objects.Instantiate(Resources.Load(enemyKind)!, new Vector3(2, -1.5f, 0), Quaternion.Identity).GetComponent<Walker>()!;
+        var keep = Objects.FindAll<Fortress>().Single(f => f.HealthCharacter == Side.Player);
         if (soldierKind == "")
         {
-            Assert.True(Run.StepUntil(() => keep.currentHealth < keep.maxHealth, 60 * 40));
+            Assert.True(Run.StepUntil(() => keep.CurrentHealth < keep.MaxHealth, 60 * 40));
         }
         else
         {
-            var soldier = Objects.Instantiate(Resources.Load(soldierKind)!, new Vector3(-3, -2, 0), Euler.FromDegrees(0, 180, 0)).GetComponent<SmartEnemyGrounded>()!;
-            Assert.True(Run.StepUntil(() => soldier.currentHealth < soldier.health && enemy.currentHealth < enemy.health || soldier.isDead || enemy.isDead, 60 * 40));
+            var soldier = Objects.Instantiate(Resources.Load(soldierKind)!, new Vector3(-3, -2, 0), Euler.FromDegrees(0, 180, 0)).GetComponent<Walker>()!;
+            Assert.True(Run.StepUntil(() => soldier.CurrentHealth < soldier.Health && enemy.CurrentHealth < enemy.Health || soldier.IsDead || enemy.IsDead, 60 * 40));
         }
         Assert.Equal(0, Run.Runtime.Log.ErrorCount);
     }
@@ -55,24 +55,24 @@ public class WalkerRosterTests : ContentTest
     public void The_burrower_climbs_out_of_the_ground_before_it_walks_and_the_brute_is_pushed_back_by_a_hit()
     {
         ForgetSingletons();
-        GlobalValue.levelPlaying = 1;
+        Progress.LevelPlaying = 1;
         GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
         Scenes.Load(SceneNames.Playing);
         Run.StepSeconds(1.2);
 
-        var burrower = Objects.Instantiate(Resources.Load(WalkerRoster.EnemyBurrower)!, new Vector3(3, -1.5f, 0), Quaternion.Identity).GetComponent<SmartEnemyGrounded>()!;
+        var burrower = Objects.Instantiate(Resources.Load(WalkerRoster.EnemyBurrower)!, new Vector3(3, -1.5f, 0), Quaternion.Identity).GetComponent<Walker>()!;
         Run.Step();
-        Assert.Equal(ENEMYSTATE.SPAWNING, burrower.enemyState);
+        Assert.Equal(FighterState.Spawning, burrower.State);
         Assert.Equal(HumanoidClips.Spawn, burrower.GetComponent<Animator>()!.CurrentState?.Name);
         var start = burrower.Transform.Position.X;
         Run.StepSeconds(2);
-        Assert.Equal(ENEMYSTATE.WALK, burrower.enemyState);
+        Assert.Equal(FighterState.Walk, burrower.State);
         Assert.True(burrower.Transform.Position.X < start - 0.3f);
 
-        var brute = Objects.Instantiate(Resources.Load(WalkerRoster.EnemyHeavy)!, new Vector3(1, -1.5f, 0), Quaternion.Identity).GetComponent<SmartEnemyGrounded>()!;
+        var brute = Objects.Instantiate(Resources.Load(WalkerRoster.EnemyHeavy)!, new Vector3(1, -1.5f, 0), Quaternion.Identity).GetComponent<Walker>()!;
         Run.StepSeconds(0.5);
         var before = brute.Transform.Position.X;
-        brute.TakeDamage(10, new Vector2(6, 0), new Vector2(before, -1), null, BODYPART.NONE, null);
+        brute.TakeDamage(10, new Vector2(6, 0), new Vector2(before, -1), null, BodyPart.None, null);
         Run.StepSeconds(0.1);
         Assert.True(brute.Transform.Position.X > before + 0.1f, $"pushed from {before} to {brute.Transform.Position.X}");
         Assert.Equal(0, Run.Runtime.Log.ErrorCount);

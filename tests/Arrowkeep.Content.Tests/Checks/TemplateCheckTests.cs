@@ -24,10 +24,10 @@ public class TemplateCheckTests : ContentTest
 
     public static TheoryData<string, string, string> Breakages => new()
     {
-        { WalkerRoster.EnemyMelee, "melee checkPoint", "EnemyMeleeAttack.checkPoint" },
-        { WalkerRoster.SoldierRanged, "bullet", "EnemyRangeAttack.bullet" },
-        { WalkerRoster.EnemyThrower, "grenade", "EnemyThrowAttack._Grenade" },
-        { WalkerRoster.EnemyBurrower, "detector checkPoint", "CheckTargetHelper.checkPoint" },
+        { WalkerRoster.EnemyMelee, "melee checkPoint", "MeleeAttack.checkPoint" },
+        { WalkerRoster.SoldierRanged, "bullet", "RangedAttack.bullet" },
+        { WalkerRoster.EnemyThrower, "grenade", "ThrowAttack._Grenade" },
+        { WalkerRoster.EnemyBurrower, "detector checkPoint", "TargetDetector.checkPoint" },
         { WalkerRoster.EnemyHeavy, "animator controller", "Animator.Controller" },
     };
 
@@ -38,10 +38,10 @@ public class TemplateCheckTests : ContentTest
         var template = roster.Find(kind)!;
         switch (breakage)
         {
-            case "melee checkPoint": template.GetComponent<EnemyMeleeAttack>()!.checkPoint = null; break;
-            case "bullet": template.GetComponent<EnemyRangeAttack>()!.bullet = null; break;
-            case "grenade": template.GetComponent<EnemyThrowAttack>()!._Grenade = null; break;
-            case "detector checkPoint": template.GetComponent<CheckTargetHelper>()!.checkPoint = null; break;
+            case "melee checkPoint": template.GetComponent<MeleeAttack>()!.CheckPoint = null; break;
+            case "bullet": template.GetComponent<RangedAttack>()!.Bullet = null; break;
+            case "grenade": template.GetComponent<ThrowAttack>()!.Grenade = null; break;
+            case "detector checkPoint": template.GetComponent<TargetDetector>()!.CheckPoint = null; break;
             case "animator controller": template.GetComponent<Animator>()!.Controller = null; break;
         }
         var e = Assert.Throws<ContentException>(() => TemplateCheck.Walker(template));
@@ -52,7 +52,7 @@ public class TemplateCheckTests : ContentTest
     public void An_arrow_without_its_head_is_named()
     {
         var level = FieldTemplates.Level(1);
-        var arrow = level.GetComponentsInChildren<Player_Archer>(includeInactive: true).Single().arrow!;
+        var arrow = level.GetComponentsInChildren<Archer>(includeInactive: true).Single().Arrow!;
         arrow.Transform.Find(ProjectileParts.Head)!.SetParent(null);
         var e = Assert.Throws<ContentException>(() => TemplateCheck.Level(level));
         Assert.Equal($"content: template \"{arrow.SceneObject.Name}\", field \"child \"head\"\": is missing: the game cannot run without it", e.Message);

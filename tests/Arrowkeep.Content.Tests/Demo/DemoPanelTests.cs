@@ -6,7 +6,7 @@ namespace Arrowkeep.Content.Tests.Demo;
 
 public class DemoPanelTests : ContentTest
 {
-    static readonly Color Sky = new(0.4f, 0.6f, 0.9f);
+    static readonly Color sky = new(0.4f, 0.6f, 0.9f);
     readonly DemoPanel panel;
     readonly RasterCanvasPainter picture = new(1280, 720);
 
@@ -14,7 +14,7 @@ public class DemoPanelTests : ContentTest
     {
         panel = DemoPanel.Build();
         Run.Step();
-        picture.Clear(Sky);
+        picture.Clear(sky);
         Run.Runtime.Ui.Paint(picture);
         var folder = Environment.GetEnvironmentVariable("ARROWKEEP_SCREENSHOT_DIR");
         if (folder != null) PngFile.Write(Path.Combine(folder, "demo-panel.png"), picture.Width, picture.Height, picture.Pixels);
@@ -33,7 +33,7 @@ public class DemoPanelTests : ContentTest
     [Fact]
     public void The_panel_draws_its_backing_bar_dots_and_dial_where_they_belong()
     {
-        Near(Sky, picture[100, 100]);
+        Near(sky, picture[100, 100]);
         Near(DemoPanel.Parchment, picture[300, 130]);
         Near(DemoPanel.Ink, picture[261, 360]); // the backing's edge
 

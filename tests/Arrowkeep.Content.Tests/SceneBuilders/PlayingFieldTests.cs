@@ -13,7 +13,7 @@ public class PlayingFieldTests : ContentTest
     public PlayingFieldTests()
     {
         ForgetSingletons();
-        GlobalValue.levelPlaying = 1;
+        Progress.LevelPlaying = 1;
         GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
         Scenes.Load(SceneNames.Playing);
         Run.Step();
@@ -25,29 +25,29 @@ public class PlayingFieldTests : ContentTest
         base.Dispose();
     }
 
-    static TheFortrest Keep(HEALTH_CHARACTER side) => Objects.FindAll<TheFortrest>().Single(f => f.healthCharacter == side);
+    static Fortress Keep(Side side) => Objects.FindAll<Fortress>().Single(f => f.HealthCharacter == side);
 
     [Fact]
     public void The_field_opens_with_its_ground_found_keeps_reported_and_waves_arriving()
     {
-        var spawner = LevelEnemyManager.Instance!;
-        var hud = MenuManager.Instance!.uiControl!;
+        var spawner = WaveSpawner.Instance!;
+        var hud = LevelMenus.Instance!.UiControl!;
         Assert.Equal(0, Run.Runtime.Log.ErrorCount);
-        Assert.Equal(-1.9f, spawner.spawnPosition.Y, 3);
-        Assert.Equal("1000/1000", hud.health!.Value);
-        Assert.Equal("1200/1200", hud.enemyHealth!.Value);
-        Assert.All(Objects.FindAll<TheFortrest>(), f => Assert.NotNull(f.fortrestSprite!.Sprite));
+        Assert.Equal(-1.9f, spawner.SpawnPosition.Y, 3);
+        Assert.Equal("1000/1000", hud.Health!.Value);
+        Assert.Equal("1200/1200", hud.EnemyHealth!.Value);
+        Assert.All(Objects.FindAll<Fortress>(), f => Assert.NotNull(f.FortrestSprite!.Sprite));
 
         Run.StepSeconds(8);
-        Assert.InRange(spawner.currentSpawn, 1, spawner.totalEnemy - 1);
-        Assert.All(spawner.listEnemySpawned, e => Assert.NotNull(e.GetComponentInChildren<SpriteRenderer>()!.Sprite));
-        Assert.Equal((float)spawner.currentSpawn / spawner.totalEnemy, hud.enemyWaveValue, 4);
-        Assert.True(hud.enemyWavePercentSlider!.Value > 0);
+        Assert.InRange(spawner.CurrentSpawn, 1, spawner.TotalEnemy - 1);
+        Assert.All(spawner.ListEnemySpawned, e => Assert.NotNull(e.GetComponentInChildren<SpriteRenderer>()!.Sprite));
+        Assert.Equal((float)spawner.CurrentSpawn / spawner.TotalEnemy, hud.EnemyWaveValue, 4);
+        Assert.True(hud.EnemyWavePercentSlider!.Value > 0);
 
-        var bar = Resources.Load(HealthBarEnemyNew.ResourceName)!.GetComponent<HealthBarEnemyNew>()!;
-        Assert.NotNull(bar.healthBar);
-        Assert.NotNull(bar.backgroundImage!.Sprite);
-        Assert.NotNull(bar.barImage!.Sprite);
+        var bar = Resources.Load(CharacterHealthBar.ResourceName)!.GetComponent<CharacterHealthBar>()!;
+        Assert.NotNull(bar.HealthBar);
+        Assert.NotNull(bar.BackgroundImage!.Sprite);
+        Assert.NotNull(bar.BarImage!.Sprite);
     }
 
     [Fact]
@@ -55,20 +55,20 @@ public class PlayingFieldTests : ContentTest
     {
         DeveloperMode.Enabled = true;
         Run.StepSeconds(1.1);
-        var keep = Keep(HEALTH_CHARACTER.ENEMY);
-        var pictures = keep.stateFortrestSprites;
+        var keep = Keep(Side.Enemy);
+        var pictures = keep.StateFortrestSprites;
         var shown = new List<Sprite?>();
         for (var i = 0; i < 4; i++)
         {
             Run.Input.Tap(Key.H);
             Run.Step(2);
-            shown.Add(keep.fortrestSprite!.Sprite);
+            shown.Add(keep.FortrestSprite!.Sprite);
         }
 
         Assert.Equal([pictures[0], pictures[1], pictures[2], pictures[3]], shown);
         Assert.Equal(GameManager.GameState.Success, GameManager.Instance!.State);
-        Assert.Contains(Objects.FindAll<FloatingText>(), t => t.floatingText!.Value == "300");
+        Assert.Contains(Objects.FindAll<FloatingText>(), t => t.Label!.Value == "300");
         Run.StepSeconds(1.6);
-        Assert.True(MenuManager.Instance!.VictotyUI!.ActiveSelf);
+        Assert.True(LevelMenus.Instance!.VictotyUI!.ActiveSelf);
     }
 }

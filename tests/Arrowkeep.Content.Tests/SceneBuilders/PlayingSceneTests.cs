@@ -14,9 +14,9 @@ public class PlayingSceneTests : ContentTest
     public PlayingSceneTests()
     {
         ForgetSingletons();
-        GlobalValue.isSound = GlobalValue.isMusic = true;
+        Progress.IsSound = Progress.IsMusic = true;
         GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
-        GlobalValue.levelPlaying = 2;
+        Progress.LevelPlaying = 2;
     }
 
     [Fact]
@@ -33,21 +33,21 @@ public class PlayingSceneTests : ContentTest
 
         Assert.Equal(GameManager.GameState.Playing, GameManager.Instance!.State);
         Assert.Contains(Run.Runtime.Scenes.Active.Roots, r => r.Name == "Level 2");
-        Assert.Equal(1100, LevelManager.Instance!.mana);
+        Assert.Equal(1100, LevelManager.Instance!.Mana);
 
         var sound = SoundManager.Instance!;
-        Assert.All(new[] { sound.musicsGame, sound.soundClick, sound.soundPause, sound.soundVictory, sound.soundVictoryPanel, sound.soundStar1, sound.soundStar2, sound.soundStar3 },
+        Assert.All(new[] { sound.MusicsGame, sound.SoundClick, sound.SoundPause, sound.SoundVictory, sound.SoundVictoryPanel, sound.SoundStar1, sound.SoundStar2, sound.SoundStar3 },
             clip => Assert.True(clip is { Length: > 0 }));
-        Assert.True(sound.musicAudio!.IsPlaying);
+        Assert.True(sound.MusicAudio!.IsPlaying);
 
-        var menu = MenuManager.Instance!;
+        var menu = LevelMenus.Instance!;
         Assert.All(new object?[] { menu.StartUI, menu.UI, menu.VictotyUI, menu.FailUI, menu.PauseUI, menu.LoadingUI, menu.CharacterContainer,
-                menu.soundImage, menu.musicImage, menu.soundImageOn, menu.soundImageOff, menu.musicImageOn, menu.musicImageOff, menu.uiControl, menu.slider, menu.progressText },
+                menu.SoundImage, menu.MusicImage, menu.SoundImageOn, menu.SoundImageOff, menu.MusicImageOn, menu.MusicImageOff, menu.UiControl, menu.Slider, menu.ProgressText },
             Assert.NotNull);
-        var hud = menu.uiControl!;
-        Assert.All(new object?[] { hud.healthSlider, hud.health, hud.enemyHealthSlider, hud.enemyHealth, hud.enemyWavePercentSlider, hud.coinTxt, hud.manaTxt, hud.levelName },
+        var hud = menu.UiControl!;
+        Assert.All(new object?[] { hud.HealthSlider, hud.Health, hud.EnemyHealthSlider, hud.EnemyHealth, hud.EnemyWavePercentSlider, hud.CoinTxt, hud.ManaTxt, hud.LevelName },
             Assert.NotNull);
-        Assert.Equal("Level 2", hud.levelName!.Value);
+        Assert.Equal("Level 2", hud.LevelName!.Value);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class PlayingSceneTests : ContentTest
     {
         Scenes.Load(SceneNames.Playing);
         Run.StepSeconds(1.1);
-        var menu = MenuManager.Instance!;
+        var menu = LevelMenus.Instance!;
 
         Click(menu.UI!, "Pause");
         Assert.Equal(0, Time.TimeScale);
@@ -71,7 +71,7 @@ public class PlayingSceneTests : ContentTest
     {
         Scenes.Load(SceneNames.Playing);
         Run.Step();
-        var menu = MenuManager.Instance!;
+        var menu = LevelMenus.Instance!;
         foreach (var panel in new[] { menu.UI!, menu.StartUI!, menu.PauseUI!, menu.VictotyUI!, menu.FailUI!, menu.LoadingUI! }) panel.SetActive(true);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
 
@@ -99,7 +99,7 @@ public class PlayingSceneTests : ContentTest
     [Fact]
     public void The_first_field_shows_the_same_width_on_a_square_window_and_pans_to_its_right_edge_with_far_layers_lagging()
     {
-        GlobalValue.levelPlaying = 1;
+        Progress.LevelPlaying = 1;
         Scenes.Load(SceneNames.Playing);
         Run.StepSeconds(2);
         var (left, right) = FieldView.FirstField;
@@ -119,7 +119,7 @@ public class PlayingSceneTests : ContentTest
 
         Assert.Equal(right - halfWidth, Camera.Transform.Position.X, 2);
         var travel = Camera.Transform.Position.X - start;
-        var scroller = Objects.FindAll<BackGroundControllerX>(false).Single();
+        var scroller = Objects.FindAll<ParallaxBackground>(false).Single();
         var drifts = new[] { Drift(scroller.Background, travel), Drift(scroller.Midground, travel), Drift(scroller.Forceground, travel) };
         Assert.Equal([Backdrop.SkyDrift, Backdrop.FarHillsDrift, Backdrop.NearHillsDrift], drifts, (a, b) => MathF.Abs(a - b) < 1e-3f);
     }

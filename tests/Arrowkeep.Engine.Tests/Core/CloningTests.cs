@@ -8,18 +8,18 @@ public class CloningTests : EngineTest
 
     sealed class Rig : Behaviour
     {
-        public Transform? hand;
-        public List<Transform> limbs = [];
-        public Transform[] limbArray = [];
-        public SceneObject? projectile;
-        public Stats? stats;
-        public float speed;
-        [NotCloned] public int hits;
+        public Transform? Hand;
+        public List<Transform> Limbs = [];
+        public Transform[] LimbArray = [];
+        public SceneObject? Projectile;
+        public Stats? Stats;
+        public float Speed;
+        [NotCloned] public int Hits;
     }
 
     sealed class Limb : Behaviour
     {
-        public Rig? body;
+        public Rig? Body;
     }
 
     [Fact]
@@ -31,32 +31,32 @@ public class CloningTests : EngineTest
         var rig = template.AddComponent<Rig>();
         var arm = new SceneObject("arm", template.Transform);
         var hand = new SceneObject("hand", arm.Transform);
-        arm.AddComponent<Limb>().body = rig;
-        rig.hand = hand.Transform;
-        rig.limbs = [arm.Transform, hand.Transform];
-        rig.limbArray = [hand.Transform];
-        rig.projectile = arrow;
-        rig.stats = shared;
-        rig.speed = 2.5f;
-        rig.hits = 7;
+        arm.AddComponent<Limb>().Body = rig;
+        rig.Hand = hand.Transform;
+        rig.Limbs = [arm.Transform, hand.Transform];
+        rig.LimbArray = [hand.Transform];
+        rig.Projectile = arrow;
+        rig.Stats = shared;
+        rig.Speed = 2.5f;
+        rig.Hits = 7;
 
         var clone = Objects.Instantiate(template, new Vector3(5, 1, 0), Quaternion.Identity);
         var copy = clone.GetComponent<Rig>()!;
         var cloneArm = clone.Transform.Find("arm")!;
         var cloneHand = clone.Transform.Find("arm/hand")!;
 
-        Assert.Same(cloneHand, copy.hand);
-        Assert.NotSame(rig.limbs, copy.limbs);
-        Assert.Equal([cloneArm, cloneHand], copy.limbs);
-        Assert.Equal([cloneHand], copy.limbArray);
-        Assert.Same(copy, cloneArm.SceneObject.GetComponent<Limb>()!.body);
-        Assert.Same(arrow, copy.projectile);
-        Assert.Same(shared, copy.stats);
-        Assert.Equal(2.5f, copy.speed);
-        Assert.Equal(0, copy.hits);
+        Assert.Same(cloneHand, copy.Hand);
+        Assert.NotSame(rig.Limbs, copy.Limbs);
+        Assert.Equal([cloneArm, cloneHand], copy.Limbs);
+        Assert.Equal([cloneHand], copy.LimbArray);
+        Assert.Same(copy, cloneArm.SceneObject.GetComponent<Limb>()!.Body);
+        Assert.Same(arrow, copy.Projectile);
+        Assert.Same(shared, copy.Stats);
+        Assert.Equal(2.5f, copy.Speed);
+        Assert.Equal(0, copy.Hits);
         Assert.Equal(template.Id, clone.TemplateId);
         Assert.Equal(new Vector3(5, 1, 0), clone.Transform.Position);
-        Assert.Same(rig, template.Transform.Find("arm")!.SceneObject.GetComponent<Limb>()!.body);
+        Assert.Same(rig, template.Transform.Find("arm")!.SceneObject.GetComponent<Limb>()!.Body);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class PrefsTests : IDisposable
 
         store.SetInt("LevelReached", 5);
         store.SetString("Big", new string('x', 100_000));
-        store.BeforeReplace = () => throw new IOException("power cut");
+        store.beforeReplace = () => throw new IOException("power cut");
         store.Save();
         Assert.True(store.IsDirty);
         Assert.True(File.Exists(FilePath + ".tmp"));
@@ -57,7 +57,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(4, afterCrash.GetInt("LevelReached"));
         Assert.False(afterCrash.HasKey("Big"));
 
-        store.BeforeReplace = null;
+        store.beforeReplace = null;
         store.Save();
         var afterSave = Open();
         Assert.Equal(5, afterSave.GetInt("LevelReached"));

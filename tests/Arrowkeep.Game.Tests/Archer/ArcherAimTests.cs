@@ -47,7 +47,7 @@ public class ArcherAimTests : ArcherFixture
         Assert.True(right >= 1 && MathF.Abs(right - MathF.Round(right)) < 1e-3f, $"launched at {right}°");
 
         foreach (var arrow in Arrows()) Objects.Destroy(arrow.SceneObject);
-        foreach (var archer in Objects.FindAll<Arrowkeep.Game.Archer.Player_Archer>()) Objects.Destroy(archer.SceneObject);
+        foreach (var archer in Objects.FindAll<Arrowkeep.Game.Archer.Archer>()) Objects.Destroy(archer.SceneObject);
         Run.Step();
         Archer(facingRight: false);
         foreach (var target in Objects.FindAll<DamageRecorder>()) target.Transform.Position = new Vector3(-8.5f, 0, 0);

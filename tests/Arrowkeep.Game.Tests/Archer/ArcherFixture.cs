@@ -30,29 +30,29 @@ public abstract class ArcherFixture : ProjectileFixture
         var obj = new SceneObject("GameManager");
         obj.SetActive(false);
         Manager = obj.AddComponent<GameManager>();
-        Manager.gameLevels = [SceneObject.CreateTemplate("Level 1")];
-        Manager.layerEnemy = 1 << CharacterLayer;
+        Manager.GameLevels = [SceneObject.CreateTemplate("Level 1")];
+        Manager.LayerEnemy = 1 << CharacterLayer;
         obj.SetActive(true);
         Manager.State = GameManager.GameState.Playing;
     }
 
-    protected Player_Archer Archer(bool facingRight = true, Action<Player_Archer>? author = null)
+    protected Game.Archer.Archer Archer(bool facingRight = true, Action<Game.Archer.Archer>? author = null)
     {
         var obj = new SceneObject("archer");
         obj.SetActive(false);
         if (facingRight) obj.Transform.EulerAngles = new Vector3(0, 180, 0);
         obj.AddComponent<Animator>().Controller = controller;
-        var detector = obj.AddComponent<CheckTargetHelper>();
-        detector.checkPoint = obj.Transform;
-        detector.detectDistance = 12;
-        detector.width = 4;
-        detector.targetLayer = 1 << CharacterLayer;
-        var archer = obj.AddComponent<Player_Archer>();
-        archer.checkTargetHelper = detector;
-        archer.startBehavior = STARTBEHAVIOR.NONE;
-        archer.firePostion = new SceneObject("fire", obj.Transform).Transform;
-        archer.arrow = Arrow.GetComponent<ArrowProjectile>();
-        archer.soundShoot = [new AudioClip("twang", new float[64])];
+        var detector = obj.AddComponent<TargetDetector>();
+        detector.CheckPoint = obj.Transform;
+        detector.DetectDistance = 12;
+        detector.Width = 4;
+        detector.TargetLayer = 1 << CharacterLayer;
+        var archer = obj.AddComponent<Game.Archer.Archer>();
+        archer.AheadDetector = detector;
+        archer.StartBehavior = EntryStyle.None;
+        archer.FirePostion = new SceneObject("fire", obj.Transform).Transform;
+        archer.Arrow = Arrow.GetComponent<ArrowProjectile>();
+        archer.SoundShoot = [new AudioClip("twang", new float[64])];
         author?.Invoke(archer);
         obj.SetActive(true);
         return archer;

@@ -11,7 +11,7 @@ public class ArcherTargetingTests : ArcherFixture
     [InlineData(false, true)]
     public void A_target_behind_is_shot_only_when_the_archer_may_shoot_behind(bool onlyInFront, bool shot)
     {
-        Archer(author: a => a.onlyShootTargetInFront = onlyInFront);
+        Archer(author: a => a.OnlyShootTargetInFront = onlyInFront);
         Obstacle(new Vector2(6, 0));
         var behind = Target(new Vector2(-3, 0));
 

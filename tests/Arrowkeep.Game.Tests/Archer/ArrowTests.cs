@@ -15,7 +15,7 @@ public class ArrowTests : ProjectileFixture
         var target = Target(new Vector2(6, 0));
         var blood = new Sprite("blood", new Texture("blood", 1, 1), new Rect(0, 0, 1, 1), Vector2.Zero);
         var template = ArrowTemplate();
-        template.GetComponent<ArrowProjectile>()!.hitImageBlood = blood;
+        template.GetComponent<ArrowProjectile>()!.HitImageBlood = blood;
         var arrow = Launch(template, new Vector2(0, 2.5f), new Vector2(12, -6));
 
         Assert.True(Run.StepUntil(() => target.Blows.Count > 0, 120));
@@ -25,8 +25,8 @@ public class ArrowTests : ProjectileFixture
         Assert.InRange(tip.Y, -1, 1);
         Assert.True(Vector2.Distance(new Vector2(2, -1) / MathF.Sqrt(5), XY(arrow.Transform.Right)) < 1e-5f);
         var blow = Assert.Single(target.Blows);
-        Assert.Equal(new DamageRecorder.Blow(45, Vector2.Zero, XY(arrow.Transform.Position), null, BODYPART.NONE, null), blow);
-        Assert.Same(blood, arrow.arrowImage!.Sprite);
+        Assert.Equal(new DamageRecorder.Blow(45, Vector2.Zero, XY(arrow.Transform.Position), null, BodyPart.None, null), blow);
+        Assert.Same(blood, arrow.ArrowImage!.Sprite);
         Assert.Same(target.Transform, arrow.Transform.Parent);
         Assert.True(arrow.GetComponent<Rigidbody2D>()!.IsKinematic);
 
@@ -79,7 +79,7 @@ public class ArrowTests : ProjectileFixture
     {
         Scenery(new Vector2(-100, -2), new Vector2(100, -1));
         var template = ArrowTemplate();
-        template.GetComponent<ArrowProjectile>()!.timeToLive = 100;
+        template.GetComponent<ArrowProjectile>()!.TimeToLive = 100;
         for (var i = 0; i < 20; i++) Launch(template, new Vector2(i, 0), new Vector2(3, 12), gravityScale: 0.05f);
         Run.Step(30);
 

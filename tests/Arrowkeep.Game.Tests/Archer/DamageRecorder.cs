@@ -5,12 +5,12 @@ using Arrowkeep.Game.Combat;
 namespace Arrowkeep.Game.Tests.Archer;
 
 /// <summary>Something that can be hurt and writes down every hit it takes.</summary>
-public sealed class DamageRecorder : Behaviour, ICanTakeDamage
+public sealed class DamageRecorder : Behaviour, IDamageable
 {
-    public readonly record struct Blow(float Damage, Vector2 Force, Vector2 HitPoint, SceneObject? Instigator, BODYPART BodyPart, WeaponEffect? Effect);
+    public readonly record struct Blow(float Damage, Vector2 Force, Vector2 HitPoint, SceneObject? Instigator, BodyPart BodyPart, WeaponEffect? Effect);
 
     public readonly List<Blow> Blows = [];
 
-    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BODYPART bodyPart, WeaponEffect? weaponEffect) =>
+    public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BodyPart bodyPart, WeaponEffect? weaponEffect) =>
         Blows.Add(new Blow(damage, force, hitPoint, instigator, bodyPart, weaponEffect));
 }

@@ -22,7 +22,7 @@ public abstract class ProjectileFixture : GameTest
         head.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
         var arrow = template.AddComponent<ArrowProjectile>();
         arrow.LayerCollision = (1 << GroundLayer) | (1 << CharacterLayer);
-        arrow.arrowImage = image;
+        arrow.ArrowImage = image;
         return template;
     }
 
@@ -76,9 +76,9 @@ public abstract class ProjectileFixture : GameTest
     {
         var obj = new SceneObject("pool");
         obj.SetActive(false);
-        var pool = obj.AddComponent<Arrowkeep.Game.Services.SpawnSystemHelper>();
-        pool.objectsToPreload = templates;
-        pool.objectsToPreloadTimes = [.. templates.Select(_ => 4)];
+        var pool = obj.AddComponent<Arrowkeep.Game.Services.EffectPool>();
+        pool.ObjectsToPreload = templates;
+        pool.ObjectsToPreloadTimes = [.. templates.Select(_ => 4)];
         obj.SetActive(true);
     }
 

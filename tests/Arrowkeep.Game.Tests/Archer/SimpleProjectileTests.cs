@@ -16,7 +16,7 @@ public class SimpleProjectileTests : ProjectileFixture
         var offLayers = Target(new Vector2(2, 0), OtherLayer, "off layers");
         var target = Target(new Vector2(4, 0));
         var behind = Target(new Vector2(6, 0), name: "behind");
-        var effect = new WeaponEffect { effectType = WEAPON_EFFECT.POISON };
+        var effect = new WeaponEffect { EffectType = WeaponEffectKind.Poison };
         var shot = Objects.Instantiate(ShotTemplate(), new Vector3(0, 0.5f, 0), Quaternion.Identity).GetComponent<SimpleProjectile>()!;
         if (drawnDamage) shot.Initialize(owner.SceneObject, Vector2.UnitX, Vector2.Zero, false, 27, 33, 0, Vector2.Zero, effect);
         else shot.Initialize(owner.SceneObject, Vector2.UnitX, Vector2.Zero, false, false, 0, effect);
@@ -31,7 +31,7 @@ public class SimpleProjectileTests : ProjectileFixture
         else Assert.Equal(30, blow.Damage);
         Assert.Same(owner.SceneObject, blow.Instigator);
         Assert.Same(effect, blow.Effect);
-        Assert.Equal((BODYPART.NONE, Vector2.Zero), (blow.BodyPart, blow.Force));
+        Assert.Equal((BodyPart.None, Vector2.Zero), (blow.BodyPart, blow.Force));
         Assert.False(shot.SceneObject.ActiveSelf);
     }
 

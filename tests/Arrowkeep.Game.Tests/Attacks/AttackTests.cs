@@ -48,10 +48,10 @@ public class AttackTests : ProjectileFixture
         if (sceneryFirst) Scenery(new Vector2(0.2f, -0.5f), new Vector2(0.6f, 0.5f)).SceneObject.Layer = CharacterLayer;
         var victims = Enumerable.Range(0, targets).Select(i => Target(new Vector2(0.5f + i * 0.1f, 0))).ToList();
         var tone = new AudioClip("clash", Enumerable.Repeat(ToneLevel, 4000).ToArray());
-        var melee = Attacker<EnemyMeleeAttack>(Vector2.Zero, m =>
+        var melee = Attacker<MeleeAttack>(Vector2.Zero, m =>
         {
-            (m.targetLayer, m.checkPoint, m.maxTargetPerHit, m.criticalPercent) = (1 << CharacterLayer, m.Transform, limit, 0);
-            (m.soundAttacks, m.soundAttacksVol) = ([tone], 1);
+            (m.TargetLayer, m.CheckPoint, m.MaxTargetPerHit, m.CriticalPercent) = (1 << CharacterLayer, m.Transform, limit, 0);
+            (m.SoundAttacks, m.SoundAttacksVol) = ([tone], 1);
         });
 
         Assert.True(melee.CheckPlayer(false));
@@ -68,15 +68,15 @@ public class AttackTests : ProjectileFixture
     {
         var field = FieldFixture.Open(withTexts: true);
         var victim = Target(new Vector2(0.5f, 0.25f));
-        var melee = Attacker<EnemyMeleeAttack>(Vector2.Zero, m => (m.targetLayer, m.checkPoint, m.criticalPercent) = (1 << CharacterLayer, m.Transform, 100));
+        var melee = Attacker<MeleeAttack>(Vector2.Zero, m => (m.TargetLayer, m.CheckPoint, m.CriticalPercent) = (1 << CharacterLayer, m.Transform, 100));
 
         for (var i = 0; i < 20; i++) melee.Check4Hit();
 
         Assert.Equal(20, victim.Blows.Count);
         Assert.All(victim.Blows, b => Assert.True(b.Damage is >= 36 and <= 44 && b.Damage % 2 == 0, $"{b.Damage}"));
         var crit = field.Labels().First(l => l.SceneObject.ActiveSelf);
-        Assert.Equal(("CRIT!", Color.Red, 30), (crit.floatingText!.Value, crit.floatingText.Color, crit.floatingText.FontSize));
-        Assert.Equal(new Vector2(0.5f, 1.25f), crit.currentPos);
+        Assert.Equal(("CRIT!", Color.Red, 30), (crit.Label!.Value, crit.Label.Color, crit.Label.FontSize));
+        Assert.Equal(new Vector2(0.5f, 1.25f), crit.CurrentPos);
     }
 
     [Fact]
@@ -86,10 +86,10 @@ public class AttackTests : ProjectileFixture
         Target(new Vector2(-2, 2), name: "behind");
         var shot = ShotTemplate();
         Pool(shot);
-        var range = Attacker<EnemyRangeAttack>(Vector2.Zero, r =>
+        var range = Attacker<RangedAttack>(Vector2.Zero, r =>
         {
-            (r.enemyLayer, r.checkPoint, r.shootingPoint, r.aimTarget) = (1 << CharacterLayer, r.Transform, r.Transform, true);
-            r.bullet = shot.GetComponent<Projectile>();
+            (r.EnemyLayer, r.CheckPoint, r.ShootingPoint, r.AimTarget) = (1 << CharacterLayer, r.Transform, r.Transform, true);
+            r.Bullet = shot.GetComponent<Projectile>();
         });
 
         Assert.True(range.CheckPlayer(true));
@@ -107,10 +107,10 @@ public class AttackTests : ProjectileFixture
         var shot = ShotTemplate();
         shot.GetComponent<SimpleProjectile>()!.Speed = 0;
         Pool(shot);
-        var range = Attacker<EnemyRangeAttack>(Vector2.Zero, r =>
+        var range = Attacker<RangedAttack>(Vector2.Zero, r =>
         {
-            (r.checkPoint, r.shootingPoint, r.multiShoot) = (r.Transform, r.Transform, 3);
-            r.bullet = shot.GetComponent<Projectile>();
+            (r.CheckPoint, r.ShootingPoint, r.MultiShoot) = (r.Transform, r.Transform, 3);
+            r.Bullet = shot.GetComponent<Projectile>();
         });
         var fired = new List<int>();
         var ended = -1;
@@ -120,7 +120,7 @@ public class AttackTests : ProjectileFixture
         for (var frame = 0; frame < 120; frame++)
         {
             fired.Add(Objects.FindAll<SimpleProjectile>().Count);
-            if (ended < 0 && !range.isAttacking) ended = frame;
+            if (ended < 0 && !range.IsAttacking) ended = frame;
             Run.Step();
         }
 

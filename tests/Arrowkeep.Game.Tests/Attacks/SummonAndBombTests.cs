@@ -9,7 +9,7 @@ public class SummonAndBombTests : ProjectileFixture
 {
     sealed class Minion : Behaviour;
 
-    EnemyCallMinion Summoner(Vector2 at, bool groundAhead)
+    SummonAttack Summoner(Vector2 at, bool groundAhead)
     {
         // Ground only from x = 2.5 on: half the landing strip ahead of the summoner is a gap.
         Scenery(new Vector2(groundAhead ? 2.5f : -50, -1), new Vector2(50, 0));
@@ -17,9 +17,9 @@ public class SummonAndBombTests : ProjectileFixture
         minion.AddComponent<Minion>();
         var obj = new SceneObject("summoner");
         obj.Transform.Position = new Vector3(at, 0);
-        var summoner = obj.AddComponent<EnemyCallMinion>();
-        summoner.minion = minion;
-        summoner.layerAsGround = 1 << GroundLayer;
+        var summoner = obj.AddComponent<SummonAttack>();
+        summoner.Minion = minion;
+        summoner.LayerAsGround = 1 << GroundLayer;
         Run.Step();
         return summoner;
     }
@@ -49,10 +49,10 @@ public class SummonAndBombTests : ProjectileFixture
     public void A_summoner_at_its_cap_cannot_summon_until_one_of_its_minions_is_gone()
     {
         var summoner = Summoner(Vector2.Zero, groundAhead: false);
-        summoner.delayCallMin = summoner.delayCallMax = 0;
+        summoner.DelayCallMin = summoner.DelayCallMax = 0;
         for (var i = 0; i < 3; i++) summoner.CallMinion(false);
 
-        Assert.Equal(3, summoner.numberEnemyLive());
+        Assert.Equal(3, summoner.NumberEnemyLive());
         Assert.False(summoner.CanCallMinion());
         Objects.FindAll<Minion>()[1].SceneObject.SetActive(false);
         Assert.True(summoner.CanCallMinion());
@@ -70,7 +70,7 @@ public class SummonAndBombTests : ProjectileFixture
         template.AddComponent<CircleCollider2D>().IsTrigger = true;
         template.AddComponent<Rigidbody2D>();
         var burst = template.AddComponent<BombBurst>();
-        (burst.burstOnLayers, burst.damageLayers, burst.radius) = (1 << GroundLayer, 1 << CharacterLayer, 1.5f);
+        (burst.BurstOnLayers, burst.DamageLayers, burst.Radius) = (1 << GroundLayer, 1 << CharacterLayer, 1.5f);
         var bomb = Objects.Instantiate(template, new Vector3(0, 3, 0), Quaternion.Identity);
         bomb.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(3, 0);
 

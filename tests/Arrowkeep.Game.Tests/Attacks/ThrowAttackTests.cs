@@ -8,15 +8,15 @@ namespace Arrowkeep.Game.Tests.Attacks;
 
 public class ThrowAttackTests : ProjectileFixture
 {
-    static EnemyThrowAttack Thrower(Action<EnemyThrowAttack>? author = null)
+    static ThrowAttack Thrower(Action<ThrowAttack>? author = null)
     {
         var bomb = SceneObject.CreateTemplate("bomb");
         bomb.AddComponent<CircleCollider2D>().Radius = 0.2f;
         bomb.AddComponent<Rigidbody2D>();
         var obj = new SceneObject("thrower");
         obj.SetActive(false);
-        var thrower = obj.AddComponent<EnemyThrowAttack>();
-        (thrower._Grenade, thrower.throwPosition, thrower.checkPoint, thrower.targetPlayer) = (bomb, obj.Transform, obj.Transform, 1 << CharacterLayer);
+        var thrower = obj.AddComponent<ThrowAttack>();
+        (thrower.Grenade, thrower.ThrowPosition, thrower.CheckPoint, thrower.TargetPlayer) = (bomb, obj.Transform, obj.Transform, 1 << CharacterLayer);
         author?.Invoke(thrower);
         obj.SetActive(true);
         return thrower;
@@ -28,7 +28,7 @@ public class ThrowAttackTests : ProjectileFixture
         var obj = new SceneObject("keep") { Layer = CharacterLayer };
         obj.SetActive(false);
         obj.Transform.Position = new Vector3(at, 0);
-        obj.AddComponent<TheFortrest>().Enabled = false;
+        obj.AddComponent<Fortress>().Enabled = false;
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(2, 4);
         obj.SetActive(true);
     }
@@ -39,7 +39,7 @@ public class ThrowAttackTests : ProjectileFixture
     public void A_throw_leaves_at_its_angle_facing_right_and_at_135_degrees_facing_left_spinning_by_the_cosine(bool facingRight, float expected)
     {
         Physics2D.Gravity = Vector2.Zero;
-        var thrower = Thrower(t => t.angleThrow = facingRight ? 60 : 30);
+        var thrower = Thrower(t => t.AngleThrow = facingRight ? 60 : 30);
 
         thrower.Throw(facingRight);
         var bomb = Assert.Single(Objects.FindAll<Rigidbody2D>());
@@ -63,7 +63,7 @@ public class ThrowAttackTests : ProjectileFixture
     {
         if (soldierFirst) Target(new Vector2(2, 0));
         if (keep) Keep(new Vector2(4, 0));
-        var thrower = Thrower(t => t.onlyAttackTheFortrest = onlyFortress);
+        var thrower = Thrower(t => t.OnlyAttackTheFortrest = onlyFortress);
 
         Assert.Equal(attacks, thrower.CheckPlayer());
     }
@@ -71,7 +71,7 @@ public class ThrowAttackTests : ProjectileFixture
     [Fact]
     public void Without_a_bomb_an_attack_does_not_restart_the_cool_down()
     {
-        var thrower = Thrower(t => t._Grenade = null);
+        var thrower = Thrower(t => t.Grenade = null);
         Run.StepSeconds(1);
         thrower.Action();
         Assert.True(thrower.AllowAction());

@@ -8,13 +8,13 @@ public class CheckTargetHelperTests : GameTest
 {
     const int Targets = 9, Other = 10;
 
-    static CheckTargetHelper Detector(int lines = 5)
+    static TargetDetector Detector(int lines = 5)
     {
         var obj = new SceneObject("watcher");
-        var detector = obj.AddComponent<CheckTargetHelper>();
-        detector.checkPoint = obj.Transform;
-        detector.targetLayer = 1 << Targets;
-        detector.numberLineCheck = lines;
+        var detector = obj.AddComponent<TargetDetector>();
+        detector.CheckPoint = obj.Transform;
+        detector.TargetLayer = 1 << Targets;
+        detector.NumberLineCheck = lines;
         return detector;
     }
 
@@ -75,7 +75,7 @@ public class CheckTargetHelperTests : GameTest
         Box(new Vector2(7, 0), Targets);
         Assert.True(detector.CheckTargetManual(1, 8));
 
-        detector.checkPoint = null;
+        detector.CheckPoint = null;
         Assert.False(detector.CheckTarget(1));
         Assert.False(detector.CheckTarget(1));
         Assert.Single(Log.Entries, e => e.Message.Contains("no check point"));

@@ -7,10 +7,10 @@ namespace Arrowkeep.Game.Tests.Enemies;
 
 public class DamageTests : FighterTest
 {
-    static readonly Vector2 Impact = new(0.3f, 1.1f);
+    static readonly Vector2 impact = new(0.3f, 1.1f);
 
-    static void Strike(Enemy fighter, float damage, WeaponEffect? effect = null) =>
-        fighter.TakeDamage(damage, Vector2.Zero, Impact, null, BODYPART.NONE, effect);
+    static void Strike(Fighter fighter, float damage, WeaponEffect? effect = null) =>
+        fighter.TakeDamage(damage, Vector2.Zero, impact, null, BodyPart.None, effect);
 
     static void Within(Vector2 centre, Vector2 halfExtent, Vector2 point) =>
         Assert.True(Math.Abs(point.X - centre.X) <= halfExtent.X + 1e-5f && Math.Abs(point.Y - centre.Y) <= halfExtent.Y + 1e-5f,
@@ -27,13 +27,13 @@ public class DamageTests : FighterTest
 
         Strike(fighter, damage);
 
-        Assert.Equal(left, fighter.currentHealth);
+        Assert.Equal(left, fighter.CurrentHealth);
         Assert.Equal([(shown, Engine.Color.Red, new Vector2(2, 1.5f))], Texts());
         Assert.Equal(left / 100f, BarShare(fighter), 5);
-        Within(Impact, fighter.randomHitPoint, XY(Assert.Single(Shown(HitFX))));
-        Within(new Vector2(2, 0), fighter.randomBloodPuddlePoint, XY(Assert.Single(Shown(Puddle))));
+        Within(impact, fighter.RandomHitPoint, XY(Assert.Single(Shown(HitFX))));
+        Within(new Vector2(2, 0), fighter.RandomBloodPuddlePoint, XY(Assert.Single(Shown(Puddle))));
         Assert.Equal(HitSound, Heard());
-        Assert.Equal(ENEMYSTATE.WALK, fighter.enemyState);
+        Assert.Equal(FighterState.Walk, fighter.State);
     }
 
     [Fact]
@@ -43,19 +43,19 @@ public class DamageTests : FighterTest
         var explosions = new HashSet<int>();
         for (var i = 0; i < 24; i++)
         {
-            var fighter = Fighter(f => f.dieBehavior = DIEBEHAVIOR.BLOWUP, at: new Vector2(1, 0));
+            var fighter = Fighter(f => f.DieBehavior = DeathStyle.BlowUp, at: new Vector2(1, 0));
             HideEffects();
             Silence();
 
             Strike(fighter, 150);
 
-            Assert.Equal((ENEMYSTATE.DEATH, ENEMYEFFECT.EXPLOSION), (fighter.enemyState, fighter.enemyEffect));
+            Assert.Equal((FighterState.Death, StatusEffect.Explosion), (fighter.State, fighter.StatusEffect));
             Assert.Equal(BlowSound, Heard());
             Assert.Contains(Texts(), t => t.Message == "150");
             var shownPuddles = Shown(Puddle);
             // One puddle of the hit itself, then those of the blow-up within twice the scatter.
             Assert.InRange(shownPuddles.Length - 1, 2, 4);
-            Assert.All(shownPuddles, p => Within(new Vector2(1, 0), fighter.randomBloodPuddlePoint * 2, XY(p)));
+            Assert.All(shownPuddles, p => Within(new Vector2(1, 0), fighter.RandomBloodPuddlePoint * 2, XY(p)));
             var shownExplosions = Explosions.SelectMany(Shown).ToArray();
             Assert.InRange(shownExplosions.Length, 1, 2);
             Assert.All(shownExplosions, e => Assert.Equal(new Vector2(1, 0), XY(e)));
@@ -73,16 +73,16 @@ public class DamageTests : FighterTest
     public void An_ordinary_death_plays_the_death_sound_leaves_the_listeners_and_ends_damage()
     {
         var fighter = Fighter();
-        Assert.Contains(fighter, Manager.listeners);
+        Assert.Contains(fighter, Manager.Listeners);
 
         Strike(fighter, 100);
 
-        Assert.Equal(ENEMYSTATE.DEATH, fighter.enemyState);
-        Assert.False(fighter.isPlaying);
-        Assert.DoesNotContain(fighter, Manager.listeners);
+        Assert.Equal(FighterState.Death, fighter.State);
+        Assert.False(fighter.IsPlaying);
+        Assert.DoesNotContain(fighter, Manager.Listeners);
         Assert.Equal(DieSound, Heard());
         Strike(fighter, 100);
-        Assert.Equal(0, fighter.currentHealth);
+        Assert.Equal(0, fighter.CurrentHealth);
     }
 
     [Fact]
@@ -90,33 +90,33 @@ public class DamageTests : FighterTest
     {
         var fighter = Fighter();
 
-        Strike(fighter, 120, new WeaponEffect { effectType = WEAPON_EFFECT.POISON });
+        Strike(fighter, 120, new WeaponEffect { EffectType = WeaponEffectKind.Poison });
         Run.StepSeconds(6);
 
-        Assert.Equal((ENEMYSTATE.DEATH, ENEMYEFFECT.NONE, -20), (fighter.enemyState, fighter.enemyEffect, fighter.currentHealth));
-        Assert.False(fighter.anim!.GetBool(CharacterAnimation.IsPoisoning));
-        Assert.Equal(1f, fighter.multipleSpeed);
+        Assert.Equal((FighterState.Death, StatusEffect.None, -20), (fighter.State, fighter.StatusEffect, fighter.CurrentHealth));
+        Assert.False(fighter.Anim!.GetBool(CharacterAnimation.IsPoisoning));
+        Assert.Equal(1f, fighter.MultipleSpeed);
     }
 
     [Fact]
     public void A_freeze_hit_makes_no_hit_sound_or_knock_back_and_a_second_one_changes_only_health()
     {
-        var fighter = Fighter<ProbeFighter>(f => f.hitBehavior = HITBEHAVIOR.CANKNOCKBACK);
-        var ice = new WeaponEffect { effectType = WEAPON_EFFECT.FREEZE, freezeTime = 3 };
+        var fighter = Fighter<ProbeFighter>(f => f.HitBehavior = HitReaction.KnockBack);
+        var ice = new WeaponEffect { EffectType = WeaponEffectKind.Freeze, FreezeTime = 3 };
 
         Strike(fighter, 10, ice);
         Assert.Equal(0f, Heard());
         Assert.Equal(0, fighter.KnockBacks);
-        Assert.Equal(ENEMYEFFECT.FREEZE, fighter.enemyEffect);
-        Assert.True(fighter.anim!.GetBool(CharacterAnimation.IsFreezing));
+        Assert.Equal(StatusEffect.Freeze, fighter.StatusEffect);
+        Assert.True(fighter.Anim!.GetBool(CharacterAnimation.IsFreezing));
 
         Run.StepSeconds(2);
         Strike(fighter, 10, ice);
-        Assert.Equal((80, ENEMYEFFECT.FREEZE, 0, 0f), (fighter.currentHealth, fighter.enemyEffect, fighter.KnockBacks, Heard()));
+        Assert.Equal((80, StatusEffect.Freeze, 0, 0f), (fighter.CurrentHealth, fighter.StatusEffect, fighter.KnockBacks, Heard()));
 
         Run.StepSeconds(1.1); // the first freeze's three seconds, not restarted by the second
-        Assert.Equal(ENEMYEFFECT.NONE, fighter.enemyEffect);
-        Assert.False(fighter.anim.GetBool(CharacterAnimation.IsFreezing));
+        Assert.Equal(StatusEffect.None, fighter.StatusEffect);
+        Assert.False(fighter.Anim.GetBool(CharacterAnimation.IsFreezing));
 
         Strike(fighter, 10);
         Assert.Equal((HitSound, 1), (Heard(), fighter.KnockBacks));
@@ -126,12 +126,12 @@ public class DamageTests : FighterTest
     public void Dying_frozen_shows_the_frozen_burst_where_the_last_hit_landed()
     {
         var fighter = Fighter();
-        Strike(fighter, 10, new WeaponEffect { effectType = WEAPON_EFFECT.FREEZE });
+        Strike(fighter, 10, new WeaponEffect { EffectType = WeaponEffectKind.Freeze });
 
         Strike(fighter, 95);
 
-        Assert.Equal(Impact, XY(Assert.Single(Shown(FrozenBurst))));
-        Assert.Equal(ENEMYEFFECT.FREEZE, fighter.enemyEffect);
+        Assert.Equal(impact, XY(Assert.Single(Shown(FrozenBurst))));
+        Assert.Equal(StatusEffect.Freeze, fighter.StatusEffect);
     }
 
     [Fact]
@@ -142,24 +142,24 @@ public class DamageTests : FighterTest
 
         Strike(fighter, 50);
 
-        Assert.Equal(100, fighter.currentHealth);
+        Assert.Equal(100, fighter.CurrentHealth);
         Assert.Empty(Shown(HitFX));
     }
 
     [Fact]
     public void Upgrades_set_the_health_of_a_character_of_an_upgradable_kind()
     {
-        var kind = new Engine.SceneObject("kind").AddComponent<Game.Shop.UpgradedCharacterParameter>();
+        var kind = new Engine.SceneObject("kind").AddComponent<Game.Shop.KindUpgrades>();
         kind.ID = "Pikeman";
         kind.UpgradeHealth = 240;
 
-        var fighter = Fighter(f => f.upgradedCharacterID = kind);
+        var fighter = Fighter(f => f.UpgradedCharacterID = kind);
 
-        Assert.Equal((240, 240), (fighter.health, fighter.currentHealth));
+        Assert.Equal((240, 240), (fighter.Health, fighter.CurrentHealth));
     }
 
-    public sealed class HeldFighter : Enemy
+    public sealed class HeldFighter : Fighter
     {
-        public void Hold() => isStopping = true;
+        public void Hold() => IsStopping = true;
     }
 }

@@ -19,7 +19,7 @@ public class FighterLifeTests : FighterTest
     {
         var fighter = Fighter();
         fighter.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        Assert.Equal(right, fighter.isFacingRight());
+        Assert.Equal(right, fighter.IsFacingRight());
     }
 
     [Fact]
@@ -28,13 +28,13 @@ public class FighterLifeTests : FighterTest
         var paid = new HashSet<int>();
         for (var i = 0; i < 40; i++)
         {
-            var fighter = Fighter(f => f.SceneObject.AddComponent<GiveCoinWhenDie>());
+            var fighter = Fighter(f => f.SceneObject.AddComponent<CoinReward>());
             Silence();
-            var before = GlobalValue.SavedCoins;
+            var before = Progress.SavedCoins;
 
-            fighter.TakeDamage(500, Vector2.Zero, Vector2.Zero, null, BODYPART.NONE, null);
+            fighter.TakeDamage(500, Vector2.Zero, Vector2.Zero, null, BodyPart.None, null);
 
-            var coins = GlobalValue.SavedCoins - before;
+            var coins = Progress.SavedCoins - before;
             Assert.InRange(coins, 5, 9);
             Assert.Contains((coins.ToString(), UI.FloatingTextManager.Yellow, new Vector2(0, 1)), Texts());
             Assert.Equal(CoinSound + DieSound, Heard());
@@ -50,70 +50,70 @@ public class FighterLifeTests : FighterTest
     {
         var fighter = Fighter(f =>
         {
-            f.startBehavior = STARTBEHAVIOR.BURROWUP;
-            f.spawnDelay = 0.5f;
+            f.StartBehavior = EntryStyle.BurrowUp;
+            f.SpawnDelay = 0.5f;
         });
 
-        Assert.Equal(ENEMYSTATE.SPAWNING, fighter.enemyState);
+        Assert.Equal(FighterState.Spawning, fighter.State);
         Assert.Equal(SpawnSound, Heard());
-        Assert.True(fighter.IsScheduled(Enemy.FinishSpawningCall));
+        Assert.True(fighter.IsScheduled(Game.Enemies.Fighter.FinishSpawningCall));
         Run.StepSeconds(0.5);
-        Assert.Equal(ENEMYSTATE.WALK, fighter.enemyState);
+        Assert.Equal(FighterState.Walk, fighter.State);
     }
 
     [Theory]
     // entry → state after the start step
-    [InlineData(STARTBEHAVIOR.NONE, ENEMYSTATE.WALK)]
-    [InlineData(STARTBEHAVIOR.WALK_RIGHT, ENEMYSTATE.WALK)]
-    [InlineData(STARTBEHAVIOR.WALK_LEFT, ENEMYSTATE.WALK)]
-    [InlineData(STARTBEHAVIOR.PARACHUTE, ENEMYSTATE.IDLE)]
-    public void The_entry_sets_the_first_state(STARTBEHAVIOR entry, ENEMYSTATE state)
+    [InlineData(EntryStyle.None, FighterState.Walk)]
+    [InlineData(EntryStyle.WalkRight, FighterState.Walk)]
+    [InlineData(EntryStyle.WalkLeft, FighterState.Walk)]
+    [InlineData(EntryStyle.Parachute, FighterState.Idle)]
+    public void The_entry_sets_the_first_state(EntryStyle entry, FighterState state)
     {
-        var fighter = Fighter(f => f.startBehavior = entry);
-        Assert.Equal((state, 100, 3f), (fighter.enemyState, fighter.currentHealth, fighter.moveSpeed));
+        var fighter = Fighter(f => f.StartBehavior = entry);
+        Assert.Equal((state, 100, 3f), (fighter.State, fighter.CurrentHealth, fighter.MoveSpeed));
     }
 
     [Fact]
     public void Seeing_a_target_pauses_for_the_chase_delay_once_then_walks_on_unless_attacking()
     {
-        var fighter = Fighter(f => f.delayChasePlayerWhenDetect = 1);
+        var fighter = Fighter(f => f.DelayChasePlayerWhenDetect = 1);
 
-        fighter.DetectPlayer(fighter.delayChasePlayerWhenDetect);
-        Assert.False(fighter.isPlayerDetected);
+        fighter.DetectPlayer(fighter.DelayChasePlayerWhenDetect);
+        Assert.False(fighter.IsPlayerDetected);
         Run.Step();
-        Assert.Equal((true, ENEMYSTATE.IDLE), (fighter.isPlayerDetected, fighter.enemyState));
+        Assert.Equal((true, FighterState.Idle), (fighter.IsPlayerDetected, fighter.State));
         fighter.DetectPlayer(1);
         Run.StepSeconds(0.9);
-        Assert.Equal(ENEMYSTATE.IDLE, fighter.enemyState);
+        Assert.Equal(FighterState.Idle, fighter.State);
         Run.StepSeconds(0.15);
-        Assert.Equal(ENEMYSTATE.WALK, fighter.enemyState);
+        Assert.Equal(FighterState.Walk, fighter.State);
 
         var attacker = Fighter();
         attacker.DetectPlayer(0.5f);
         Run.Step();
-        attacker.SetEnemyState(ENEMYSTATE.ATTACK);
+        attacker.SetState(FighterState.Attack);
         Run.StepSeconds(1);
-        Assert.Equal(ENEMYSTATE.ATTACK, attacker.enemyState);
+        Assert.Equal(FighterState.Attack, attacker.State);
     }
 
     [Fact]
     public void The_chase_waits_out_a_stun_and_a_character_that_died_meanwhile_stays_dead()
     {
         var fighter = Fighter();
-        fighter.isStunning = true;
+        fighter.IsStunning = true;
         fighter.DetectPlayer(0);
         Run.Step(10);
-        Assert.False(fighter.isPlayerDetected);
-        fighter.isStunning = false;
+        Assert.False(fighter.IsPlayerDetected);
+        fighter.IsStunning = false;
         Run.Step();
-        Assert.Equal((true, ENEMYSTATE.WALK), (fighter.isPlayerDetected, fighter.enemyState));
+        Assert.Equal((true, FighterState.Walk), (fighter.IsPlayerDetected, fighter.State));
 
         var dying = Fighter();
         dying.DetectPlayer(1);
         Run.Step();
-        dying.TakeDamage(500, Vector2.Zero, Vector2.Zero, null, BODYPART.NONE, null);
+        dying.TakeDamage(500, Vector2.Zero, Vector2.Zero, null, BodyPart.None, null);
         Run.StepSeconds(1.5);
-        Assert.Equal(ENEMYSTATE.DEATH, dying.enemyState);
+        Assert.Equal(FighterState.Death, dying.State);
     }
 
     [Fact]
@@ -124,14 +124,14 @@ public class FighterLifeTests : FighterTest
 
         Manager.GameOver();
 
-        Assert.Equal((false, ENEMYSTATE.IDLE), (fighter.isPlaying, fighter.enemyState));
-        Assert.Contains(fighter, Manager.listeners);
+        Assert.Equal((false, FighterState.Idle), (fighter.IsPlaying, fighter.State));
+        Assert.Contains(fighter, Manager.Listeners);
     }
 
     [Fact]
     public void An_idle_characters_frame_allocates_nothing()
     {
-        for (var i = 0; i < 5; i++) Fighter(f => f.startBehavior = STARTBEHAVIOR.PARACHUTE, at: new Vector2(i, 0));
+        for (var i = 0; i < 5; i++) Fighter(f => f.StartBehavior = EntryStyle.Parachute, at: new Vector2(i, 0));
         Run.Step(120);
 
         Assert.Equal(0, Allocation.Fewest(() => Run.Step(150)));

@@ -35,25 +35,25 @@ public abstract class FighterTest : GameTest
 
     protected FighterTest()
     {
-        var pool = Inactive("Pool").AddComponent<SpawnSystemHelper>();
-        Label.AddComponent<FloatingText>().floatingText = Label.AddComponent<Text>();
-        pool.objectsToPreload = [HitFX, Puddle, FrozenBurst, .. Explosions, Label];
-        pool.objectsToPreloadTimes = [4, 8, 2, 2, 2, 8];
+        var pool = Inactive("Pool").AddComponent<EffectPool>();
+        Label.AddComponent<FloatingText>().Label = Label.AddComponent<Text>();
+        pool.ObjectsToPreload = [HitFX, Puddle, FrozenBurst, .. Explosions, Label];
+        pool.ObjectsToPreloadTimes = [4, 8, 2, 2, 2, 8];
         pool.SceneObject.SetActive(true);
         new SceneObject("Texts").AddComponent<FloatingTextManager>().FloatingText = Label;
 
-        var bar = SceneObject.CreateTemplate(HealthBarEnemyNew.ResourceName);
-        var health = bar.AddComponent<HealthBarEnemyNew>();
-        health.healthBar = new SceneObject("Bar", bar.Transform).Transform;
-        Resources.Register(HealthBarEnemyNew.ResourceName, bar);
+        var bar = SceneObject.CreateTemplate(CharacterHealthBar.ResourceName);
+        var health = bar.AddComponent<CharacterHealthBar>();
+        health.HealthBar = new SceneObject("Bar", bar.Transform).Transform;
+        Resources.Register(CharacterHealthBar.ResourceName, bar);
 
         var sound = Inactive("SoundManager").AddComponent<SoundManager>();
-        sound.coinCollect = Tone("coin", CoinSound);
+        sound.CoinCollect = Tone("coin", CoinSound);
         sound.SceneObject.SetActive(true);
         Sound = sound;
 
         var manager = Inactive("GameManager").AddComponent<GameManager>();
-        manager.gameLevels = [SceneObject.CreateTemplate("Level 1")];
+        manager.GameLevels = [SceneObject.CreateTemplate("Level 1")];
         manager.SceneObject.SetActive(true);
         Manager = manager;
     }
@@ -68,28 +68,28 @@ public abstract class FighterTest : GameTest
     static AudioClip Tone(string name, float level) => new(name, Enumerable.Repeat(level, 3 * AudioMixer.SampleRate).ToArray());
 
     /// <summary>A character at the origin, authored by the caller, that has had its start step.</summary>
-    protected T Fighter<T>(Action<T>? author = null, Vector2 at = default) where T : Enemy, new()
+    protected T Fighter<T>(Action<T>? author = null, Vector2 at = default) where T : Fighter, new()
     {
         var obj = Inactive("fighter");
         obj.Transform.Position = new Vector3(at, 0);
         obj.AddComponent<Animator>().Controller = controller;
         var fighter = obj.AddComponent<T>();
-        fighter.hitFX = HitFX;
-        fighter.bloodPuddleFX = Puddle;
-        fighter.dieFrozenFX = FrozenBurst;
-        fighter.explosionFX = Explosions;
-        fighter.soundHit = [Tone("hit", HitSound)];
-        fighter.soundDie = [Tone("die", DieSound)];
-        fighter.soundDieBlow = [Tone("blow", BlowSound)];
-        fighter.soundSpawn = [Tone("spawn", SpawnSound)];
-        fighter.soundHitVol = fighter.soundDieVol = fighter.soundDieBlowVol = fighter.soundSpawnVol = 1;
+        fighter.HitFX = HitFX;
+        fighter.BloodPuddleFX = Puddle;
+        fighter.DieFrozenFX = FrozenBurst;
+        fighter.ExplosionFX = Explosions;
+        fighter.SoundHit = [Tone("hit", HitSound)];
+        fighter.SoundDie = [Tone("die", DieSound)];
+        fighter.SoundDieBlow = [Tone("blow", BlowSound)];
+        fighter.SoundSpawn = [Tone("spawn", SpawnSound)];
+        fighter.SoundHitVol = fighter.SoundDieVol = fighter.SoundDieBlowVol = fighter.SoundSpawnVol = 1;
         author?.Invoke(fighter);
         obj.SetActive(true);
         Run.Step();
         return fighter;
     }
 
-    protected Enemy Fighter(Action<Enemy>? author = null, Vector2 at = default) => Fighter<Enemy>(author, at);
+    protected Fighter Fighter(Action<Fighter>? author = null, Vector2 at = default) => Fighter<Fighter>(author, at);
 
     /// <summary>The active clones of an effect template.</summary>
     protected SceneObject[] Shown(SceneObject template) =>
@@ -103,7 +103,7 @@ public abstract class FighterTest : GameTest
 
     /// <summary>The floating texts now showing: message, colour, and the world point they stand over.</summary>
     protected (string Message, Color Color, Vector2 At)[] Texts() =>
-        [.. Objects.FindAll<FloatingText>().Select(t => (t.floatingText!.Value, t.floatingText.Color, t.currentPos))];
+        [.. Objects.FindAll<FloatingText>().Select(t => (t.Label!.Value, t.Label.Color, t.CurrentPos))];
 
     protected static void HideTexts()
     {
@@ -111,7 +111,7 @@ public abstract class FighterTest : GameTest
     }
 
     /// <summary>The share of health a character's bar shows.</summary>
-    protected static float BarShare(Enemy fighter) => fighter.healthBar!.healthBar!.LocalScale.X;
+    protected static float BarShare(Fighter fighter) => fighter.HealthBar!.HealthBar!.LocalScale.X;
 
     /// <summary>The sum of the levels of the clips now sounding.</summary>
     protected float Heard()
@@ -121,7 +121,7 @@ public abstract class FighterTest : GameTest
         return mix[0];
     }
 
-    protected void Silence() => Sound.soundFx!.Stop();
+    protected void Silence() => Sound.SoundFx!.Stop();
 
     protected static Vector2 XY(SceneObject obj) => new(obj.Transform.Position.X, obj.Transform.Position.Y);
 }

@@ -4,16 +4,16 @@ using Arrowkeep.Game.Enemies;
 namespace Arrowkeep.Game.Tests.Enemies;
 
 /// <summary>A fighting character that notes its knock-backs and what it carried when it died.</summary>
-public sealed class ProbeFighter : Enemy
+public sealed class ProbeFighter : Fighter
 {
     public int KnockBacks;
-    public (float Speed, ENEMYEFFECT Effect, bool Poisoning)? AtDeath;
+    public (float Speed, StatusEffect Effect, bool Poisoning)? AtDeath;
 
     public override void KnockBack(Vector2 force, float stunningTime) => KnockBacks++;
 
     public override void Die()
     {
-        AtDeath = (multipleSpeed, enemyEffect, anim!.GetBool(CharacterAnimation.IsPoisoning));
+        AtDeath = (MultipleSpeed, StatusEffect, Anim!.GetBool(CharacterAnimation.IsPoisoning));
         base.Die();
     }
 }

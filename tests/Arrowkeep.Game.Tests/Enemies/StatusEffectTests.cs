@@ -7,9 +7,9 @@ namespace Arrowkeep.Game.Tests.Enemies;
 
 public class StatusEffectTests : FighterTest
 {
-    static readonly WeaponEffect Venom = new() { effectType = WEAPON_EFFECT.POISON };
+    static readonly WeaponEffect venom = new() { EffectType = WeaponEffectKind.Poison };
 
-    static void Start(Enemy fighter, string effect)
+    static void Start(Fighter fighter, string effect)
     {
         switch (effect)
         {
@@ -22,53 +22,53 @@ public class StatusEffectTests : FighterTest
 
     [Theory]
     // effect carried, effect started, permission of the new one → effect after
-    [InlineData("none", "freeze", true, ENEMYEFFECT.FREEZE)]
-    [InlineData("none", "freeze", false, ENEMYEFFECT.NONE)]
-    [InlineData("freeze", "burn", true, ENEMYEFFECT.BURNING)]
-    [InlineData("freeze", "poison", true, ENEMYEFFECT.POISON)]
-    [InlineData("freeze", "shock", true, ENEMYEFFECT.SHOKING)]
-    [InlineData("freeze", "shock", false, ENEMYEFFECT.NONE)]   // the old effect ends even when the new one is refused
-    [InlineData("burn", "freeze", true, ENEMYEFFECT.FREEZE)]
-    [InlineData("burn", "freeze", false, ENEMYEFFECT.NONE)]
-    [InlineData("burn", "poison", true, ENEMYEFFECT.BURNING)]  // poison cannot take a burning character
-    [InlineData("burn", "shock", true, ENEMYEFFECT.SHOKING)]
-    [InlineData("shock", "freeze", true, ENEMYEFFECT.FREEZE)]
-    [InlineData("shock", "burn", true, ENEMYEFFECT.BURNING)]
-    [InlineData("shock", "poison", false, ENEMYEFFECT.NONE)]
-    [InlineData("poison", "freeze", true, ENEMYEFFECT.FREEZE)] // poison is simply overwritten
-    [InlineData("poison", "burn", true, ENEMYEFFECT.BURNING)]
-    [InlineData("poison", "shock", false, ENEMYEFFECT.POISON)] // not named to end, and the shock is refused
-    [InlineData("poison", "poison", true, ENEMYEFFECT.POISON)]
-    public void Starting_an_effect_follows_the_overwrite_rules(string carried, string started, bool allowed, ENEMYEFFECT after)
+    [InlineData("none", "freeze", true, StatusEffect.Freeze)]
+    [InlineData("none", "freeze", false, StatusEffect.None)]
+    [InlineData("freeze", "burn", true, StatusEffect.Burning)]
+    [InlineData("freeze", "poison", true, StatusEffect.Poison)]
+    [InlineData("freeze", "shock", true, StatusEffect.Shocking)]
+    [InlineData("freeze", "shock", false, StatusEffect.None)]   // the old effect ends even when the new one is refused
+    [InlineData("burn", "freeze", true, StatusEffect.Freeze)]
+    [InlineData("burn", "freeze", false, StatusEffect.None)]
+    [InlineData("burn", "poison", true, StatusEffect.Burning)]  // poison cannot take a burning character
+    [InlineData("burn", "shock", true, StatusEffect.Shocking)]
+    [InlineData("shock", "freeze", true, StatusEffect.Freeze)]
+    [InlineData("shock", "burn", true, StatusEffect.Burning)]
+    [InlineData("shock", "poison", false, StatusEffect.None)]
+    [InlineData("poison", "freeze", true, StatusEffect.Freeze)] // poison is simply overwritten
+    [InlineData("poison", "burn", true, StatusEffect.Burning)]
+    [InlineData("poison", "shock", false, StatusEffect.Poison)] // not named to end, and the shock is refused
+    [InlineData("poison", "poison", true, StatusEffect.Poison)]
+    public void Starting_an_effect_follows_the_overwrite_rules(string carried, string started, bool allowed, StatusEffect after)
     {
         var fighter = Fighter();
         Start(fighter, carried);
-        fighter.canBeFreeze = fighter.canBeBurn = fighter.canBePoison = fighter.canBeShock = allowed;
+        fighter.CanBeFreeze = fighter.CanBeBurn = fighter.CanBePoison = fighter.CanBeShock = allowed;
 
         Start(fighter, started);
 
-        Assert.Equal(after, fighter.enemyEffect);
-        Assert.Equal(after == ENEMYEFFECT.FREEZE, fighter.anim!.GetBool(CharacterAnimation.IsFreezing));
+        Assert.Equal(after, fighter.StatusEffect);
+        Assert.Equal(after == StatusEffect.Freeze, fighter.Anim!.GetBool(CharacterAnimation.IsFreezing));
     }
 
     [Fact]
     public void Poison_ticks_five_times_from_one_to_five_seconds_slows_to_seventy_percent_and_then_ends()
     {
-        var fighter = Fighter(f => f.health = 1000);
+        var fighter = Fighter(f => f.Health = 1000);
         var start = Time.Now;
 
-        fighter.TakeDamage(0, Vector2.Zero, Vector2.Zero, null, BODYPART.NONE, Venom);
-        Assert.Equal(ENEMYEFFECT.POISON, fighter.enemyEffect);
-        Assert.Equal(0.7f, fighter.multipleSpeed, 5);
-        Assert.True(fighter.anim!.GetBool(CharacterAnimation.IsPoisoning));
+        fighter.TakeDamage(0, Vector2.Zero, Vector2.Zero, null, BodyPart.None, venom);
+        Assert.Equal(StatusEffect.Poison, fighter.StatusEffect);
+        Assert.Equal(0.7f, fighter.MultipleSpeed, 5);
+        Assert.True(fighter.Anim!.GetBool(CharacterAnimation.IsPoisoning));
 
         var ticks = new List<(float At, int Damage)>();
-        var last = fighter.currentHealth;
+        var last = fighter.CurrentHealth;
         Run.StepUntil(() =>
         {
-            if (fighter.currentHealth != last) ticks.Add((Time.Now - start, last - fighter.currentHealth));
-            last = fighter.currentHealth;
-            return fighter.enemyEffect == ENEMYEFFECT.NONE;
+            if (fighter.CurrentHealth != last) ticks.Add((Time.Now - start, last - fighter.CurrentHealth));
+            last = fighter.CurrentHealth;
+            return fighter.StatusEffect == StatusEffect.None;
         }, 600);
 
         Assert.Equal(5, ticks.Count);
@@ -77,39 +77,39 @@ public class StatusEffectTests : FighterTest
             Assert.InRange(ticks[i].At, i + 1, i + 1.1f);
             Assert.InRange(ticks[i].Damage, 64, 72);
         }
-        Assert.Equal(1f, fighter.multipleSpeed);
-        Assert.False(fighter.anim.GetBool(CharacterAnimation.IsPoisoning));
+        Assert.Equal(1f, fighter.MultipleSpeed);
+        Assert.False(fighter.Anim.GetBool(CharacterAnimation.IsPoisoning));
         // The poisoning hit's own "0", then one number per tick.
         Assert.Equal(ticks.Select(t => t.Damage.ToString()).Prepend("0").Order(), Texts().Where(t => t.Color == Color.Red).Select(t => t.Message).Order());
-        Assert.Equal(fighter.currentHealth / 1000f, BarShare(fighter), 5);
+        Assert.Equal(fighter.CurrentHealth / 1000f, BarShare(fighter), 5);
     }
 
     [Fact]
     public void A_poison_tick_that_kills_ends_the_poisoning_before_the_death()
     {
-        var fighter = Fighter<ProbeFighter>(f => f.health = 100);
+        var fighter = Fighter<ProbeFighter>(f => f.Health = 100);
 
-        fighter.TakeDamage(0, Vector2.Zero, Vector2.Zero, null, BODYPART.NONE, Venom);
+        fighter.TakeDamage(0, Vector2.Zero, Vector2.Zero, null, BodyPart.None, venom);
         Run.StepSeconds(2.1);
 
-        Assert.Equal(ENEMYSTATE.DEATH, fighter.enemyState);
-        Assert.Equal((1f, ENEMYEFFECT.NONE, false), fighter.AtDeath);
+        Assert.Equal(FighterState.Death, fighter.State);
+        Assert.Equal((1f, StatusEffect.None, false), fighter.AtDeath);
     }
 
     [Fact]
     public void Ticks_go_on_under_a_new_effect_whose_end_the_poison_leaves_alone_and_the_slow_stays()
     {
-        var fighter = Fighter(f => f.health = 1000);
+        var fighter = Fighter(f => f.Health = 1000);
         fighter.Poison(80, 3, null);
         Run.StepSeconds(0.5);
         fighter.Freeze(10, null);
 
         Run.StepSeconds(4);
 
-        Assert.InRange(fighter.currentHealth, 1000 - 3 * 72, 1000 - 3 * 64);
-        Assert.Equal(ENEMYEFFECT.FREEZE, fighter.enemyEffect);
-        Assert.Equal(0.7f, fighter.multipleSpeed, 5);
-        Assert.True(fighter.anim!.GetBool(CharacterAnimation.IsPoisoning));
+        Assert.InRange(fighter.CurrentHealth, 1000 - 3 * 72, 1000 - 3 * 64);
+        Assert.Equal(StatusEffect.Freeze, fighter.StatusEffect);
+        Assert.Equal(0.7f, fighter.MultipleSpeed, 5);
+        Assert.True(fighter.Anim!.GetBool(CharacterAnimation.IsPoisoning));
     }
 
     [Fact]
@@ -117,8 +117,8 @@ public class StatusEffectTests : FighterTest
     {
         var fighter = Fighter();
         fighter.Poison(80, 0.5f, null);
-        Assert.Equal((ENEMYEFFECT.NONE, 1f, 100), (fighter.enemyEffect, fighter.multipleSpeed, fighter.currentHealth));
-        Assert.False(fighter.anim!.GetBool(CharacterAnimation.IsPoisoning));
+        Assert.Equal((StatusEffect.None, 1f, 100), (fighter.StatusEffect, fighter.MultipleSpeed, fighter.CurrentHealth));
+        Assert.False(fighter.Anim!.GetBool(CharacterAnimation.IsPoisoning));
     }
 
     [Theory]
@@ -130,9 +130,9 @@ public class StatusEffectTests : FighterTest
         var fighter = Fighter();
         fighter.Burning(perFrame, null);
         Run.Step(10);
-        Assert.Equal((left, ENEMYEFFECT.BURNING), (fighter.currentHealth, fighter.enemyEffect));
+        Assert.Equal((left, StatusEffect.Burning), (fighter.CurrentHealth, fighter.StatusEffect));
         Run.StepSeconds(1);
-        Assert.Equal(ENEMYEFFECT.NONE, fighter.enemyEffect);
+        Assert.Equal(StatusEffect.None, fighter.StatusEffect);
         Assert.True(fighter.SceneObject.ActiveSelf);
     }
 
@@ -142,28 +142,28 @@ public class StatusEffectTests : FighterTest
         var fighter = Fighter();
         fighter.Burning(60, null);
         Run.Step(2);
-        Assert.Equal(ENEMYSTATE.DEATH, fighter.enemyState);
+        Assert.Equal(FighterState.Death, fighter.State);
         Assert.True(fighter.SceneObject.ActiveSelf);
 
         Run.StepSeconds(1);
         Assert.False(fighter.SceneObject.ActiveSelf);
-        Assert.Equal(ENEMYEFFECT.NONE, fighter.enemyEffect);
+        Assert.Equal(StatusEffect.None, fighter.StatusEffect);
     }
 
     [Fact]
     public void A_shock_hurts_every_frame_ends_after_its_time_and_is_cleared_by_death()
     {
-        var fighter = Fighter(f => f.timeShocking = 1.5f);
+        var fighter = Fighter(f => f.TimeShocking = 1.5f);
         fighter.Shoking(1, null);
         Run.StepSeconds(1.4);
-        Assert.Equal(ENEMYEFFECT.SHOKING, fighter.enemyEffect);
+        Assert.Equal(StatusEffect.Shocking, fighter.StatusEffect);
         Run.StepSeconds(0.2);
-        Assert.Equal(ENEMYEFFECT.NONE, fighter.enemyEffect);
-        Assert.InRange(fighter.currentHealth, 100 - 97, 100 - 88);
+        Assert.Equal(StatusEffect.None, fighter.StatusEffect);
+        Assert.InRange(fighter.CurrentHealth, 100 - 97, 100 - 88);
 
         fighter.Shoking(500, null);
         Run.Step();
-        Assert.Equal((ENEMYSTATE.DEATH, ENEMYEFFECT.NONE), (fighter.enemyState, fighter.enemyEffect));
+        Assert.Equal((FighterState.Death, StatusEffect.None), (fighter.State, fighter.StatusEffect));
         Assert.Equal(DieSound, Heard());
     }
 }

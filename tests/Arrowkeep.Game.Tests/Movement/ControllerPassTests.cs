@@ -17,12 +17,12 @@ public class ControllerPassTests : GroundFixture
         var edge = BodySize.X / 2 + gap;
         Block(new Vector2(edge, 0), new Vector2(edge + 1, 3));
         Block(new Vector2(-edge - 1, 0), new Vector2(-edge, 3));
-        c.collisions.faceDir = faceDir;
+        c.Collisions.FaceDir = faceDir;
 
         c.Move(Vector3.Zero, false, false, true);
 
-        Assert.Equal(felt && faceDir == 1, c.collisions.right);
-        Assert.Equal(felt && faceDir == -1, c.collisions.left);
+        Assert.Equal(felt && faceDir == 1, c.Collisions.Right);
+        Assert.Equal(felt && faceDir == -1, c.Collisions.Left);
         Assert.Equal(felt ? gap * faceDir : 0, Feet(c).X, 4);
     }
 
@@ -34,21 +34,21 @@ public class ControllerPassTests : GroundFixture
         var c = Character(Vector2.Zero);
 
         c.Move(V(0.1f, 0), false, false, true);
-        Assert.False(c.collisions.below);
-        Assert.False(c.collisions.above);
+        Assert.False(c.Collisions.Below);
+        Assert.False(c.Collisions.Above);
 
         c.Move(V(0.1f, 0), true, false, true);
-        Assert.True(c.collisions.below);
+        Assert.True(c.Collisions.Below);
 
         c.Move(V(0, -0.05f), false, false, true);
-        Assert.True(c.collisions.below);
-        Assert.Same(c.collisions.ClosestHit.Collider!.SceneObject, c.collisions.hitBelowObj);
+        Assert.True(c.Collisions.Below);
+        Assert.Same(c.Collisions.ClosestHit.Collider!.SceneObject, c.Collisions.HitBelowObj);
         Assert.Equal(0f, Feet(c).Y, 4);
 
         c.Move(V(0, 0.05f), false, false, true);
-        Assert.True(c.collisions.above);
-        Assert.Null(c.collisions.hitBelowObj);
-        Assert.NotNull(c.collisions.hitAboveObj);
+        Assert.True(c.Collisions.Above);
+        Assert.Null(c.Collisions.HitBelowObj);
+        Assert.NotNull(c.Collisions.HitAboveObj);
     }
 
     [Theory]
@@ -65,17 +65,17 @@ public class ControllerPassTests : GroundFixture
 
         c.Move(V(0.5f, -0.01f), false, false, true);
 
-        Assert.Equal(climbed, c.collisions.climbingSlope);
-        Assert.Equal(!climbed, c.collisions.right);
+        Assert.Equal(climbed, c.Collisions.ClimbingSlope);
+        Assert.Equal(!climbed, c.Collisions.Right);
         if (climbed)
         {
-            Assert.Equal(degrees, c.collisions.slopeAngle);
-            Assert.True(c.collisions.below);
+            Assert.Equal(degrees, c.Collisions.SlopeAngle);
+            Assert.True(c.Collisions.Below);
             Assert.True(Feet(c).Y > 0);
         }
         else
         {
-            var wallX = foot.X + (Skin + (baseHeight > 0 ? c.horizontalRaySpacing - baseHeight : 0)) / MathF.Tan(degrees / 57.29578f);
+            var wallX = foot.X + (Skin + (baseHeight > 0 ? c.HorizontalRaySpacing - baseHeight : 0)) / MathF.Tan(degrees / 57.29578f);
             Assert.Equal(wallX - BodySize.X / 2, Feet(c).X, 3);
         }
     }
@@ -94,22 +94,22 @@ public class ControllerPassTests : GroundFixture
 
         c.Move(V(0.6f, 0), false, false, true);
 
-        Assert.True(c.collisions.right);
-        Assert.Equal(wall, c.isWall);
+        Assert.True(c.Collisions.Right);
+        Assert.Equal(wall, c.IsWall);
     }
 
     [Fact]
     public void Ray_counts_below_two_are_raised_to_two_on_the_next_move()
     {
         var c = Character(Vector2.Zero);
-        c.horizontalRayCount = 0;
-        c.verticalRayCount = 1;
+        c.HorizontalRayCount = 0;
+        c.VerticalRayCount = 1;
 
         c.Move(V(0.1f, 0.1f), false, false, true);
 
-        Assert.Equal((2, 2), (c.horizontalRayCount, c.verticalRayCount));
-        Assert.Equal(BodySize.Y - 2 * Skin, c.horizontalRaySpacing, 4);
-        Assert.Equal(BodySize.X - 2 * Skin, c.verticalRaySpacing, 4);
+        Assert.Equal((2, 2), (c.HorizontalRayCount, c.VerticalRayCount));
+        Assert.Equal(BodySize.Y - 2 * Skin, c.HorizontalRaySpacing, 4);
+        Assert.Equal(BodySize.X - 2 * Skin, c.VerticalRaySpacing, 4);
     }
 
     [Theory]
@@ -122,11 +122,11 @@ public class ControllerPassTests : GroundFixture
         var c = Character(new Vector2(0, -0.1f));
 
         c.Move(V(0.1f, 0), false, false, true);
-        Assert.False(c.collisions.right);
+        Assert.False(c.Collisions.Right);
         Assert.Equal(0.1f, Feet(c).X, 4);
 
         c.Move(V(0, -0.1f), false, false, true);
-        Assert.Equal(below, c.collisions.below);
+        Assert.Equal(below, c.Collisions.Below);
         Assert.Equal(-0.1f + rise, Feet(c).Y, 4);
     }
 }

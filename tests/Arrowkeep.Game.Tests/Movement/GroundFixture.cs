@@ -8,7 +8,7 @@ namespace Arrowkeep.Game.Tests.Movement;
 public abstract class GroundFixture : GameTest
 {
     protected const int GroundLayer = 8, CharacterLayer = 9;
-    protected const float Skin = RaycastController.skinWidth;
+    protected const float Skin = RaycastController.SkinWidth;
     protected static readonly Vector2 BodySize = new(0.6f, 1.2f);
 
     /// <summary>A controller whose box stands with its bottom centre at <paramref name="feet"/>, started.</summary>
@@ -19,7 +19,7 @@ public abstract class GroundFixture : GameTest
         if (facingRight) obj.Transform.EulerAngles = new Vector3(0, 180, 0);
         obj.AddComponent<BoxCollider2D>().Size = BodySize;
         var controller = obj.AddComponent<Controller2D>();
-        controller.collisionMask = 1 << GroundLayer;
+        controller.CollisionMask = 1 << GroundLayer;
         author?.Invoke(controller);
         Run.Step();
         return controller;

@@ -15,19 +15,19 @@ public class OneWayAndAheadTests : GroundFixture
         var c = Character(new Vector2(0, 0.2f));
 
         for (var i = 0; i < 4; i++) c.Move(V(0, 0.4f), false, false, true);
-        Assert.False(c.collisions.above);
+        Assert.False(c.Collisions.Above);
         Assert.Equal(1.8f, Feet(c).Y, 4);
 
-        while (!c.collisions.below) c.Move(V(0, -0.2f), false, false, true);
+        while (!c.Collisions.Below) c.Move(V(0, -0.2f), false, false, true);
         Assert.Equal(1.2f, Feet(c).Y, 4);
 
         c.Move(V(0, -0.1f), new Vector2(0, -1));
-        Assert.True(c.collisions.fallingThroughPlatform);
-        for (var frame = 1; !c.collisions.below; frame++)
+        Assert.True(c.Collisions.FallingThroughPlatform);
+        for (var frame = 1; !c.Collisions.Below; frame++)
         {
             Run.Step();
-            if (frame == 9) Assert.True(c.collisions.fallingThroughPlatform);
-            if (frame == 15) Assert.False(c.collisions.fallingThroughPlatform);
+            if (frame == 9) Assert.True(c.Collisions.FallingThroughPlatform);
+            if (frame == 15) Assert.False(c.Collisions.FallingThroughPlatform);
             c.Move(V(0, -0.1f), false, false, true);
         }
         Assert.Equal(-3f, Feet(c).Y, 4);
@@ -45,6 +45,6 @@ public class OneWayAndAheadTests : GroundFixture
 
         c.Move(V(dx, 0), false, facingRight, true);
 
-        Assert.Equal(grounded, c.collisions.isGrounedAhead);
+        Assert.Equal(grounded, c.Collisions.IsGrounedAhead);
     }
 }

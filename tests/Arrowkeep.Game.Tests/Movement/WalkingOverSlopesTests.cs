@@ -9,17 +9,17 @@ public class WalkingOverSlopesTests : GroundFixture
 {
     sealed class Walker : Behaviour
     {
-        public float speed = 2, gravity = 35;
-        public Vector3 velocity;
-        public bool facingRight = true;
+        public float Speed = 2, Gravity = 35;
+        public Vector3 Velocity;
+        public bool FacingRight = true;
 
         protected override void OnLateUpdate()
         {
             var controller = GetComponent<Controller2D>()!;
-            velocity.X = (facingRight ? 1 : -1) * speed;
-            velocity.Y -= gravity * Time.DeltaTime;
-            controller.Move(velocity * Time.DeltaTime, false, facingRight, true);
-            if (controller.collisions.above || controller.collisions.below) velocity.Y = 0;
+            Velocity.X = (FacingRight ? 1 : -1) * Speed;
+            Velocity.Y -= Gravity * Time.DeltaTime;
+            controller.Move(Velocity * Time.DeltaTime, false, FacingRight, true);
+            if (controller.Collisions.Above || controller.Collisions.Below) Velocity.Y = 0;
         }
     }
 
@@ -48,7 +48,7 @@ public class WalkingOverSlopesTests : GroundFixture
         Ground(points);
         var c = Character(start, facingRight);
         var walker = c.SceneObject.AddComponent<Walker>();
-        (walker.facingRight, walker.speed) = (facingRight, speed);
+        (walker.FacingRight, walker.Speed) = (facingRight, speed);
         Run.StepSeconds(0.3);
         var (lowest, highest) = (float.MaxValue, float.MinValue);
         for (var frame = 0; frame < seconds * 60; frame++)
@@ -99,7 +99,7 @@ public class WalkingOverSlopesTests : GroundFixture
         {
             for (var i = 0; i < 240; i++)
             {
-                if (i % 60 == 0) walker.facingRight = !walker.facingRight;
+                if (i % 60 == 0) walker.FacingRight = !walker.FacingRight;
                 Run.Step();
             }
         }

@@ -6,7 +6,7 @@ namespace Arrowkeep.Game.Tests.Services;
 
 public class VisualHelperTests : GameTest
 {
-    static AnimDisableAuto Spark(float clipSeconds, Action<AnimDisableAuto>? author = null)
+    static EndWhenClipDone Spark(float clipSeconds, Action<EndWhenClipDone>? author = null)
     {
         var obj = new SceneObject("spark");
         obj.SetActive(false);
@@ -14,7 +14,7 @@ public class VisualHelperTests : GameTest
         var controller = new AnimatorController("spark");
         controller.AddState("Play", new AnimationClip("clipTrigger") { Length = clipSeconds });
         obj.AddComponent<Animator>().Controller = controller;
-        var spark = obj.AddComponent<AnimDisableAuto>();
+        var spark = obj.AddComponent<EndWhenClipDone>();
         author?.Invoke(spark);
         obj.SetActive(true);
         return spark;
@@ -37,7 +37,7 @@ public class VisualHelperTests : GameTest
     [Fact]
     public void An_effect_without_its_clip_goes_on_the_next_frame()
     {
-        var spark = Spark(0.5f, s => s.clipName = "missing");
+        var spark = Spark(0.5f, s => s.ClipName = "missing");
         Assert.True(spark.SceneObject.ActiveSelf);
         Run.Step();
         Assert.False(spark.SceneObject.ActiveSelf);
@@ -86,7 +86,7 @@ public class VisualHelperTests : GameTest
         emitter.Burst = 10;
         emitter.Duration = 0;
         emitter.Lifetime = new Vector2(1.2f, 1.2f);
-        obj.AddComponent<AutoDisableParticleSystemHelper>().OnlyDeactivate = onlyDeactivate;
+        obj.AddComponent<EndWhenParticlesDone>().OnlyDeactivate = onlyDeactivate;
         obj.SetActive(true);
 
         Run.StepSeconds(1.45);
@@ -104,9 +104,9 @@ public class VisualHelperTests : GameTest
     [InlineData(2f, 1, 2f)]
     public void A_decoration_turns_by_its_speed_each_frame(float speed, int direction, float degrees)
     {
-        var wheel = new SceneObject("wheel").AddComponent<RotateAround>();
-        wheel.speed = speed;
-        wheel.rotateType = (RotateAround.Type)direction;
+        var wheel = new SceneObject("wheel").AddComponent<Spinner>();
+        wheel.Speed = speed;
+        wheel.Direction = (Spinner.SpinDirection)direction;
         Run.Step();
         Assert.Equal(degrees, wheel.Transform.EulerAngles.Z, 3);
     }
@@ -119,14 +119,14 @@ public class VisualHelperTests : GameTest
     public void The_curve_is_sampled_from_end_to_end(int segments, float[] xy)
     {
         var curve = new SceneObject("ridge").AddComponent<BezierCollider2D>();
-        curve.firstPoint = new Vector2(0, 0);
-        curve.handlerFirstPoint = new Vector2(2, 4);
-        curve.handlerSecondPoint = new Vector2(6, 4);
-        curve.secondPoint = new Vector2(8, 4);
-        curve.pointsQuantity = segments;
+        curve.FirstPoint = new Vector2(0, 0);
+        curve.HandlerFirstPoint = new Vector2(2, 4);
+        curve.HandlerSecondPoint = new Vector2(6, 4);
+        curve.SecondPoint = new Vector2(8, 4);
+        curve.PointsQuantity = segments;
 
         var expected = Enumerable.Range(0, xy.Length / 2).Select(i => new Vector2(xy[2 * i], xy[2 * i + 1]));
-        Assert.Equal(expected, curve.calculate2DPoints());
+        Assert.Equal(expected, curve.Calculate2DPoints());
     }
 
     [Fact]
@@ -138,9 +138,9 @@ public class VisualHelperTests : GameTest
         controller.AddState("A", new AnimationClip("Die") { Length = 1.5f });
         var animator = obj.AddComponent<Animator>();
         animator.Controller = controller;
-        Assert.Equal(0f, AnimationHelper.getAnimationLength(animator, "Die"));
+        Assert.Equal(0f, ClipTiming.GetAnimationLength(animator, "Die"));
 
         obj.SetActive(true);
-        Assert.Equal((1.5f, 0f), (AnimationHelper.getAnimationLength(animator, "Die"), AnimationHelper.getAnimationLength(animator, "die")));
+        Assert.Equal((1.5f, 0f), (ClipTiming.GetAnimationLength(animator, "Die"), ClipTiming.GetAnimationLength(animator, "die")));
     }
 }

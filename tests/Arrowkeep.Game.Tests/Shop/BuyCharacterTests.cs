@@ -16,36 +16,36 @@ public class BuyCharacterTests : GameTest
         soldier.AddComponent<Soldier>();
         var manager = new SceneObject("LevelManager");
         manager.SetActive(false);
-        manager.AddComponent<LevelManager>().mana = 1000;
+        manager.AddComponent<LevelManager>().Mana = 1000;
         manager.SetActive(true);
-        new SceneObject("CharacterManager").AddComponent<CharacterManager>().Transform.Position = new Vector3(-4, -2, 0);
+        new SceneObject("SoldierSpawnPoint").AddComponent<SoldierSpawnPoint>().Transform.Position = new Vector3(-4, -2, 0);
     }
 
     static int Mana
     {
-        get => LevelManager.Instance!.mana;
-        set => LevelManager.Instance!.mana = value;
+        get => LevelManager.Instance!.Mana;
+        set => LevelManager.Instance!.Mana = value;
     }
 
-    BuyCharacterBtn Button(int level, int unlockAt = 1, int price = 100, int max = 5)
+    SoldierButton Button(int level, int unlockAt = 1, int price = 100, int max = 5)
     {
-        GlobalValue.levelPlaying = level;
+        Progress.LevelPlaying = level;
         var obj = new SceneObject("buy");
         obj.SetActive(false);
         obj.AddComponent<Button>();
         obj.AddComponent<Image>();
         obj.AddComponent<CanvasGroup>();
-        var kind = obj.AddComponent<UpgradedCharacterParameter>();
-        kind.unlockAtLevel = unlockAt;
-        var button = obj.AddComponent<BuyCharacterBtn>();
-        button.characterID = kind;
-        button.price = price;
-        button.max = max;
-        button.character = soldier;
-        button.lockIcon = new SceneObject("lock", obj.Transform);
-        button.priceTxt = new SceneObject("price", obj.Transform).AddComponent<Text>();
-        button.unlockLevelTxt = new SceneObject("unlock", obj.Transform).AddComponent<Text>();
-        button.numberTxt = new SceneObject("count", obj.Transform).AddComponent<Text>();
+        var kind = obj.AddComponent<KindUpgrades>();
+        kind.UnlockAtLevel = unlockAt;
+        var button = obj.AddComponent<SoldierButton>();
+        button.CharacterID = kind;
+        button.Price = price;
+        button.Max = max;
+        button.Character = soldier;
+        button.LockIcon = new SceneObject("lock", obj.Transform);
+        button.PriceTxt = new SceneObject("price", obj.Transform).AddComponent<Text>();
+        button.UnlockLevelTxt = new SceneObject("unlock", obj.Transform).AddComponent<Text>();
+        button.NumberTxt = new SceneObject("count", obj.Transform).AddComponent<Text>();
         obj.SetActive(true);
         Run.Step();
         return button;
@@ -63,12 +63,12 @@ public class BuyCharacterTests : GameTest
         var button = Button(level, unlockAt: 3, price: 250);
         Run.StepSeconds(3);
 
-        Assert.Equal(unlocked, button.isUnlocked);
-        Assert.Equal(unlocked ? "250" : "LOCKED", button.priceTxt!.Value);
-        Assert.Equal(!unlocked, button.unlockLevelTxt!.SceneObject.ActiveSelf);
-        if (!unlocked) Assert.Equal("3", button.unlockLevelTxt.Value);
-        Assert.Equal(!unlocked, button.lockIcon!.ActiveSelf);
-        Assert.Equal(unlocked, button.ownBtn!.Click());
+        Assert.Equal(unlocked, button.IsUnlocked);
+        Assert.Equal(unlocked ? "250" : "LOCKED", button.PriceTxt!.Value);
+        Assert.Equal(!unlocked, button.UnlockLevelTxt!.SceneObject.ActiveSelf);
+        if (!unlocked) Assert.Equal("3", button.UnlockLevelTxt.Value);
+        Assert.Equal(!unlocked, button.LockIcon!.ActiveSelf);
+        Assert.Equal(unlocked, button.OwnBtn!.Click());
         Assert.Equal(unlocked ? 1 : 0, Soldiers().Count);
     }
 
@@ -83,11 +83,11 @@ public class BuyCharacterTests : GameTest
         Assert.False(group.Interactable);
         Run.StepSeconds(1.9);
         Assert.InRange(fill.FillAmount, 0.9f, 0.99f);
-        Assert.False(button.ownBtn!.Click());
+        Assert.False(button.OwnBtn!.Click());
         Run.StepSeconds(0.15);
         Assert.Equal(1f, fill.FillAmount);
         Assert.True(group.Interactable);
-        Assert.Equal("0/5", button.numberTxt!.Value);
+        Assert.Equal("0/5", button.NumberTxt!.Value);
     }
 
     [Fact]
@@ -96,18 +96,18 @@ public class BuyCharacterTests : GameTest
         var button = Button(1, price: 300);
         Run.StepSeconds(2.1);
 
-        button.OnBtnClick();
-        button.OnBtnClick();
+        button.OnClick();
+        button.OnClick();
         Run.StepSeconds(2.9);
-        button.OnBtnClick();
+        button.OnClick();
 
         var one = Assert.Single(Soldiers());
         Assert.Equal(new Vector3(-4, -2, 0), one.Transform.Position);
         Assert.Equal(700, Mana);
-        Assert.Equal("1/5", button.numberTxt!.Value);
+        Assert.Equal("1/5", button.NumberTxt!.Value);
 
         Run.StepSeconds(0.2);
-        button.OnBtnClick();
+        button.OnClick();
         Assert.Equal(2, Soldiers().Count);
         Assert.Equal(400, Mana);
     }
@@ -119,17 +119,17 @@ public class BuyCharacterTests : GameTest
         for (var i = 0; i < 2; i++)
         {
             Run.StepSeconds(3.1);
-            Assert.True(button.ownBtn!.Click());
+            Assert.True(button.OwnBtn!.Click());
         }
         Run.StepSeconds(3.1);
-        Assert.False(button.ownBtn!.Interactable);
-        Assert.Equal("2/2", button.numberTxt!.Value);
+        Assert.False(button.OwnBtn!.Interactable);
+        Assert.Equal("2/2", button.NumberTxt!.Value);
 
         Soldiers()[0].SceneObject.SetActive(false);
         Run.StepSeconds(0.1);
 
-        Assert.True(button.ownBtn.Interactable);
-        Assert.Equal("1/2", button.numberTxt.Value);
+        Assert.True(button.OwnBtn.Interactable);
+        Assert.Equal("1/2", button.NumberTxt.Value);
     }
 
     [Fact]
@@ -138,8 +138,8 @@ public class BuyCharacterTests : GameTest
         var button = Button(1, price: 1200);
         Run.StepSeconds(2.2);
 
-        Assert.False(button.ownBtn!.Interactable);
-        button.OnBtnClick();
+        Assert.False(button.OwnBtn!.Interactable);
+        button.OnClick();
 
         Assert.Empty(Soldiers());
         Assert.Equal(1000, Mana);

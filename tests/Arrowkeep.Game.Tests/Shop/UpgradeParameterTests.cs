@@ -5,16 +5,16 @@ namespace Arrowkeep.Game.Tests.Shop;
 
 public class UpgradeParameterTests : GameTest
 {
-    static UpgradedCharacterParameter Kind(string id, params UpgradeStep[] steps)
+    static KindUpgrades Kind(string id, params UpgradeStep[] steps)
     {
-        var kind = new SceneObject(id).AddComponent<UpgradedCharacterParameter>();
+        var kind = new SceneObject(id).AddComponent<KindUpgrades>();
         kind.ID = id;
         kind.UpgradeSteps = steps;
         return kind;
     }
 
     static UpgradeStep Step(int health = 0, int melee = 0, int range = 0, int crit = 0) =>
-        new() { price = 50, healthStep = health, meleeDamageStep = melee, rangeDamageStep = range, criticalStep = crit };
+        new() { Price = 50, HealthStep = health, MeleeDamageStep = melee, RangeDamageStep = range, CriticalStep = crit };
 
     [Theory]
     // flags (health, melee, range, crit) → the one key stored besides the counter, and its value

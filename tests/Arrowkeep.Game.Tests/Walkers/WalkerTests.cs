@@ -38,8 +38,8 @@ public class WalkerTests : FighterTest
         Manager.State = GameManager.GameState.Playing;
     }
 
-    SmartEnemyGrounded Walker(Vector2 at, bool templateFacesRight = true, Action<SmartEnemyGrounded>? author = null) =>
-        Fighter<SmartEnemyGrounded>(w =>
+    Walker Walker(Vector2 at, bool templateFacesRight = true, Action<Walker>? author = null) =>
+        Fighter<Walker>(w =>
         {
             var obj = w.SceneObject;
             obj.GetComponent<Animator>()!.Controller = walking;
@@ -47,12 +47,12 @@ public class WalkerTests : FighterTest
             if (templateFacesRight) obj.Transform.EulerAngles = new Vector3(0, 180, 0);
             obj.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.2f);
             obj.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, 0.6f);
-            obj.AddComponent<Controller2D>().collisionMask = 1 << GroundLayer;
-            var detector = obj.AddComponent<CheckTargetHelper>();
-            (detector.checkPoint, detector.targetLayer, detector.detectDistance, detector.width) = (obj.Transform, 1 << EnemyLayer, 3, 1);
-            var melee = obj.AddComponent<EnemyMeleeAttack>();
-            (melee.checkPoint, melee.targetLayer, melee.radiusCheck) = (obj.Transform, 1 << EnemyLayer, 1);
-            (w.attackType, w.startBehavior, w.walkSpeed) = (ATTACKTYPE.MELEE, STARTBEHAVIOR.WALK_RIGHT, 2);
+            obj.AddComponent<Controller2D>().CollisionMask = 1 << GroundLayer;
+            var detector = obj.AddComponent<TargetDetector>();
+            (detector.CheckPoint, detector.TargetLayer, detector.DetectDistance, detector.Width) = (obj.Transform, 1 << EnemyLayer, 3, 1);
+            var melee = obj.AddComponent<MeleeAttack>();
+            (melee.CheckPoint, melee.TargetLayer, melee.RadiusCheck) = (obj.Transform, 1 << EnemyLayer, 1);
+            (w.AttackType, w.StartBehavior, w.WalkSpeed) = (AttackKind.Melee, EntryStyle.WalkRight, 2);
             author?.Invoke(w);
         }, at);
 
@@ -65,20 +65,20 @@ public class WalkerTests : FighterTest
         return obj.AddComponent<DamageRecorder>();
     }
 
-    static float X(Enemy e) => e.Transform.Position.X;
+    static float X(Fighter e) => e.Transform.Position.X;
 
     [Theory]
-    [InlineData(true, STARTBEHAVIOR.WALK_LEFT, false)]
-    [InlineData(false, STARTBEHAVIOR.WALK_RIGHT, true)]
-    [InlineData(true, STARTBEHAVIOR.WALK_RIGHT, true)]
-    [InlineData(true, STARTBEHAVIOR.NONE, true)]
-    [InlineData(false, STARTBEHAVIOR.NONE, false)]
-    public void The_start_facing_follows_the_walking_entries_and_the_template_otherwise(bool templateFacesRight, STARTBEHAVIOR start, bool facesRight)
+    [InlineData(true, EntryStyle.WalkLeft, false)]
+    [InlineData(false, EntryStyle.WalkRight, true)]
+    [InlineData(true, EntryStyle.WalkRight, true)]
+    [InlineData(true, EntryStyle.None, true)]
+    [InlineData(false, EntryStyle.None, false)]
+    public void The_start_facing_follows_the_walking_entries_and_the_template_otherwise(bool templateFacesRight, EntryStyle start, bool facesRight)
     {
-        var w = Walker(Vector2.Zero, templateFacesRight, w => w.startBehavior = start);
+        var w = Walker(Vector2.Zero, templateFacesRight, w => w.StartBehavior = start);
         Run.StepSeconds(0.5);
 
-        Assert.Equal(facesRight, w.isFacingRight());
+        Assert.Equal(facesRight, w.IsFacingRight());
         Assert.Equal(facesRight, X(w) > 0.3f);
     }
 
@@ -88,14 +88,14 @@ public class WalkerTests : FighterTest
         var foe = Foe(new Vector2(6, 0));
         var w = Walker(Vector2.Zero);
 
-        Assert.True(Run.StepUntil(() => w.enemyState == ENEMYSTATE.IDLE, 300));
+        Assert.True(Run.StepUntil(() => w.State == FighterState.Idle, 300));
         var stoodAt = X(w);
         Assert.InRange(stoodAt, 6 - 3 - 0.3f - 0.2f, 6 - 3);
         Run.StepSeconds(0.9);
-        Assert.Equal(ENEMYSTATE.IDLE, w.enemyState);
+        Assert.Equal(FighterState.Idle, w.State);
         Assert.Equal(stoodAt, X(w), 4);
 
-        Assert.True(Run.StepUntil(() => w.enemyState == ENEMYSTATE.ATTACK, 300));
+        Assert.True(Run.StepUntil(() => w.State == FighterState.Attack, 300));
         var attackedAt = X(w);
         Run.StepSeconds(0.5);
         Assert.Equal(attackedAt, X(w), 1);
@@ -108,24 +108,24 @@ public class WalkerTests : FighterTest
     public void A_frozen_walker_keeps_its_state_stands_and_checks_no_attack_and_a_shocked_one_does_not_even_fall()
     {
         Foe(new Vector2(1, 0));
-        var w = Walker(Vector2.Zero, author: w => w.delayChasePlayerWhenDetect = 0);
+        var w = Walker(Vector2.Zero, author: w => w.DelayChasePlayerWhenDetect = 0);
         w.Freeze(5, null);
         Run.StepSeconds(0.3);
         var x = X(w);
 
         Run.StepSeconds(1);
-        Assert.True(w.isPlayerDetected);
-        Assert.Equal(ENEMYSTATE.WALK, w.enemyState);
+        Assert.True(w.IsPlayerDetected);
+        Assert.Equal(FighterState.Walk, w.State);
         Assert.Equal(x, X(w), 3);
 
         w.UnFreeze();
         Run.Step(2);
-        Assert.Equal(ENEMYSTATE.ATTACK, w.enemyState);
+        Assert.Equal(FighterState.Attack, w.State);
 
         w.Transform.Translate(new Vector3(0, 1, 0));
         w.Shoking(0, null);
         Run.StepSeconds(0.5);
-        Assert.Equal(Vector3.Zero, w.velocity);
+        Assert.Equal(Vector3.Zero, w.Velocity);
         Assert.Equal(1, w.Transform.Position.Y, 3);
     }
 
@@ -154,7 +154,7 @@ public class WalkerTests : FighterTest
 
         Run.StepSeconds(1);
         Assert.Equal(start, w.Transform.Position);
-        Assert.Equal(ENEMYSTATE.WALK, w.enemyState);
+        Assert.Equal(FighterState.Walk, w.State);
 
         Manager.State = GameManager.GameState.Playing;
         Run.StepSeconds(0.5);
@@ -169,17 +169,17 @@ public class WalkerTests : FighterTest
     public void A_dead_walker_is_removed_after_its_burn_at_once_or_after_its_die_clip_and_two_seconds(string death, double seconds)
     {
         var puff = SceneObject.CreateTemplate("disable puff");
-        SpawnSystemHelper.PreloadObject(puff, 1);
+        EffectPool.PreloadObject(puff, 1);
         var spot = new SceneObject("puff spot");
         spot.Transform.Position = new Vector3(5, 5, 0);
         var w = Walker(Vector2.Zero, author: w =>
         {
-            w.dieBehavior = death == "destroy" ? DIEBEHAVIOR.DESTROY : DIEBEHAVIOR.NORMAL;
-            (w.disableFX, w.spawnDisableFX) = (puff, spot.Transform);
+            w.DieBehavior = death == "destroy" ? DeathStyle.Destroy : DeathStyle.Normal;
+            (w.DisableFX, w.SpawnDisableFX) = (puff, spot.Transform);
         });
         if (death == "burning") w.Burning(0, null);
 
-        w.TakeDamage(1000, Vector2.Zero, Vector2.Zero, null, Combat.BODYPART.NONE, null);
+        w.TakeDamage(1000, Vector2.Zero, Vector2.Zero, null, Combat.BodyPart.None, null);
         Assert.False(w.GetComponent<BoxCollider2D>()!.Enabled);
         var frames = 0;
         while (w.SceneObject.ActiveSelf && frames < 600)
@@ -197,7 +197,7 @@ public class WalkerTests : FighterTest
     [Fact]
     public void A_walking_characters_frames_allocate_nothing()
     {
-        for (var i = 0; i < 10; i++) Walker(new Vector2(i * 2 - 30, 0), author: w => w.startBehavior = i % 2 == 0 ? STARTBEHAVIOR.WALK_RIGHT : STARTBEHAVIOR.WALK_LEFT);
+        for (var i = 0; i < 10; i++) Walker(new Vector2(i * 2 - 30, 0), author: w => w.StartBehavior = i % 2 == 0 ? EntryStyle.WalkRight : EntryStyle.WalkLeft);
         Run.StepSeconds(1);
 
         Assert.Equal(0, Allocation.Fewest(() => Run.StepSeconds(1)));

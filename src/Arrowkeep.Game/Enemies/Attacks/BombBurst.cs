@@ -14,19 +14,19 @@ public sealed class BombBurst : Behaviour
 {
     const int MostCollidersHurt = 16;
 
-    public int burstOnLayers;
-    public int damageLayers;
-    public float radius = 1;
-    public float damage = 40;
-    public float fuse = 5;
-    public SceneObject? burstEffect;
-    public AudioClip? soundBurst;
-    public float soundBurstVolume = 0.5f;
+    public int BurstOnLayers;
+    public int DamageLayers;
+    public float Radius = 1;
+    public float Damage = 40;
+    public float Fuse = 5;
+    public SceneObject? BurstEffect;
+    public AudioClip? SoundBurst;
+    public float SoundBurstVolume = 0.5f;
 
     [NotCloned] float fuseLeft;
     [NotCloned] readonly Collider2D[] caught = new Collider2D[MostCollidersHurt];
 
-    protected override void OnEnable() => fuseLeft = fuse;
+    protected override void OnEnable() => fuseLeft = Fuse;
 
     protected override void OnUpdate()
     {
@@ -36,7 +36,7 @@ public sealed class BombBurst : Behaviour
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if ((burstOnLayers & (1 << other.SceneObject.Layer)) != 0) Burst();
+        if ((BurstOnLayers & (1 << other.SceneObject.Layer)) != 0) Burst();
     }
 
     void Burst()
@@ -44,22 +44,22 @@ public sealed class BombBurst : Behaviour
         if (!SceneObject.ActiveSelf) return;
         var p = Transform.Position;
         var centre = new Vector2(p.X, p.Y);
-        var count = Physics2D.OverlapCircleNonAlloc(centre, radius, caught, damageLayers);
+        var count = Physics2D.OverlapCircleNonAlloc(centre, Radius, caught, DamageLayers);
         for (var i = 0; i < count; i++)
         {
-            if (caught[i].GetComponent<ICanTakeDamage>() is not { } target || HurtAlready(target, i)) continue;
-            target.TakeDamage(damage, Vector2.Zero, centre, null, BODYPART.NONE, null);
+            if (caught[i].GetComponent<IDamageable>() is not { } target || HurtAlready(target, i)) continue;
+            target.TakeDamage(Damage, Vector2.Zero, centre, null, BodyPart.None, null);
         }
-        SoundManager.PlaySfx(soundBurst, soundBurstVolume);
-        if (burstEffect != null && SpawnSystemHelper.GetNextObject(burstEffect, true) is { } effect) effect.Transform.Position = new Vector3(centre, 0);
+        SoundManager.PlaySfx(SoundBurst, SoundBurstVolume);
+        if (BurstEffect != null && EffectPool.GetNextObject(BurstEffect, true) is { } effect) effect.Transform.Position = new Vector3(centre, 0);
         SceneObject.SetActive(false);
     }
 
     // A target of several colliders is hurt once.
-    bool HurtAlready(ICanTakeDamage target, int before)
+    bool HurtAlready(IDamageable target, int before)
     {
         for (var i = 0; i < before; i++)
-            if (caught[i].GetComponent<ICanTakeDamage>() == target) return true;
+            if (caught[i].GetComponent<IDamageable>() == target) return true;
         return false;
     }
 }

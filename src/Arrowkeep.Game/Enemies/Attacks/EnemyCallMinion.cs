@@ -7,18 +7,18 @@ namespace Arrowkeep.Game.Enemies.Attacks;
 /// Summons minions onto the ground a little ahead of the summoner, when its animation says so. Over a
 /// gap it tries another spot every tenth of a second until one lands on ground.
 /// </summary>
-public sealed class EnemyCallMinion : Behaviour
+public sealed class SummonAttack : Behaviour
 {
     const float RetryAfter = 0.1f;
     const float RayStartAbove = 1;
     const float RayLength = 10;
-    static readonly Vector2 LandAbove = new(0, 0.1f);
+    static readonly Vector2 landAbove = new(0, 0.1f);
 
-    public SceneObject? minion;
-    public int layerAsGround;
-    public float delayCallMin = 3, delayCallMax = 6;
-    public float distanceMin = 1, distanceMax = 3;
-    public int numberMinionMax = 3;
+    public SceneObject? Minion;
+    public int LayerAsGround;
+    public float DelayCallMin = 3, DelayCallMax = 6;
+    public float DistanceMin = 1, DistanceMax = 3;
+    public int NumberMinionMax = 3;
 
     [NotCloned] float lastCallTime;
     [NotCloned] bool isSpawning;
@@ -28,11 +28,11 @@ public sealed class EnemyCallMinion : Behaviour
 
     protected override void OnStart()
     {
-        delaySpawn = Rng.Float(delayCallMin, delayCallMax);
+        delaySpawn = Rng.Float(DelayCallMin, DelayCallMax);
         listEnemy = [];
     }
 
-    public int numberEnemyLive()
+    public int NumberEnemyLive()
     {
         var live = 0;
         foreach (var enemy in listEnemy)
@@ -41,15 +41,15 @@ public sealed class EnemyCallMinion : Behaviour
     }
 
     /// <summary>The test a summoner's content applies before it starts a summon.</summary>
-    public bool CanCallMinion() => !isSpawning && numberEnemyLive() < numberMinionMax && Time.Now >= lastCallTime + delaySpawn;
+    public bool CanCallMinion() => !isSpawning && NumberEnemyLive() < NumberMinionMax && Time.Now >= lastCallTime + delaySpawn;
 
     public void CallMinion(bool isFacingRight)
     {
         isSpawning = true;
         var side = isFacingRight ? 1 : -1;
         var position = Transform.Position;
-        var x = Rng.Float(position.X + side * distanceMin, position.X + side * distanceMax);
-        var hit = Physics2D.Raycast(new Vector2(x, position.Y + RayStartAbove), -Vector2.UnitY, RayLength, layerAsGround);
+        var x = Rng.Float(position.X + side * DistanceMin, position.X + side * DistanceMax);
+        var hit = Physics2D.Raycast(new Vector2(x, position.Y + RayStartAbove), -Vector2.UnitY, RayLength, LayerAsGround);
         if (!hit)
         {
             retryFacingRight = isFacingRight;
@@ -57,10 +57,10 @@ public sealed class EnemyCallMinion : Behaviour
             return;
         }
         // A summoner without its minion template is a content error; it fails here.
-        listEnemy.Add(Objects.Instantiate(minion!, new Vector3(hit.Point + LandAbove, 0), Quaternion.Identity));
+        listEnemy.Add(Objects.Instantiate(Minion!, new Vector3(hit.Point + landAbove, 0), Quaternion.Identity));
         isSpawning = false;
         lastCallTime = Time.Now;
-        delaySpawn = Rng.Float(delayCallMin, delayCallMax);
+        delaySpawn = Rng.Float(DelayCallMin, DelayCallMax);
     }
 
     void RetryCallMinion() => CallMinion(retryFacingRight);
