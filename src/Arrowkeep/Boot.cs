@@ -3,9 +3,10 @@ using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Autoplay;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Developer;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Raylib;
 
 namespace Arrowkeep;

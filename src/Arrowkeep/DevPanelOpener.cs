@@ -1,8 +1,9 @@
 using System.Collections;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Keeps;
+using Arrowkeep.Game.Level;
 
 namespace Arrowkeep;
 

@@ -1,5 +1,4 @@
 using Arrowkeep;
-using Arrowkeep.Engine;
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options == null)

@@ -1,7 +1,9 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Effects;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Sound;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 

@@ -1,6 +1,7 @@
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Content.Tests;
 
@@ -37,7 +38,7 @@ public class LevelTableTests : ContentTest
     {
         var template = LevelTable.Load(Write("levels.json", OneGroup)).BuildTemplate(FindEnemy);
         var entry = template.GetComponent<LevelSetup>()!.LevelWaves.Single();
-        Assert.Equal((1000, 1), (entry.GivenMana, entry.EnemyFortrestLevel));
+        Assert.Equal((1000, 1), (entry.GivenMana, entry.EnemyFortressLevel));
         var wave = entry.Waves.Single();
         var group = wave.EnemySpawns.Single();
         Assert.Equal((3f, 3f, 5, 1f), (wave.Wait, group.Wait, group.Count, group.Rate));

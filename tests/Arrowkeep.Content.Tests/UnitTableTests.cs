@@ -1,7 +1,7 @@
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.Tables;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.Enemies.Attacks;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Fighters;
 
 namespace Arrowkeep.Content.Tests;
 

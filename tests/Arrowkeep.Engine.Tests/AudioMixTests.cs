@@ -1,5 +1,3 @@
-using Arrowkeep.Engine;
-
 namespace Arrowkeep.Engine.Tests;
 
 public class AudioMixTests : EngineTest

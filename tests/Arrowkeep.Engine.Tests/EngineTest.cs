@@ -1,5 +1,3 @@
-using Arrowkeep.Engine;
-
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Arrowkeep.Engine.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Arrowkeep.Engine;
 
 namespace Arrowkeep.Engine.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Camera;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Game.Tests;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Effects;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Level;
 
 namespace Arrowkeep.Game.Tests;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.GameFlow;
-using static Arrowkeep.Game.GameFlow.GameManager;
+using Arrowkeep.Game.Keeps;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
+using static Arrowkeep.Game.Level.GameManager;
 
 namespace Arrowkeep.Game.Tests;
 
@@ -28,13 +30,13 @@ public class FortressTests : GameTest
     }
 
     static FortressLevel[] Levels(params float[] healths) =>
-        [.. healths.Select((h, i) => new FortressLevel { MaxHealth = h, StateFortrestSprites = Pictures($"level {i + 1}", 4) })];
+        [.. healths.Select((h, i) => new FortressLevel { MaxHealth = h, StateFortressSprites = Pictures($"level {i + 1}", 4) })];
 
     void EnemyFortressLevel(int fortressLevel)
     {
         var table = new SceneObject("Levels").AddComponent<LevelSetup>();
         var entry = new SceneObject("Level 1", table.Transform).AddComponent<LevelWave>();
-        entry.EnemyFortrestLevel = fortressLevel;
+        entry.EnemyFortressLevel = fortressLevel;
         table.LevelWaves.Add(entry);
     }
 
@@ -45,8 +47,8 @@ public class FortressTests : GameTest
         obj.Transform.Position = new Vector3(side == Side.Player ? -10 : 10, 1, 0);
         var fortress = obj.AddComponent<Fortress>();
         fortress.HealthCharacter = side;
-        fortress.FortrestLevels = levels;
-        fortress.FortrestSprite = obj.AddComponent<SpriteRenderer>();
+        fortress.FortressLevels = levels;
+        fortress.FortressSprite = obj.AddComponent<SpriteRenderer>();
         fortress.ShakeX = shakeX;
         obj.SetActive(true);
         return fortress;
@@ -73,8 +75,8 @@ public class FortressTests : GameTest
         Assert.Equal(tableHealth * 0.2f, fortress.ExtraHealth, 3);
         Assert.Equal(tableHealth * 1.2f, fortress.MaxHealth, 3);
         Assert.Equal(fortress.MaxHealth, fortress.CurrentHealth);
-        Assert.Same(expectedLevel.StateFortrestSprites, fortress.StateFortrestSprites);
-        Assert.Same(expectedLevel.StateFortrestSprites[0], fortress.FortrestSprite!.Sprite);
+        Assert.Same(expectedLevel.StateFortressSprites, fortress.StateFortressSprites);
+        Assert.Same(expectedLevel.StateFortressSprites[0], fortress.FortressSprite!.Sprite);
         var shown = side == Side.Player ? field.Hud.Health : field.Hud.EnemyHealth;
         Assert.Equal($"{(int)fortress.MaxHealth}/{(int)fortress.MaxHealth}", shown!.Value);
         Assert.Equal(0, Log.ErrorCount);
@@ -90,7 +92,7 @@ public class FortressTests : GameTest
         var fortress = Fortress(Side.Enemy, levels);
 
         Assert.Equal(2000f, fortress.MaxHealth);
-        Assert.Same(levels[2].StateFortrestSprites, fortress.StateFortrestSprites);
+        Assert.Same(levels[2].StateFortressSprites, fortress.StateFortressSprites);
         Assert.Equal(1, Log.ErrorCount);
         Assert.Equal(1, Log.Count(LogLevel.Error, "level 1 names enemy fortress level 7 but the table has 3 levels"));
     }
@@ -100,16 +102,16 @@ public class FortressTests : GameTest
     [InlineData(1, new[] { 500f, 1f, -20f }, new[] { 0, 0, 0 })]
     public void Pictures_step_down_at_each_share_of_health_lost_and_the_last_shows_once_fallen(int pictures, float[] healths, int[] shown)
     {
-        var level = new FortressLevel { MaxHealth = 900, StateFortrestSprites = Pictures("keep", pictures) };
+        var level = new FortressLevel { MaxHealth = 900, StateFortressSprites = Pictures("keep", pictures) };
         var fortress = Fortress(Side.Player, [level]);
 
         Hit(fortress, 0);
-        Assert.Same(level.StateFortrestSprites[0], fortress.FortrestSprite!.Sprite);
+        Assert.Same(level.StateFortressSprites[0], fortress.FortressSprite!.Sprite);
         for (var i = 0; i < healths.Length; i++)
         {
             Hit(fortress, fortress.CurrentHealth - healths[i]);
             Assert.Equal(healths[i], fortress.CurrentHealth, 3);
-            Assert.Same(level.StateFortrestSprites[shown[i]], fortress.FortrestSprite.Sprite);
+            Assert.Same(level.StateFortressSprites[shown[i]], fortress.FortressSprite.Sprite);
         }
     }
 
@@ -165,7 +167,7 @@ public class FortressTests : GameTest
         Assert.Equal(-45f, fortress.CurrentHealth, 3);
         Assert.Equal(end, field.Game.State);
         Assert.Equal([heard], journal);
-        Assert.Same(fortress.StateFortrestSprites[3], fortress.FortrestSprite!.Sprite);
+        Assert.Same(fortress.StateFortressSprites[3], fortress.FortressSprite!.Sprite);
         Assert.True(fortress.ShakeTask!.IsDone);
         Assert.Equal(new Vector3(side == Side.Player ? -10 : 10, 1, 0), fortress.Transform.Position);
         var shown = side == Side.Player ? field.Hud.Health : field.Hud.EnemyHealth;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Ads;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using static Arrowkeep.Game.GameFlow.GameManager;
+using Arrowkeep.Game.Developer;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Sound;
+using static Arrowkeep.Game.Level.GameManager;
 
 namespace Arrowkeep.Game.Tests;
 

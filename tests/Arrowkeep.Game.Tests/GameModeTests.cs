@@ -1,8 +1,8 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Developer;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Game.Tests;
 
@@ -49,11 +49,11 @@ public class GameModeTests : GameTest
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void Nothing_is_drawn_without_developer_mode_or_with_the_overlay_off_but_the_frame_rate_is_set(bool developer, bool showInfor)
+    public void Nothing_is_drawn_without_developer_mode_or_with_the_overlay_off_but_the_frame_rate_is_set(bool developer, bool showInfo)
     {
         DeveloperMode.Enabled = developer;
         var mode = Open();
-        mode.ShowInfor = showInfor;
+        mode.ShowInfo = showInfo;
         Run.Step();
         Runtime.Ui.Paint(painter);
         Assert.Empty(painter.Texts);

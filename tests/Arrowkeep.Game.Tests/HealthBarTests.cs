@@ -1,6 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Interface;
 
 namespace Arrowkeep.Game.Tests;
 

@@ -1,7 +1,8 @@
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Keeps;
+using Arrowkeep.Game.Level;
 
 namespace Arrowkeep.Game.Tests;
 

@@ -1,7 +1,7 @@
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.GameFlow;
-using static Arrowkeep.Game.GameFlow.GameManager;
+using Arrowkeep.Game.SavedProgress;
+using static Arrowkeep.Game.Level.GameManager;
 
 namespace Arrowkeep.Game.Tests;
 

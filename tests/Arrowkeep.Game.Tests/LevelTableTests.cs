@@ -1,5 +1,6 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Game.Tests;
 
@@ -15,7 +16,7 @@ public class LevelTableTests : GameTest
             var entry = child.AddComponent<LevelWave>();
             entry.Level = level;
             entry.GivenMana = mana;
-            entry.EnemyFortrestLevel = fortress;
+            entry.EnemyFortressLevel = fortress;
             entry.Waves = [new EnemyWave()];
             table.LevelWaves.Add(entry);
         }
@@ -30,7 +31,7 @@ public class LevelTableTests : GameTest
         var table = OpenTable((1, 500, 1), (2, 800, 3));
         Progress.LevelPlaying = 2;
         Assert.Same(table.LevelWaves[1].Waves, table.GetLevelWave());
-        Assert.Equal(3, table.GetEnemyFortrestLevel());
+        Assert.Equal(3, table.GetEnemyFortressLevel());
         Assert.Equal(800, table.GetGivenMana());
         Assert.Equal(800, OpenLevelManager().Mana);
     }
@@ -41,7 +42,7 @@ public class LevelTableTests : GameTest
         var table = OpenTable([.. Enumerable.Range(1, 40).Select(l => (l, 1000, 2))]);
         Progress.LevelPlaying = 41;
         Assert.Null(table.GetLevelWave());
-        Assert.Equal(1, table.GetEnemyFortrestLevel());
+        Assert.Equal(1, table.GetEnemyFortressLevel());
         Assert.Equal(-1, table.GetGivenMana());
         Assert.Equal(-1, OpenLevelManager().Mana);
         Assert.False(table.IsFinalLevel());
@@ -63,7 +64,7 @@ public class LevelTableTests : GameTest
         var table = OpenTable((3, 100, 1), (3, 900, 2));
         Progress.LevelPlaying = 3;
         Assert.Equal(100, table.GetGivenMana());
-        Assert.Equal(1, table.GetEnemyFortrestLevel());
+        Assert.Equal(1, table.GetEnemyFortressLevel());
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Ads;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Tests;
 

@@ -1,5 +1,5 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.Effects;
 
 namespace Arrowkeep.Game.Tests;
 

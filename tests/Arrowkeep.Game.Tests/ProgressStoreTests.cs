@@ -1,5 +1,5 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Game.Tests;
 

@@ -1,6 +1,6 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Tests;
 
@@ -148,7 +148,7 @@ public class SoundManagerTests : GameTest
             s.MusicsGame = Tone("march", 30);
             s.MusicsGameVolume = 0.4f;
         });
-        var menu = new SceneObject("Interface").AddComponent<UI.LevelMenus>();
+        var menu = new SceneObject("Interface").AddComponent<Game.Interface.LevelMenus>();
         Assert.Equal(0f, SoundManager.SoundVolume);
 
         Run.StepSeconds(2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Game.Tests;
 

@@ -1,5 +1,4 @@
 using Arrowkeep.Content.Demo;
-using Arrowkeep.Engine;
 using Color = Raylib_cs.Color;
 
 namespace Arrowkeep.Raylib.Tests;

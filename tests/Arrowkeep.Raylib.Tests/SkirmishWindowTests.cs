@@ -3,8 +3,9 @@ using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Raylib.Tests;
 

@@ -1,6 +1,6 @@
 using Arrowkeep.Content.Field;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.Camera;
 
 namespace Arrowkeep.Content.Backgrounds;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
-using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Movement;
+using Arrowkeep.Game.Projectiles;
 using Arrowkeep.Game.Shop;
 
 namespace Arrowkeep.Content.Characters;
@@ -90,7 +91,7 @@ public static class ArcherTemplates
         var archer = obj.AddComponent<Archer>();
         archer.UpgradedCharacterID = kind;
         archer.AheadDetector = detector;
-        archer.FirePostion = fire.Transform;
+        archer.FirePosition = fire.Transform;
         archer.Arrow = arrowTemplate.GetComponent<ArrowProjectile>();
         archer.SoundShoot = [twang.Value];
         archer.StartBehavior = EntryStyle.None;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arrowkeep.Engine;
 
 namespace Arrowkeep.Content.Characters;

@@ -1,5 +1,5 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Fighters;
 using static Arrowkeep.Content.Characters.HumanoidRig;
 
 namespace Arrowkeep.Content.Characters;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.Effects;
+using Arrowkeep.Game.Fighters;
 
 namespace Arrowkeep.Content.Characters;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.Effects;
 
 namespace Arrowkeep.Content.Characters;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
-using Arrowkeep.Game.Enemies.Attacks;
+using Arrowkeep.Game.Projectiles;
 
 namespace Arrowkeep.Content.Characters;
 

@@ -3,10 +3,10 @@ using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.Enemies.Attacks;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Movement;
+using Arrowkeep.Game.Projectiles;
 using Arrowkeep.Game.Shop;
 
 namespace Arrowkeep.Content.Characters;

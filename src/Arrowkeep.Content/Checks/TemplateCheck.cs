@@ -1,9 +1,9 @@
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.Enemies.Attacks;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Movement;
+using Arrowkeep.Game.Projectiles;
 
 namespace Arrowkeep.Content.Checks;
 
@@ -20,7 +20,7 @@ public static class TemplateCheck
     /// <summary>Checks a walking character: its mover, detector, animator and the attack its type names.</summary>
     public static void Walker(SceneObject template)
     {
-        var walker = Require(template, template.GetComponent<Walker>(), nameof(Game.Enemies.Walker));
+        var walker = Require(template, template.GetComponent<Walker>(), nameof(Game.Fighters.Walker));
         Require(template, template.GetComponent<Controller2D>(), nameof(Controller2D));
         var detector = Require(template, template.GetComponent<TargetDetector>(), nameof(TargetDetector));
         Require(template, detector.CheckPoint, $"{nameof(TargetDetector)}.{nameof(detector.CheckPoint)}");
@@ -55,7 +55,7 @@ public static class TemplateCheck
         foreach (var archer in template.GetComponentsInChildren<Archer>(includeInactive: true))
         {
             Require(template, archer.AheadDetector, $"{nameof(Archer)}.{nameof(archer.AheadDetector)}");
-            Require(template, archer.FirePostion, $"{nameof(Archer)}.{nameof(archer.FirePostion)}");
+            Require(template, archer.FirePosition, $"{nameof(Archer)}.{nameof(archer.FirePosition)}");
             var arrow = Require(template, archer.Arrow, $"{nameof(Archer)}.{nameof(archer.Arrow)}").SceneObject;
             Require(arrow, arrow.Transform.Find(ProjectileParts.Head), $"child \"{ProjectileParts.Head}\"");
             Require(arrow, arrow.GetComponent<Rigidbody2D>(), nameof(Rigidbody2D));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Keeps;
 
 namespace Arrowkeep.Content.Field;
 
@@ -48,8 +49,8 @@ internal static class FieldKeeps
 
         var fortress = obj.AddComponent<Fortress>();
         fortress.HealthCharacter = side;
-        fortress.FortrestSprite = renderer;
-        fortress.FortrestLevels = [.. healths.Select(h => new FortressLevel { MaxHealth = h, StateFortrestSprites = pictures })];
+        fortress.FortressSprite = renderer;
+        fortress.FortressLevels = [.. healths.Select(h => new FortressLevel { MaxHealth = h, StateFortressSprites = pictures })];
         fortress.ShakeX = true;
         fortress.Amount = 0.06f;
         fortress.Speed = 70;

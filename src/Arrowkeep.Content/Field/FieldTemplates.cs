@@ -1,9 +1,9 @@
 using System.Numerics;
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Shop;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Purchase;
 
 namespace Arrowkeep.Content.Field;
 

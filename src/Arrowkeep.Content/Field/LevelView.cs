@@ -1,5 +1,6 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.Background;
+using Arrowkeep.Game.Camera;
 
 namespace Arrowkeep.Content.Field;
 

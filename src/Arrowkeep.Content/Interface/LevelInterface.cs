@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Arrowkeep.Content.Characters;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.SavedProgress;
 using static Arrowkeep.Content.Interface.UiParts;
 
 namespace Arrowkeep.Content.Interface;

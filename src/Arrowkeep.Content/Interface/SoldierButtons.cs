@@ -1,7 +1,6 @@
 using System.Numerics;
-using Arrowkeep.Content.Characters;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Shop;
+using Arrowkeep.Game.Purchase;
 using static Arrowkeep.Content.Interface.UiParts;
 
 namespace Arrowkeep.Content.Interface;

@@ -3,8 +3,9 @@ using Arrowkeep.Content.Checks;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Content.SceneBuilders;
 

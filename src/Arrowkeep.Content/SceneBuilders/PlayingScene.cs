@@ -4,9 +4,10 @@ using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.Sound;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Effects;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Content.SceneBuilders;
 

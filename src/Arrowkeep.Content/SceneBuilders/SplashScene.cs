@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Arrowkeep.Content.Interface;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Level;
 using static Arrowkeep.Content.Interface.UiParts;
 
 namespace Arrowkeep.Content.SceneBuilders;

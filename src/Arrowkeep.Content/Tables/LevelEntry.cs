@@ -5,6 +5,6 @@ public sealed class LevelEntry
 {
     public int? Level { get; set; }
     public int? Mana { get; set; }
-    public int? EnemyFortrestLevel { get; set; }
+    public int? EnemyFortressLevel { get; set; }
     public List<WaveEntry>? Waves { get; set; }
 }

@@ -1,5 +1,5 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Level;
 
 namespace Arrowkeep.Content.Tables;
 
@@ -53,7 +53,7 @@ public sealed class LevelTable
             var entry = child.AddComponent<LevelWave>();
             entry.Level = source.Level!.Value;
             entry.GivenMana = source.Mana ?? entry.GivenMana;
-            entry.EnemyFortrestLevel = source.EnemyFortrestLevel ?? entry.EnemyFortrestLevel;
+            entry.EnemyFortressLevel = source.EnemyFortressLevel ?? entry.EnemyFortressLevel;
             entry.Waves = [.. source.Waves!.Select((w, j) => BuildWave(w, $"level entry {i + 1}, wave {j + 1}", findEnemy))];
             setup.LevelWaves.Add(entry);
         }

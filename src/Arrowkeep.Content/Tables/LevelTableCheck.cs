@@ -15,7 +15,7 @@ internal sealed class LevelTableCheck(string file)
             if (!seen.TryAdd(number, i + 1))
                 throw Fault(entry, "level", $"level {number} is already described by level entry {seen[number]}");
             AtLeast(level.Mana ?? 0, 0, entry, "givenMana");
-            AtLeast(level.EnemyFortrestLevel ?? 1, 1, entry, "enemyFortrestLevel");
+            AtLeast(level.EnemyFortressLevel ?? 1, 1, entry, "enemyFortressLevel");
             var waves = NonEmpty(level.Waves, entry, "waves");
             for (var j = 0; j < waves.Count; j++) CheckWave(waves[j], $"{entry}, wave {j + 1}");
         }

@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using nkast.Aether.Physics2D.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
 

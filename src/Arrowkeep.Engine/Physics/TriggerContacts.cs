@@ -1,5 +1,5 @@
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Collision;
 
 namespace Arrowkeep.Engine;
 

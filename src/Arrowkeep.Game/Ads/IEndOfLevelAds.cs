@@ -1,4 +1,4 @@
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Level;
 
 namespace Arrowkeep.Game.Ads;
 

@@ -1,8 +1,8 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.Shop;
+using Arrowkeep.Game.Camera;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Purchase;
 
 namespace Arrowkeep.Game.Autoplay;
 
@@ -52,12 +52,12 @@ public sealed class AutoPlayer : Behaviour
             if (IsRanged(button) == wantRanged && (wanted == null || button.Price < wanted.Price)) wanted = button;
             if (cheapest == null || button.Price < cheapest.Price) cheapest = button;
         }
-        (wanted ?? cheapest)?.OwnBtn!.Click();
+        (wanted ?? cheapest)?.OwnButton!.Click();
     }
 
     // What the button shows a player: unlocked, lit (mana enough, room for one more) and cooled down.
     static bool CanPress(SoldierButton button) =>
-        button.IsUnlocked && button.AllowWork && button.CanUse && button.OwnBtn is { IsInteractable: true }
+        button.IsUnlocked && button.AllowWork && button.CanUse && button.OwnButton is { IsInteractable: true }
         && LevelManager.Instance is { } level && level.Mana >= button.Price;
 
     static bool IsRanged(SoldierButton button) =>

@@ -1,5 +1,5 @@
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Fighters;
 
 namespace Arrowkeep.Game.Autoplay;
 

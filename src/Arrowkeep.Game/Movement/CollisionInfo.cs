@@ -12,7 +12,7 @@ public partial class Controller2D
         public bool Left, Right;
         public RaycastHit2D ClosestHit;
         public SceneObject? HitBelowObj, HitAboveObj;
-        public bool IsGrounedAhead;
+        public bool IsGroundedAhead;
         public bool ClimbingSlope;
         public bool DescendingSlope;
         public float SlopeAngle, SlopeAngleOld;
@@ -26,7 +26,7 @@ public partial class Controller2D
             Left = Right = false;
             ClimbingSlope = false;
             DescendingSlope = false;
-            IsGrounedAhead = false;
+            IsGroundedAhead = false;
             SlopeAngleOld = SlopeAngle;
             SlopeAngle = 0;
         }

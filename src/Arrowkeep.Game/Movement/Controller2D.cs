@@ -76,7 +76,7 @@ public partial class Controller2D : RaycastController
         var hit = Physics2D.Raycast(corner, down, CheckGroundAheadLength, CollisionMask);
         Physics2D.Debug.DrawRay(corner, down * CheckGroundAheadLength, Color.Green);
         if (!hit) return false;
-        Collisions.IsGrounedAhead = true;
+        Collisions.IsGroundedAhead = true;
         return true;
     }
 

@@ -3,9 +3,9 @@ using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Effects;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Interface;
 
 namespace Arrowkeep.Content.Tests.Characters;
 

@@ -4,8 +4,10 @@ using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Keeps;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Content.Tests.Characters;
 

@@ -3,9 +3,9 @@ using Arrowkeep.Content.Checks;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.Enemies.Attacks;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Projectiles;
 
 namespace Arrowkeep.Content.Tests.Checks;
 

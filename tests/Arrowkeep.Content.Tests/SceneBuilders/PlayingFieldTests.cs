@@ -2,9 +2,11 @@ using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Developer;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Keeps;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Content.Tests.SceneBuilders;
 
@@ -36,7 +38,7 @@ public class PlayingFieldTests : ContentTest
         Assert.Equal(-1.9f, spawner.SpawnPosition.Y, 3);
         Assert.Equal("1000/1000", hud.Health!.Value);
         Assert.Equal("1200/1200", hud.EnemyHealth!.Value);
-        Assert.All(Objects.FindAll<Fortress>(), f => Assert.NotNull(f.FortrestSprite!.Sprite));
+        Assert.All(Objects.FindAll<Fortress>(), f => Assert.NotNull(f.FortressSprite!.Sprite));
 
         Run.StepSeconds(8);
         Assert.InRange(spawner.CurrentSpawn, 1, spawner.TotalEnemy - 1);
@@ -56,13 +58,13 @@ public class PlayingFieldTests : ContentTest
         DeveloperMode.Enabled = true;
         Run.StepSeconds(1.1);
         var keep = Keep(Side.Enemy);
-        var pictures = keep.StateFortrestSprites;
+        var pictures = keep.StateFortressSprites;
         var shown = new List<Sprite?>();
         for (var i = 0; i < 4; i++)
         {
             Run.Input.Tap(Key.H);
             Run.Step(2);
-            shown.Add(keep.FortrestSprite!.Sprite);
+            shown.Add(keep.FortressSprite!.Sprite);
         }
 
         Assert.Equal([pictures[0], pictures[1], pictures[2], pictures[3]], shown);

@@ -3,9 +3,11 @@ using Arrowkeep.Content.Backgrounds;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Background;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Content.Tests.SceneBuilders;
 

@@ -47,7 +47,7 @@ public class ArcherAimTests : ArcherFixture
         Assert.True(right >= 1 && MathF.Abs(right - MathF.Round(right)) < 1e-3f, $"launched at {right}°");
 
         foreach (var arrow in Arrows()) Objects.Destroy(arrow.SceneObject);
-        foreach (var archer in Objects.FindAll<Arrowkeep.Game.Archer.Archer>()) Objects.Destroy(archer.SceneObject);
+        foreach (var archer in Objects.FindAll<Arrowkeep.Game.Fighters.Archer>()) Objects.Destroy(archer.SceneObject);
         Run.Step();
         Archer(facingRight: false);
         foreach (var target in Objects.FindAll<DamageRecorder>()) target.Transform.Position = new Vector3(-8.5f, 0, 0);
@@ -80,7 +80,7 @@ public class ArcherAimTests : ArcherFixture
         var target = Target(new Vector2(8, 0));
 
         Assert.True(Run.StepUntil(() => target.Blows.Count > 0, 300));
-        var tip = XY(Arrows()[0].Transform.Find(Arrowkeep.Game.Archer.ProjectileParts.Head)!.Position);
+        var tip = XY(Arrows()[0].Transform.Find(Arrowkeep.Game.Projectiles.ProjectileParts.Head)!.Position);
         Assert.True(Vector2.Distance(new Vector2(7.5f, 0), tip) < 0.5f, $"landed at {tip}");
     }
 }

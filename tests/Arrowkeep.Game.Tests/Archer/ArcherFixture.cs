@@ -1,8 +1,9 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Archer;
 
@@ -36,7 +37,7 @@ public abstract class ArcherFixture : ProjectileFixture
         Manager.State = GameManager.GameState.Playing;
     }
 
-    protected Game.Archer.Archer Archer(bool facingRight = true, Action<Game.Archer.Archer>? author = null)
+    protected Game.Fighters.Archer Archer(bool facingRight = true, Action<Game.Fighters.Archer>? author = null)
     {
         var obj = new SceneObject("archer");
         obj.SetActive(false);
@@ -47,10 +48,10 @@ public abstract class ArcherFixture : ProjectileFixture
         detector.DetectDistance = 12;
         detector.Width = 4;
         detector.TargetLayer = 1 << CharacterLayer;
-        var archer = obj.AddComponent<Game.Archer.Archer>();
+        var archer = obj.AddComponent<Game.Fighters.Archer>();
         archer.AheadDetector = detector;
         archer.StartBehavior = EntryStyle.None;
-        archer.FirePostion = new SceneObject("fire", obj.Transform).Transform;
+        archer.FirePosition = new SceneObject("fire", obj.Transform).Transform;
         archer.Arrow = Arrow.GetComponent<ArrowProjectile>();
         archer.SoundShoot = [new AudioClip("twang", new float[64])];
         author?.Invoke(archer);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
+using Arrowkeep.Game.Fighters;
 
 namespace Arrowkeep.Game.Tests.Archer;
 

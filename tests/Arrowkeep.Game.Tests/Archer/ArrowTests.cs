@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
 using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Archer;
 

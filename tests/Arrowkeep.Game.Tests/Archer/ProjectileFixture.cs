@@ -1,6 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
+using Arrowkeep.Game.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Archer;
 
@@ -76,7 +76,7 @@ public abstract class ProjectileFixture : GameTest
     {
         var obj = new SceneObject("pool");
         obj.SetActive(false);
-        var pool = obj.AddComponent<Arrowkeep.Game.Services.EffectPool>();
+        var pool = obj.AddComponent<Arrowkeep.Game.Effects.EffectPool>();
         pool.ObjectsToPreload = templates;
         pool.ObjectsToPreloadTimes = [.. templates.Select(_ => 4)];
         obj.SetActive(true);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Archer;
-using Arrowkeep.Game.Enemies.Attacks;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Projectiles;
+using Arrowkeep.Game.Sound;
 using Arrowkeep.Game.Tests.Archer;
 
 namespace Arrowkeep.Game.Tests.Attacks;

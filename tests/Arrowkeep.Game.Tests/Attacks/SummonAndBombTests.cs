@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies.Attacks;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Projectiles;
 using Arrowkeep.Game.Tests.Archer;
 
 namespace Arrowkeep.Game.Tests.Attacks;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.Enemies.Attacks;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Keeps;
 using Arrowkeep.Game.Tests.Archer;
 
 namespace Arrowkeep.Game.Tests.Attacks;
@@ -63,7 +63,7 @@ public class ThrowAttackTests : ProjectileFixture
     {
         if (soldierFirst) Target(new Vector2(2, 0));
         if (keep) Keep(new Vector2(4, 0));
-        var thrower = Thrower(t => t.OnlyAttackTheFortrest = onlyFortress);
+        var thrower = Thrower(t => t.OnlyAttackTheFortress = onlyFortress);
 
         Assert.Equal(attacks, thrower.CheckPlayer());
     }

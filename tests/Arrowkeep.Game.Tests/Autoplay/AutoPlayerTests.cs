@@ -1,10 +1,11 @@
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Autoplay;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.Shop;
+using Arrowkeep.Game.Camera;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Purchase;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Game.Tests.Autoplay;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Fighters.Attacks;
 
 namespace Arrowkeep.Game.Tests.Enemies;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Fighters;
 
 namespace Arrowkeep.Game.Tests.Enemies;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Game.Tests.Enemies;
 
@@ -36,7 +35,7 @@ public class FighterLifeTests : FighterTest
 
             var coins = Progress.SavedCoins - before;
             Assert.InRange(coins, 5, 9);
-            Assert.Contains((coins.ToString(), UI.FloatingTextManager.Yellow, new Vector2(0, 1)), Texts());
+            Assert.Contains((coins.ToString(), Game.Interface.FloatingTextManager.Yellow, new Vector2(0, 1)), Texts());
             Assert.Equal(CoinSound + DieSound, Heard());
             paid.Add(coins);
             fighter.SceneObject.SetActive(false);
@@ -56,7 +55,7 @@ public class FighterLifeTests : FighterTest
 
         Assert.Equal(FighterState.Spawning, fighter.State);
         Assert.Equal(SpawnSound, Heard());
-        Assert.True(fighter.IsScheduled(Game.Enemies.Fighter.FinishSpawningCall));
+        Assert.True(fighter.IsScheduled(Game.Fighters.Fighter.FinishSpawningCall));
         Run.StepSeconds(0.5);
         Assert.Equal(FighterState.Walk, fighter.State);
     }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.GameFlow;
-using Arrowkeep.Game.Services;
-using Arrowkeep.Game.UI;
+using Arrowkeep.Game.Effects;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Tests.Enemies;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Fighters;
 
 namespace Arrowkeep.Game.Tests.Enemies;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
-using Arrowkeep.Game.Enemies;
+using Arrowkeep.Game.Fighters;
 
 namespace Arrowkeep.Game.Tests.Enemies;
 
@@ -16,7 +16,7 @@ public class StatusEffectTests : FighterTest
             case "freeze": fighter.Freeze(10, null); break;
             case "burn": fighter.Burning(0, null); break;
             case "poison": fighter.Poison(0, 10, null); break;
-            case "shock": fighter.Shoking(0, null); break;
+            case "shock": fighter.Shocking(0, null); break;
         }
     }
 
@@ -154,14 +154,14 @@ public class StatusEffectTests : FighterTest
     public void A_shock_hurts_every_frame_ends_after_its_time_and_is_cleared_by_death()
     {
         var fighter = Fighter(f => f.TimeShocking = 1.5f);
-        fighter.Shoking(1, null);
+        fighter.Shocking(1, null);
         Run.StepSeconds(1.4);
         Assert.Equal(StatusEffect.Shocking, fighter.StatusEffect);
         Run.StepSeconds(0.2);
         Assert.Equal(StatusEffect.None, fighter.StatusEffect);
         Assert.InRange(fighter.CurrentHealth, 100 - 97, 100 - 88);
 
-        fighter.Shoking(500, null);
+        fighter.Shocking(500, null);
         Run.Step();
         Assert.Equal((FighterState.Death, StatusEffect.None), (fighter.State, fighter.StatusEffect));
         Assert.Equal(DieSound, Heard());

@@ -45,6 +45,6 @@ public class OneWayAndAheadTests : GroundFixture
 
         c.Move(V(dx, 0), false, facingRight, true);
 
-        Assert.Equal(grounded, c.Collisions.IsGrounedAhead);
+        Assert.Equal(grounded, c.Collisions.IsGroundedAhead);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Services;
+using Arrowkeep.Game.Background;
+using Arrowkeep.Game.Effects;
 
 namespace Arrowkeep.Game.Tests.Services;
 

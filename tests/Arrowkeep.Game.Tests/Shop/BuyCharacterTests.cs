@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Purchase;
+using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Game.Shop;
 
 namespace Arrowkeep.Game.Tests.Shop;
@@ -68,7 +70,7 @@ public class BuyCharacterTests : GameTest
         Assert.Equal(!unlocked, button.UnlockLevelTxt!.SceneObject.ActiveSelf);
         if (!unlocked) Assert.Equal("3", button.UnlockLevelTxt.Value);
         Assert.Equal(!unlocked, button.LockIcon!.ActiveSelf);
-        Assert.Equal(unlocked, button.OwnBtn!.Click());
+        Assert.Equal(unlocked, button.OwnButton!.Click());
         Assert.Equal(unlocked ? 1 : 0, Soldiers().Count);
     }
 
@@ -83,7 +85,7 @@ public class BuyCharacterTests : GameTest
         Assert.False(group.Interactable);
         Run.StepSeconds(1.9);
         Assert.InRange(fill.FillAmount, 0.9f, 0.99f);
-        Assert.False(button.OwnBtn!.Click());
+        Assert.False(button.OwnButton!.Click());
         Run.StepSeconds(0.15);
         Assert.Equal(1f, fill.FillAmount);
         Assert.True(group.Interactable);
@@ -119,16 +121,16 @@ public class BuyCharacterTests : GameTest
         for (var i = 0; i < 2; i++)
         {
             Run.StepSeconds(3.1);
-            Assert.True(button.OwnBtn!.Click());
+            Assert.True(button.OwnButton!.Click());
         }
         Run.StepSeconds(3.1);
-        Assert.False(button.OwnBtn!.Interactable);
+        Assert.False(button.OwnButton!.Interactable);
         Assert.Equal("2/2", button.NumberTxt!.Value);
 
         Soldiers()[0].SceneObject.SetActive(false);
         Run.StepSeconds(0.1);
 
-        Assert.True(button.OwnBtn.Interactable);
+        Assert.True(button.OwnButton.Interactable);
         Assert.Equal("1/2", button.NumberTxt.Value);
     }
 
@@ -138,7 +140,7 @@ public class BuyCharacterTests : GameTest
         var button = Button(1, price: 1200);
         Run.StepSeconds(2.2);
 
-        Assert.False(button.OwnBtn!.Interactable);
+        Assert.False(button.OwnButton!.Interactable);
         button.OnClick();
 
         Assert.Empty(Soldiers());

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Arrowkeep.Engine;
-using Arrowkeep.Game.Enemies;
-using Arrowkeep.Game.Enemies.Attacks;
-using Arrowkeep.Game.GameFlow;
+using Arrowkeep.Game.Effects;
+using Arrowkeep.Game.Fighters.Attacks;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Movement;
-using Arrowkeep.Game.Services;
 using Arrowkeep.Game.Tests.Archer;
 using Arrowkeep.Game.Tests.Enemies;
 
@@ -123,7 +123,7 @@ public class WalkerTests : FighterTest
         Assert.Equal(FighterState.Attack, w.State);
 
         w.Transform.Translate(new Vector3(0, 1, 0));
-        w.Shoking(0, null);
+        w.Shocking(0, null);
         Run.StepSeconds(0.5);
         Assert.Equal(Vector3.Zero, w.Velocity);
         Assert.Equal(1, w.Transform.Position.Y, 3);

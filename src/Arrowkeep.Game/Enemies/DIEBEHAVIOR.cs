@@ -1,9 +1,0 @@
-namespace Arrowkeep.Game.Enemies;
-
-/// <summary>How a character leaves play once dead.</summary>
-public enum DeathStyle
-{
-    Normal = 0,
-    Destroy = 1,
-    BlowUp = 2,
-}

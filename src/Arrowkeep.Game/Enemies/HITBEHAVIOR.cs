@@ -1,8 +1,0 @@
-namespace Arrowkeep.Game.Enemies;
-
-/// <summary>Whether a hit pushes the character back.</summary>
-public enum HitReaction
-{
-    None = 0,
-    KnockBack = 1,
-}

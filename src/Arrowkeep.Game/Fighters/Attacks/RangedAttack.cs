@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Effects;
+using Arrowkeep.Game.Projectiles;
+using Arrowkeep.Game.Sound;
+
+namespace Arrowkeep.Game.Fighters.Attacks;
+
+/// <summary>
+/// Shoots pooled projectiles at the nearest damageable thing within a circle, in volleys of
+/// <see cref="MultiShoot"/> shots, when the character's animation reaches the shot.
+/// </summary>
+public sealed class RangedAttack : Behaviour
+{
+    const float EndAttackAfter = 1;
+    const int MostCollidersSeen = 32;
+
+    public int EnemyLayer;
+    public Transform? CheckPoint;
+    public bool AimTarget;
+    public Vector2 AimTargetOffset = new(0, 0.5f);
+    public Transform? FirePoint;
+    public AudioClip? SoundShoot;
+    public float SoundShootVolume = 0.5f;
+    public Transform? ShootingPoint;
+    public float Damage = 30;
+    public float DetectDistance = 5;
+    public Projectile? Bullet;
+    public float ShootingRate = 1;
+    public int MultiShoot = 1;
+    public float MultiShootRate = 0.2f;
+    [NotCloned] float lastShoot;
+    public SceneObject? GunObj;
+    [NotCloned] Vector3 dir = Vector3.UnitX;
+    [NotCloned] WeaponEffect? hasWeaponEffect;
+    [NotCloned] Vector3 target;
+    [NotCloned] readonly RaycastHit2D[] seen = new RaycastHit2D[MostCollidersSeen];
+
+    public bool IsAttacking { get; private set; }
+
+    /// <summary>Where the character's facing points, for the debug view only.</summary>
+    public Vector3 FacingOfLastCheck => dir;
+
+    protected override void OnStart()
+    {
+        if (GetComponent<Fighter>()?.UpgradedCharacterID is { } upgrades) hasWeaponEffect = upgrades.WeaponEffect;
+    }
+
+    public bool AllowAction() => Time.Now - lastShoot > ShootingRate;
+
+    /// <summary>The damageable thing nearest the check point along the ground, ahead or behind.</summary>
+    public bool CheckPlayer(bool isFacingRight)
+    {
+        dir = isFacingRight ? Vector3.UnitX : -Vector3.UnitX;
+        var centre = CheckPoint!.Position;
+        var count = Physics2D.CircleCastNonAlloc(new Vector2(centre.X, centre.Y), DetectDistance, Vector2.Zero, seen, 0, EnemyLayer);
+        var nearest = 99999f;
+        var found = false;
+        for (var i = 0; i < count; i++)
+        {
+            var other = seen[i].Collider!.SceneObject;
+            if (other.GetComponent<IDamageable>() == null) continue;
+            var distance = MathF.Abs(other.Transform.Position.X - centre.X);
+            if (distance >= nearest) continue;
+            nearest = distance;
+            target = other.Transform.Position;
+            found = true;
+        }
+        return found;
+    }
+
+    public void Action()
+    {
+        IsAttacking = true;
+        lastShoot = Time.Now;
+    }
+
+    public void EndAttack() => IsAttacking = false;
+
+    public Vector3 FirePosition() => FirePoint!.Position;
+
+    public void Shoot(bool isFacingRight) => StartTask(Volley(isFacingRight));
+
+    IEnumerator Volley(bool isFacingRight)
+    {
+        var pause = Wait.Seconds(MultiShootRate);
+        for (var i = 0; i < MultiShoot; i++)
+        {
+            SoundManager.PlaySfx(SoundShoot, SoundShootVolume);
+            if (EffectPool.GetNextObject(Bullet!.SceneObject, false) is { } shot) Fire(shot, isFacingRight);
+            yield return pause;
+        }
+        CancelScheduled();
+        Schedule(nameof(EndAttack), EndAttackAfter);
+    }
+
+    void Fire(SceneObject shot, bool isFacingRight)
+    {
+        var muzzle = (ShootingPoint ?? FirePoint)!.Position;
+        shot.Transform.SetPositionAndRotation(muzzle, Euler.FromDegrees(0, 0, isFacingRight ? 0 : 180));
+        var direction = isFacingRight ? Vector2.UnitX : -Vector2.UnitX;
+        if (AimTarget)
+        {
+            var aim = target + new Vector3(AimTargetOffset, 0) - ShootingPoint!.Position;
+            direction = Vector2.Normalize(new Vector2(aim.X, aim.Y));
+        }
+        shot.GetComponent<Projectile>()!.Initialize(SceneObject, direction, Vector2.Zero, false, Damage * 0.9f, Damage * 1.1f, 0, Vector2.Zero, hasWeaponEffect);
+        shot.SetActive(true);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Keeps;
+
+namespace Arrowkeep.Game.Fighters.Attacks;
+
+/// <summary>
+/// Lobs a new physics object (a bomb) from the throw position when the character's animation reaches
+/// the throw; by default it only throws when a fortress is the first thing in its circle.
+/// </summary>
+public sealed class ThrowAttack : Behaviour
+{
+    /// <summary>Facing left the throw always leaves at this angle, whatever <see cref="AngleThrow"/> is.</summary>
+    const float LeftThrowAngle = 135;
+    const int MostCollidersSeen = 8;
+
+    public float AngleThrow = 60;
+    public float ThrowForceMin = 290, ThrowForceMax = 320;
+    public float AddTorque = 100;
+    public float ThrowRate = 0.5f;
+    public Transform? ThrowPosition;
+    public SceneObject? Grenade;
+    public AudioClip? SoundAttack;
+    [NotCloned] float lastShoot;
+    public int TargetPlayer;
+    public bool OnlyAttackTheFortress = true;
+    public Transform? CheckPoint;
+    public float RadiusDetectPlayer = 5;
+    [NotCloned] readonly RaycastHit2D[] seen = new RaycastHit2D[MostCollidersSeen];
+
+    /// <summary>Never set: a throw is over as soon as it leaves.</summary>
+    public bool IsAttacking { get; private set; }
+
+    public bool AllowAction() => Time.Now - lastShoot > ThrowRate;
+
+    public bool CheckPlayer()
+    {
+        var centre = CheckPoint!.Position;
+        var count = Physics2D.CircleCastNonAlloc(new Vector2(centre.X, centre.Y), RadiusDetectPlayer, Vector2.Zero, seen, 0, TargetPlayer);
+        if (count == 0) return false;
+        return !OnlyAttackTheFortress || seen[0].Collider!.GetComponent<Fortress>() != null;
+    }
+
+    public void Action()
+    {
+        if (Grenade != null) lastShoot = Time.Now;
+    }
+
+    public void Throw(bool isFacingRight)
+    {
+        var angle = isFacingRight ? AngleThrow : LeftThrowAngle;
+        var rotation = Euler.FromDegrees(0, 0, angle);
+        var bomb = Objects.Instantiate(Grenade!, ThrowPosition!.Position, rotation);
+        var right = bomb.Transform.Right;
+        var body = bomb.GetComponent<Rigidbody2D>()!;
+        body.AddForce(new Vector2(right.X, right.Y) * Rng.Float(ThrowForceMin, ThrowForceMax));
+        body.AddTorque(AddTorque * right.X);
+    }
+}

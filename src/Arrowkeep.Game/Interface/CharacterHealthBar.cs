@@ -1,0 +1,94 @@
+using System.Numerics;
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Game.Interface;
+
+/// <summary>
+/// A small bar that follows an enemy: invisible until the enemy is hurt, then shown at its health share
+/// for <see cref="ShowTime"/> seconds and faded out over <see cref="HideSpeed"/>; gone at once at no health.
+/// </summary>
+public sealed class CharacterHealthBar : Behaviour
+{
+    /// <summary>The resource each enemy clones its bar from.</summary>
+    public const string ResourceName = "HealthBar";
+
+    /// <summary>The bar; its local x scale is the health share.</summary>
+    public Transform? HealthBar;
+
+    public float ShowTime = 1;
+
+    /// <summary>Seconds of the fade-out.</summary>
+    public float HideSpeed = 0.5f;
+
+    public SpriteRenderer? BackgroundImage;
+    public SpriteRenderer? BarImage;
+
+    [NotCloned] public Color OriBGImage;
+    [NotCloned] public Color OriBarImage;
+
+    [NotCloned] public Transform? Target;
+    public Vector3 Offset;
+
+    [NotCloned] bool captured;
+
+    public void Init(Transform target, Vector3 offset)
+    {
+        Target = target;
+        Offset = offset;
+    }
+
+    protected override void OnEnable()
+    {
+        if (captured) return;
+        captured = true;
+        SetShare(1);
+        if (BackgroundImage != null)
+        {
+            OriBGImage = BackgroundImage.Color;
+            BackgroundImage.Color = OriBGImage with { A = 0 };
+        }
+        if (BarImage != null)
+        {
+            OriBarImage = BarImage.Color;
+            BarImage.Color = OriBarImage with { A = 0 };
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Target != null && !Target.SceneObject.IsDestroyed) Transform.Position = Target.Position + Offset;
+    }
+
+    /// <summary>Shows the bar at this share of health; values above 1 are shown as they are.</summary>
+    public void UpdateValue(float value)
+    {
+        CancelScheduled(nameof(HideBar));
+        if (BackgroundImage != null)
+        {
+            Fade.Cancel(BackgroundImage);
+            BackgroundImage.Color = OriBGImage;
+        }
+        if (BarImage != null)
+        {
+            Fade.Cancel(BarImage);
+            BarImage.Color = OriBarImage;
+        }
+        SetShare(Math.Max(0, value));
+        if (value > 0) Schedule(nameof(HideBar), ShowTime);
+        else SceneObject.SetActive(false);
+    }
+
+    void HideBar()
+    {
+        if (BackgroundImage != null) Fade.Alpha(BackgroundImage, 0, HideSpeed);
+        if (BarImage != null) Fade.Alpha(BarImage, 0, HideSpeed);
+    }
+
+    // The depth scale is left as authored: a flat zero there would leave the bar's matrix without an inverse.
+    void SetShare(float share)
+    {
+        if (HealthBar == null) return;
+        var scale = HealthBar.LocalScale;
+        HealthBar.LocalScale = scale with { X = share };
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
+
+namespace Arrowkeep.Game.Interface;
+
+/// <summary>
+/// The HUD: both fortresses' bars with their numbers, the share of the level's enemies already sent,
+/// the coins, the mana and the level's name. The bars follow their targets smoothly in game time, so
+/// they stand still while the game is paused.
+/// </summary>
+public sealed class Hud : Behaviour
+{
+    public float LerpSpeed = 1;
+
+    public Slider? HealthSlider;
+    public Text? Health;
+    public float HealthValue = 1;
+
+    public Slider? EnemyHealthSlider;
+    public Text? EnemyHealth;
+    public float EnemyHealthValue;
+
+    public Slider? EnemyWavePercentSlider;
+    public float EnemyWaveValue;
+
+    public Text? CoinTxt;
+    public Text? ManaTxt;
+    public Text? LevelName;
+
+    [NotCloned] bool firstEnableDone;
+    [NotCloned] int shownCoins = int.MinValue;
+    [NotCloned] int shownMana = int.MinValue;
+
+    protected override void OnEnable()
+    {
+        if (firstEnableDone) return;
+        firstEnableDone = true;
+        HealthValue = 1;
+        EnemyWaveValue = 0;
+        if (HealthSlider != null) HealthSlider.Value = 1;
+        if (EnemyWavePercentSlider != null) EnemyWavePercentSlider.Value = 0;
+        if (LevelName != null) LevelName.Value = "Level " + Progress.LevelPlaying.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnUpdate()
+    {
+        var step = LerpSpeed * Time.DeltaTime;
+        Follow(HealthSlider, HealthValue, step);
+        Follow(EnemyHealthSlider, EnemyHealthValue, step);
+        Follow(EnemyWavePercentSlider, EnemyWaveValue, step);
+        Show(CoinTxt, Progress.SavedCoins, ref shownCoins);
+        if (LevelManager.Instance != null) Show(ManaTxt, LevelManager.Instance.Mana, ref shownMana);
+    }
+
+    public void UpdateHealthbar(float currentHealth, float maxHealth, Side healthBarType)
+    {
+        switch (healthBarType)
+        {
+            case Side.Enemy:
+                EnemyHealthValue = Share(currentHealth, maxHealth);
+                ShowHealth(EnemyHealth, currentHealth, maxHealth);
+                break;
+            case Side.Player:
+                HealthValue = Share(currentHealth, maxHealth);
+                ShowHealth(Health, currentHealth, maxHealth);
+                break;
+        }
+    }
+
+    public void UpdateEnemyWavePercent(float currentSpawn, float maxValue) => EnemyWaveValue = Share(currentSpawn, maxValue);
+
+    // A maximum of nothing (a level with no enemies, an unset fortress) shows an empty bar rather than a broken one.
+    static float Share(float current, float max) => max > 0 ? Math.Clamp(current / max, 0f, 1f) : 0f;
+
+    static void Follow(Slider? slider, float target, float step)
+    {
+        if (slider != null) slider.Value = float.Lerp(slider.Value, target, Math.Min(step, 1f));
+    }
+
+    // The text is only rebuilt when the number changes, so a steady HUD makes no garbage.
+    static void Show(Text? text, int value, ref int shown)
+    {
+        if (text == null || value == shown) return;
+        shown = value;
+        text.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static void ShowHealth(Text? text, float current, float max)
+    {
+        if (text != null) text.Value = ((int)current).ToString(CultureInfo.InvariantCulture) + "/" + ((int)max).ToString(CultureInfo.InvariantCulture);
+    }
+}

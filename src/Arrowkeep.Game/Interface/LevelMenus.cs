@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Globalization;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Sound;
+
+namespace Arrowkeep.Game.Interface;
+
+/// <summary>
+/// The level's interface: the start banner, the HUD, the pause, victory, game-over and loading panels.
+/// It starts the level one second after the scene opens, toggles pause, sound and music, and loads the
+/// next scene for the home, restart and next-level buttons.
+/// </summary>
+public sealed class LevelMenus : Behaviour, IGameListener
+{
+    public const float StartDelay = 1f;
+    public const float EndPanelDelay = 1.5f;
+
+    /// <summary>An asynchronous load reports 0.9 when its scene is built; that counts as the full bar.</summary>
+    const float BuiltProgress = 0.9f;
+
+    public static LevelMenus? Instance;
+
+    /// <summary>Kept with the authored interface; nothing reads it.</summary>
+    public SceneObject? Shoot;
+    public SceneObject? StartUI;
+    public SceneObject? UI;
+    public SceneObject? VictotyUI;
+    public SceneObject? FailUI;
+    public SceneObject? PauseUI;
+    public SceneObject? LoadingUI;
+
+    /// <summary>The soldier buttons, shown with the HUD.</summary>
+    public SceneObject? CharacterContainer;
+
+    public Image? SoundImage;
+    public Image? MusicImage;
+    public Sprite? SoundImageOn;
+    public Sprite? SoundImageOff;
+    public Sprite? MusicImageOn;
+    public Sprite? MusicImageOff;
+
+    public Hud? UiControl;
+
+    /// <summary>The game speed when the pause button was pressed, so a sped-up game resumes at its speed.</summary>
+    public float CurrentTimeScale;
+
+    public Slider? Slider;
+    public Text? ProgressText;
+
+    static readonly WaitSeconds startWait = Wait.Seconds(StartDelay);
+    static readonly WaitSeconds endPanelWait = Wait.Seconds(EndPanelDelay);
+
+    [NotCloned] bool startUpBegun;
+    [NotCloned] bool loading;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Hide(StartUI);
+        Hide(VictotyUI);
+        Hide(FailUI);
+        Hide(PauseUI);
+        Hide(LoadingUI);
+        Hide(CharacterContainer);
+        UiControl = GetComponentInChildren<Hud>(includeInactive: true);
+    }
+
+    protected override void OnEnable()
+    {
+        if (startUpBegun) return;
+        startUpBegun = true;
+        StartTask(StartUp());
+    }
+
+    protected override void OnDisable() => Time.TimeScale = 1f;
+
+    IEnumerator StartUp()
+    {
+        ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
+        ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        if (!Progress.IsSound) SoundManager.SoundVolume = 0;
+        if (!Progress.IsMusic) SoundManager.MusicVolume = 0;
+        Show(StartUI);
+        yield return startWait;
+        Hide(StartUI);
+        Show(UI);
+        Show(CharacterContainer);
+        GameManager.Instance?.StartGame();
+    }
+
+    public void UpdateHealthbar(float currentHealth, float maxHealth, Side healthBarType) =>
+        UiControl?.UpdateHealthbar(currentHealth, maxHealth, healthBarType);
+
+    public void UpdateEnemyWavePercent(float currentSpawn, float maxValue) =>
+        UiControl?.UpdateEnemyWavePercent(currentSpawn, maxValue);
+
+    public void OnSuccess() => EndLevel(VictotyUI);
+
+    public void OnGameOver() => EndLevel(FailUI);
+
+    public void OnPlay() { }
+    public void OnPause() { }
+    public void OnUnpause() { }
+    public void OnRespawn() { }
+    public void OnStopMovingOn() { }
+    public void OnStopMovingOff() { }
+
+    void EndLevel(SceneObject? panel)
+    {
+        Hide(UI);
+        Hide(CharacterContainer);
+        StartTask(ShowLater(panel));
+    }
+
+    static IEnumerator ShowLater(SceneObject? panel)
+    {
+        yield return endPanelWait;
+        Show(panel);
+    }
+
+    /// <summary>The pause button: stops the game where it stands, or lets it go on at the speed it had.</summary>
+    public void Pause()
+    {
+        SoundManager.PlaySfx(SoundManager.Instance?.SoundPause);
+        if (Time.TimeScale != 0)
+        {
+            CurrentTimeScale = Time.TimeScale;
+            Time.TimeScale = 0;
+            Hide(UI);
+            Hide(CharacterContainer);
+            Show(PauseUI);
+        }
+        else
+        {
+            Time.TimeScale = CurrentTimeScale;
+            Show(UI);
+            Show(CharacterContainer);
+            Hide(PauseUI);
+        }
+    }
+
+    /// <summary>Sound on or off for this run of the game; it is not saved.</summary>
+    public void TurnSound()
+    {
+        Progress.IsSound = !Progress.IsSound;
+        ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
+        SoundManager.SoundVolume = Progress.IsSound ? 1 : 0;
+    }
+
+    /// <summary>Music on or off for this run; the music goes on silently, so turning it back on does not restart it.</summary>
+    public void TurnMusic()
+    {
+        Progress.IsMusic = !Progress.IsMusic;
+        ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        if (SoundManager.Instance != null) SoundManager.MusicVolume = Progress.IsMusic ? SoundManager.Instance.MusicsGameVolume : 0;
+    }
+
+    public void LoadHomeMenuScene() => ChangeScene(SceneNames.Menu, nextLevel: false);
+
+    public void RestarLevel() => ChangeScene(Scenes.ActiveName, nextLevel: false);
+
+    /// <summary>
+    /// The same play scene again, opening with the next level's template. After the last level of the
+    /// table there is no next one to open, so the button leads home instead.
+    /// </summary>
+    public void LoadNextLevel()
+    {
+        if (LevelSetup.Instance?.IsFinalLevel() == true) LoadHomeMenuScene();
+        else ChangeScene(Scenes.ActiveName, nextLevel: true);
+    }
+
+    // One scene change at a time: a second press while loading would start another load, and a
+    // double press of Next would skip a level.
+    void ChangeScene(string scene, bool nextLevel)
+    {
+        SoundManager.Click();
+        if (loading) return;
+        loading = true;
+        if (nextLevel) Progress.LevelPlaying++;
+        StartTask(Load(scene));
+    }
+
+    IEnumerator Load(string scene)
+    {
+        Show(LoadingUI);
+        var load = Scenes.LoadAsync(scene);
+        while (!load.IsDone)
+        {
+            var shown = Math.Clamp(load.Progress / BuiltProgress, 0f, 1f);
+            if (Slider != null) Slider.Value = shown;
+            if (ProgressText != null) ProgressText.Value = ((int)(shown * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+            yield return null;
+        }
+    }
+
+    static void ShowSwitch(Image? image, bool on, Sprite? onPicture, Sprite? offPicture)
+    {
+        if (image != null) image.Sprite = on ? onPicture : offPicture;
+    }
+
+    static void Show(SceneObject? panel) => panel?.SetActive(true);
+
+    static void Hide(SceneObject? panel) => panel?.SetActive(false);
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Keeps;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Sound;
+
+namespace Arrowkeep.Game.Interface;
+
+/// <summary>
+/// The victory panel's show: its sound, then up to three stars one after another for the health the
+/// player's fortress kept (any, more than half, more than four fifths), then the buttons. The stars it
+/// awards are what the game manager records for the level.
+/// </summary>
+public sealed class VictoryPanel : Behaviour
+{
+    public const float StarDelay = 0.6f;
+    public const float ButtonsDelay = 0.5f;
+    public const float TwoStarShare = 0.5f;
+    public const float ThreeStarShare = 0.8f;
+
+    public SceneObject? Menu;
+    public SceneObject? Restart;
+    public SceneObject? Next;
+    public SceneObject? Star1;
+    public SceneObject? Star2;
+    public SceneObject? Star3;
+
+    static readonly WaitSeconds starWait = Wait.Seconds(StarDelay);
+    static readonly WaitSeconds buttonsWait = Wait.Seconds(ButtonsDelay);
+
+    [NotCloned] bool shown;
+
+    protected override void OnCreate()
+    {
+        SetButtons(false);
+        SetStars(false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (shown) return;
+        shown = true;
+        StartTask(Show());
+    }
+
+    IEnumerator Show()
+    {
+        var sound = SoundManager.Instance;
+        SoundManager.PlaySfx(sound?.SoundVictoryPanel);
+        SetStars(false);
+        foreach (var fortress in Objects.FindAll<IFortressHealth>())
+        {
+            if (fortress.HealthCharacter != Side.Player) continue;
+            var kept = fortress.CurrentHealth / fortress.MaxHealth;
+            if (kept > 0)
+            {
+                yield return starWait;
+                Award(Star1, sound?.SoundStar1, 1);
+            }
+            if (kept > TwoStarShare)
+            {
+                yield return starWait;
+                Award(Star2, sound?.SoundStar2, 2);
+            }
+            if (kept > ThreeStarShare)
+            {
+                yield return starWait;
+                Award(Star3, sound?.SoundStar3, 3);
+            }
+        }
+        yield return buttonsWait;
+        SetButtons(true);
+    }
+
+    static void Award(SceneObject? star, AudioClip? clip, int stars)
+    {
+        star?.SetActive(true);
+        SoundManager.PlaySfx(clip);
+        if (GameManager.Instance != null) GameManager.Instance.LevelStarGot = stars;
+    }
+
+    void SetButtons(bool visible)
+    {
+        Menu?.SetActive(visible);
+        Restart?.SetActive(visible);
+        Next?.SetActive(visible);
+    }
+
+    void SetStars(bool visible)
+    {
+        Star1?.SetActive(visible);
+        Star2?.SetActive(visible);
+        Star3?.SetActive(visible);
+    }
+}
