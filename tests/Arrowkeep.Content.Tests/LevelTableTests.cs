@@ -47,14 +47,14 @@ public class LevelTableTests : ContentTest
 
     public static TheoryData<string, string> BrokenFiles => new()
     {
-        { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"numberEnemy\": 0"),
-          "levels.json: level entry 1, wave 1, group 1, field \"numberEnemy\": must be 1 or more, not 0" },
+        { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"count\": 0"),
+          "levels.json: level entry 1, wave 1, group 1, field \"count\": must be 1 or more, not 0" },
         { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"rate\": -1"),
           "levels.json: level entry 1, wave 1, group 1, field \"rate\": must be 0 seconds or more, not -1" },
         { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"numberEnemies\": 4"),
           "levels.json (line 1): level entry 1, wave 1, group 1, field \"numberEnemies\": is not a field of this table (misspelt?)" },
-        { OneGroup.Replace("\"level\": 1,", "\"level\": 1, \"givenMana\": \"lots\","),
-          "levels.json (line 1): level entry 1, field \"givenMana\": has a value of the wrong kind" },
+        { OneGroup.Replace("\"level\": 1,", "\"level\": 1, \"mana\": \"lots\","),
+          "levels.json (line 1): level entry 1, field \"mana\": has a value of the wrong kind" },
         { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"wait\": 2"),
           "levels.json: level entry 1, wave 1, group 1, field \"enemy\": is missing: name the enemy's template" },
         { OneGroup.Replace("\"level\": 1, ", ""),

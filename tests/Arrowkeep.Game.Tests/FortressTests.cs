@@ -152,8 +152,8 @@ public class FortressTests : GameTest
     }
 
     [Theory]
-    [InlineData(Side.Enemy, GameState.Success, "listener:ISuccess")]
-    [InlineData(Side.Player, GameState.GameOver, "listener:IGameOver")]
+    [InlineData(Side.Enemy, GameState.Success, "listener:OnSuccess")]
+    [InlineData(Side.Player, GameState.GameOver, "listener:OnGameOver")]
     public void The_falling_hit_ends_the_level_once_with_the_last_picture_and_no_shake(Side side, GameState end, string heard)
     {
         var fortress = Fortress(side, Levels(1000));

@@ -83,8 +83,8 @@ public class GameManagerTests : GameTest
 
         Assert.Equal(GameState.Pause, manager.State);
         Assert.Equal(
-            ["early:IPlay", "early:IPlay", "second:IPlay",
-             "early:IPause", "early:IPause", "second:IPause", "late:IPause"],
+            ["early:OnPlay", "early:OnPlay", "second:OnPlay",
+             "early:OnPause", "early:OnPause", "second:OnPause", "late:OnPause"],
             journal);
         manager.UnPause();
         Assert.Equal(GameState.Playing, manager.State);
@@ -110,7 +110,7 @@ public class GameManagerTests : GameTest
         Time.TimeScale = 2f;
 
         manager.Victory();
-        Assert.Equal(["music muted:True", "victory sound:0.6", "ad:Success", "a:ISuccess"], journal);
+        Assert.Equal(["music muted:True", "victory sound:0.6", "ad:Success", "a:OnSuccess"], journal);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(GameState.Success, manager.State);
         Assert.Equal(1, Progress.LevelPass);
@@ -134,7 +134,7 @@ public class GameManagerTests : GameTest
         Time.TimeScale = 2f;
 
         manager.GameOver();
-        Assert.Equal(["music muted:True", "ad:GameOver", "a:IGameOver"], journal);
+        Assert.Equal(["music muted:True", "ad:GameOver", "a:OnGameOver"], journal);
         Assert.Equal(1f, Time.TimeScale);
 
         journal.Clear();

@@ -16,9 +16,9 @@ public class ProgressStoreTests : GameTest
         { "ItemTripleArrow", "ItemTripleArrow", 1, 7 },
         { "ItemPoison", "ItemPoison", 0, 7 },
         { "ItemFreeze", "ItemFreeze", 0, 7 },
-        { "lastDayShowNativeAd1", "lastDayShowNativeAd1", 0, 7 },
-        { "lastDayShowNativeAd2", "lastDayShowNativeAd2", 0, 7 },
-        { "lastDayShowNativeAd3", "lastDayShowNativeAd3", 0, 7 },
+        { "LastDayShowNativeAd1", "lastDayShowNativeAd1", 0, 7 },
+        { "LastDayShowNativeAd2", "lastDayShowNativeAd2", 0, 7 },
+        { "LastDayShowNativeAd3", "lastDayShowNativeAd3", 0, 7 },
     };
 
     [Theory]

@@ -14,7 +14,7 @@ internal sealed class LevelTableCheck(string file)
             var number = AtLeast(level.Level, 1, entry, "level");
             if (!seen.TryAdd(number, i + 1))
                 throw Fault(entry, "level", $"level {number} is already described by level entry {seen[number]}");
-            AtLeast(level.Mana ?? 0, 0, entry, "givenMana");
+            AtLeast(level.Mana ?? 0, 0, entry, "mana");
             AtLeast(level.EnemyFortressLevel ?? 1, 1, entry, "enemyFortressLevel");
             var waves = NonEmpty(level.Waves, entry, "waves");
             for (var j = 0; j < waves.Count; j++) CheckWave(waves[j], $"{entry}, wave {j + 1}");
@@ -32,7 +32,7 @@ internal sealed class LevelTableCheck(string file)
             var at = $"{entry}, group {k + 1}";
             if (string.IsNullOrWhiteSpace(group.Enemy)) throw Fault(at, "enemy", "is missing: name the enemy's template");
             NotNegative(group.Wait, at, "wait");
-            AtLeast(group.Count ?? 1, 1, at, "numberEnemy");
+            AtLeast(group.Count ?? 1, 1, at, "count");
             NotNegative(group.Rate, at, "rate");
         }
     }

@@ -24,10 +24,10 @@ public class TemplateCheckTests : ContentTest
 
     public static TheoryData<string, string, string> Breakages => new()
     {
-        { WalkerRoster.EnemyMelee, "melee checkPoint", "MeleeAttack.checkPoint" },
-        { WalkerRoster.SoldierRanged, "bullet", "RangedAttack.bullet" },
-        { WalkerRoster.EnemyThrower, "grenade", "ThrowAttack._Grenade" },
-        { WalkerRoster.EnemyBurrower, "detector checkPoint", "TargetDetector.checkPoint" },
+        { WalkerRoster.EnemyMelee, "melee checkPoint", "MeleeAttack.CheckPoint" },
+        { WalkerRoster.SoldierRanged, "bullet", "RangedAttack.Bullet" },
+        { WalkerRoster.EnemyThrower, "grenade", "ThrowAttack.Grenade" },
+        { WalkerRoster.EnemyBurrower, "detector checkPoint", "TargetDetector.CheckPoint" },
         { WalkerRoster.EnemyHeavy, "animator controller", "Animator.Controller" },
     };
 
