@@ -68,7 +68,7 @@ public class ObjectPoolTests : GameTest
         OpenPool([], []);
         Assert.Null(EffectPool.GetNextObject(spark, true));
         Assert.Equal(
-            [new LogEntry(LogLevel.Error, $"[Pelm_SpawnSystem.GetNextPoolObject()] Object hasn't been preloaded: Spark (ID:{spark.Id})")],
+            [new LogEntry(LogLevel.Error, $"[EffectPool.GetNextObject()] Object hasn't been preloaded: Spark (ID:{spark.Id})")],
             Log.Entries);
     }
 
@@ -83,7 +83,7 @@ public class ObjectPoolTests : GameTest
 
         EffectPool.UnloadObjects(spark);
         Assert.Equal(
-            [new LogEntry(LogLevel.Warning, $"[Pelm_SpawnSystem.removeObjectsFromPool()] There aren't any preloaded object for: Spark (ID:{spark.Id})")],
+            [new LogEntry(LogLevel.Warning, $"[EffectPool.RemoveObjectsFromPool()] There aren't any preloaded object for: Spark (ID:{spark.Id})")],
             Log.Entries);
     }
 
@@ -94,7 +94,7 @@ public class ObjectPoolTests : GameTest
         var second = OpenPool([], []);
         Assert.Same(second, EffectPool.Instance);
         Assert.Equal(
-            [new LogEntry(LogLevel.Warning, "Pelm_SpawnSystem: There should only be one instance of Pelm_SpawnSystem per Scene!")],
+            [new LogEntry(LogLevel.Warning, "EffectPool: There should only be one instance of EffectPool per Scene!")],
             Log.Entries);
     }
 

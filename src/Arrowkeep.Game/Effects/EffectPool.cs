@@ -11,7 +11,7 @@ namespace Arrowkeep.Game.Effects;
 /// </summary>
 public sealed class EffectPool : Behaviour
 {
-    const string LogName = "Pelm_SpawnSystem";
+    const string LogName = nameof(EffectPool);
 
     /// <summary>Where clones wait, out of sight above the field.</summary>
     static readonly Vector3 parkingPosition = new(0, 100, 0);
@@ -81,12 +81,12 @@ public sealed class EffectPool : Behaviour
         var id = template.Id;
         if (!instantiatedObjects.TryGetValue(id, out var clones))
         {
-            Log.Error($"[{LogName}.GetNextPoolObject()] Object hasn't been preloaded: {template.Name} (ID:{id})");
+            Log.Error($"[{LogName}.GetNextObject()] Object hasn't been preloaded: {template.Name} (ID:{id})");
             return null;
         }
         if (clones.Count == 0)
         {
-            Log.Error($"[{LogName}.GetNextPoolObject()] The pool of {template.Name} (ID:{id}) holds no clones");
+            Log.Error($"[{LogName}.GetNextObject()] The pool of {template.Name} (ID:{id}) holds no clones");
             return null;
         }
         var cursor = poolCursors[id];
@@ -119,7 +119,7 @@ public sealed class EffectPool : Behaviour
         var id = template.Id;
         if (!instantiatedObjects.TryGetValue(id, out var clones))
         {
-            Log.Warning($"[{LogName}.removeObjectsFromPool()] There aren't any preloaded object for: {template.Name} (ID:{id})");
+            Log.Warning($"[{LogName}.RemoveObjectsFromPool()] There aren't any preloaded object for: {template.Name} (ID:{id})");
             return;
         }
         for (var i = clones.Count - 1; i >= 0; i--)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Tests.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Archer;
 

@@ -4,6 +4,7 @@ using Arrowkeep.Game.Fighters.Attacks;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Projectiles;
+using Arrowkeep.Game.Tests.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Archer;
 

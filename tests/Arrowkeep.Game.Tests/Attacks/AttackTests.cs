@@ -4,6 +4,7 @@ using Arrowkeep.Game.Fighters.Attacks;
 using Arrowkeep.Game.Projectiles;
 using Arrowkeep.Game.Sound;
 using Arrowkeep.Game.Tests.Archer;
+using Arrowkeep.Game.Tests.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Attacks;
 

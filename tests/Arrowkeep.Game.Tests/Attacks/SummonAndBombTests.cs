@@ -3,6 +3,7 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Fighters.Attacks;
 using Arrowkeep.Game.Projectiles;
 using Arrowkeep.Game.Tests.Archer;
+using Arrowkeep.Game.Tests.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Attacks;
 

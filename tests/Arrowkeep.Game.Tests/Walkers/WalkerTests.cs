@@ -6,7 +6,8 @@ using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Movement;
 using Arrowkeep.Game.Tests.Archer;
-using Arrowkeep.Game.Tests.Enemies;
+using Arrowkeep.Game.Tests.Fighters;
+using Arrowkeep.Game.Tests.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Walkers;
 

@@ -3,7 +3,7 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Fighters;
 
-namespace Arrowkeep.Game.Tests.Enemies;
+namespace Arrowkeep.Game.Tests.Fighters;
 
 public class StatusEffectTests : FighterTest
 {

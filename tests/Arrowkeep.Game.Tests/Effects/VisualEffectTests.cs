@@ -3,9 +3,9 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Background;
 using Arrowkeep.Game.Effects;
 
-namespace Arrowkeep.Game.Tests.Services;
+namespace Arrowkeep.Game.Tests.Effects;
 
-public class VisualHelperTests : GameTest
+public class VisualEffectTests : GameTest
 {
     static EndWhenClipDone Spark(float clipSeconds, Action<EndWhenClipDone>? author = null)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Game.Fighters;
 
-namespace Arrowkeep.Game.Tests.Enemies;
+namespace Arrowkeep.Game.Tests.Fighters;
 
 /// <summary>A fighting character that notes its knock-backs and what it carried when it died.</summary>
 public sealed class ProbeFighter : Fighter

@@ -4,7 +4,7 @@ using Arrowkeep.Game.Interface;
 
 namespace Arrowkeep.Game.Tests;
 
-public class HealthBarTests : GameTest
+public class CharacterHealthBarTests : GameTest
 {
     static readonly Color background = new(0.1f, 0.1f, 0.1f, 0.8f);
     static readonly Color fill = new(0.9f, 0.2f, 0.2f, 1f);
@@ -12,7 +12,7 @@ public class HealthBarTests : GameTest
     readonly CharacterHealthBar bar;
     readonly Transform enemy;
 
-    public HealthBarTests()
+    public CharacterHealthBarTests()
     {
         enemy = new SceneObject("Enemy").Transform;
         var template = SceneObject.CreateTemplate(CharacterHealthBar.ResourceName);
@@ -23,7 +23,7 @@ public class HealthBarTests : GameTest
         var component = template.AddComponent<CharacterHealthBar>();
         component.BackgroundImage = back;
         component.BarImage = fill.AddComponent<SpriteRenderer>();
-        component.BarImage.Color = HealthBarTests.fill;
+        component.BarImage.Color = CharacterHealthBarTests.fill;
         component.HealthBar = fill.Transform;
         bar = Objects.Instantiate(component, Vector3.Zero, Quaternion.Identity);
         bar.Init(enemy, new Vector3(0, 1.5f, 0));

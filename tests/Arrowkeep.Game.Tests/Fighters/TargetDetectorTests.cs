@@ -2,9 +2,9 @@ using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Fighters.Attacks;
 
-namespace Arrowkeep.Game.Tests.Enemies;
+namespace Arrowkeep.Game.Tests.Fighters;
 
-public class CheckTargetHelperTests : GameTest
+public class TargetDetectorTests : GameTest
 {
     const int Targets = 9, Other = 10;
 

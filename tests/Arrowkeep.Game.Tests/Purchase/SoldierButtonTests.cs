@@ -5,15 +5,15 @@ using Arrowkeep.Game.Purchase;
 using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Game.Shop;
 
-namespace Arrowkeep.Game.Tests.Shop;
+namespace Arrowkeep.Game.Tests.Purchase;
 
-public class BuyCharacterTests : GameTest
+public class SoldierButtonTests : GameTest
 {
     sealed class Soldier : Behaviour;
 
     readonly SceneObject soldier = SceneObject.CreateTemplate("soldier");
 
-    public BuyCharacterTests()
+    public SoldierButtonTests()
     {
         soldier.AddComponent<Soldier>();
         var manager = new SceneObject("LevelManager");

@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Projectiles;
 
-namespace Arrowkeep.Game.Tests.Archer;
+namespace Arrowkeep.Game.Tests.Projectiles;
 
 /// <summary>Arrow and shot templates, targets and scenery on a few layers.</summary>
 public abstract class ProjectileFixture : GameTest

@@ -6,7 +6,7 @@ using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Sound;
 
-namespace Arrowkeep.Game.Tests.Enemies;
+namespace Arrowkeep.Game.Tests.Fighters;
 
 /// <summary>
 /// A small battlefield for one fighting character: the scene's pool with its effects, a sound manager

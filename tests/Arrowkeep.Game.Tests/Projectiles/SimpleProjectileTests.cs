@@ -3,7 +3,7 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Projectiles;
 
-namespace Arrowkeep.Game.Tests.Archer;
+namespace Arrowkeep.Game.Tests.Projectiles;
 
 public class SimpleProjectileTests : ProjectileFixture
 {

@@ -6,7 +6,7 @@ using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Game.Tests;
 
-public class GameModeTests : GameTest
+public class GameSettingsTests : GameTest
 {
     readonly RecordingCanvasPainter painter = new();
 

@@ -3,7 +3,7 @@ using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.SavedProgress;
 
-namespace Arrowkeep.Game.Tests.Enemies;
+namespace Arrowkeep.Game.Tests.Fighters;
 
 public class FighterLifeTests : FighterTest
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 
-namespace Arrowkeep.Game.Tests.Archer;
+namespace Arrowkeep.Game.Tests.Projectiles;
 
 /// <summary>Something that can be hurt and writes down every hit it takes.</summary>
 public sealed class DamageRecorder : Behaviour, IDamageable

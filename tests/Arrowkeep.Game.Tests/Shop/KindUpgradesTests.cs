@@ -3,7 +3,7 @@ using Arrowkeep.Game.Shop;
 
 namespace Arrowkeep.Game.Tests.Shop;
 
-public class UpgradeParameterTests : GameTest
+public class KindUpgradesTests : GameTest
 {
     static KindUpgrades Kind(string id, params UpgradeStep[] steps)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Fighters;
 
-namespace Arrowkeep.Game.Tests.Enemies;
+namespace Arrowkeep.Game.Tests.Fighters;
 
 public class DamageTests : FighterTest
 {
