@@ -18,7 +18,7 @@ internal sealed class DevPanelOpener : Behaviour, IFortressHealth
 
     public DevPanel Panel;
 
-    public Side HealthCharacter => Side.Player;
+    public Side Side => Side.Player;
     public float CurrentHealth => Panel == DevPanel.Victory ? 1 : 0;
     public float MaxHealth => 1;
 

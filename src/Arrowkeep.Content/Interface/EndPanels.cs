@@ -24,7 +24,7 @@ internal static class EndPanels
         show.Star3 = Star(card, 3, new Vector2(394, 210), 96);
 
         show.Menu = TextButton(card, "Menu", new Vector2(114, 360), wideButton, UiPalette.Neutral, "MENU", menu, nameof(LevelMenus.LoadHomeMenuScene)).SceneObject;
-        show.Restart = TextButton(card, "Restart", new Vector2(280, 360), wideButton, UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestarLevel)).SceneObject;
+        show.Restart = TextButton(card, "Restart", new Vector2(280, 360), wideButton, UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestartLevel)).SceneObject;
         show.Next = TextButton(card, "Next", new Vector2(446, 360), wideButton, UiPalette.Go, "NEXT", menu, nameof(LevelMenus.LoadNextLevel)).SceneObject;
         return layer;
     }
@@ -37,7 +37,7 @@ internal static class EndPanels
         Label(card, "Title", new Vector2(260, 74), new Vector2(480, 60), "DEFEAT", 52, UiPalette.Foe);
         Label(card, "Motto", new Vector2(260, 130), new Vector2(480, 28), "Your keep has fallen.", 22, UiPalette.Parchment);
         TextButton(card, "Menu", new Vector2(160, 244), new Vector2(180, 64), UiPalette.Neutral, "MENU", menu, nameof(LevelMenus.LoadHomeMenuScene));
-        TextButton(card, "Restart", new Vector2(360, 244), new Vector2(180, 64), UiPalette.Go, "TRY AGAIN", menu, nameof(LevelMenus.RestarLevel));
+        TextButton(card, "Restart", new Vector2(360, 244), new Vector2(180, 64), UiPalette.Go, "TRY AGAIN", menu, nameof(LevelMenus.RestartLevel));
         return layer;
     }
 

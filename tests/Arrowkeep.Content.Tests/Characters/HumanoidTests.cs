@@ -19,7 +19,7 @@ public class HumanoidTests : ContentTest
     {
         var template = HumanoidRig.Build("fighter", look, 10);
         var fighter = template.AddComponent<Fighter>();
-        fighter.DieBehavior = die;
+        fighter.DeathStyle = die;
         return Objects.Instantiate(fighter);
     }
 
