@@ -1,3 +1,4 @@
+using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
@@ -16,12 +17,15 @@ public class AdvertWindowTests(WindowFixture window)
     {
         var folder = Directory.CreateTempSubdirectory("arrowkeep-ads");
         _ = window.Runtime;
+        var data = ContentFolder.Data();
+        if (window.Runtime.Scenes.IndexOf(SceneNames.Playing) < 0) GameScenes.Install(LevelTable.Load(data));
         if (AdManager.Instance == null)
         {
-            var data = ContentFolder.Data();
-            GameScenes.Install(LevelTable.Load(data), ads: AdsTable.Load(data), adsWatched: true);
+            SponsorOverlay.Build();
+            AdsTable.Load(data).Install(watched: true);
         }
         StandInAdNetwork.Instance!.ShowFailShare = 0;
+        window.RunUntil(() => AdManager.Instance!.IsRewardedAdReady());
         Progress.LevelPlaying = 1;
         Scenes.Load(SceneNames.Playing);
         window.RunUntil(() => GameManager.Instance?.State == GameManager.GameState.Playing);

@@ -50,8 +50,8 @@ internal static class EndPanels
         var gift = holder.SceneObject.AddComponent<GiftButton>();
         var button = Button(holder.Transform, "Watch", Vector2.Zero, new Vector2(300, 46), UiPalette.Gold, gift, nameof(GiftButton.WatchVideoAd), Centre);
         Picture(button.Transform, "Coin", new Vector2(26, 23), new Vector2(32, 32), UiArt.Coin(), Color.White);
-        gift.RewardedText = Label(button.Transform, "Amount", new Vector2(62, 23), new Vector2(40, 40), "", 22, UiPalette.Ink);
-        Label(button.Transform, "Caption", new Vector2(190, 23), new Vector2(200, 40), "FOR A VIDEO", 20, UiPalette.Ink);
+        gift.RewardedText = Label(button.Transform, "Amount", new Vector2(80, 23), new Vector2(70, 40), "", 22, UiPalette.Ink);
+        Label(button.Transform, "Caption", new Vector2(200, 23), new Vector2(170, 40), "FOR A VIDEO", 20, UiPalette.Ink);
         gift.Button = button.SceneObject;
     }
 
