@@ -33,6 +33,7 @@ internal static class TextWrap
             var cut = from;
             for (var space = text.IndexOf(' ', from + 1); space > 0 && space < end; space = text.IndexOf(' ', space + 1))
             {
+                if (text[space - 1] == ' ') continue; // a break goes where a word ends
                 if (!Fits(text, from, space, width, pixelSize, measure)) break;
                 cut = space;
             }
