@@ -38,6 +38,7 @@ public sealed class ScrollView : Behaviour
         get
         {
             if (Content == null) return Vector2.Zero;
+            FitContent();
             var spare = Vector2.Max(Vector2.Zero, Content.Size - ViewportSize);
             return new Vector2(Horizontal ? spare.X : 0, Vertical ? spare.Y : 0);
         }
@@ -159,6 +160,14 @@ public sealed class ScrollView : Behaviour
         Content.SetAnchor(Vector2.Zero);
         Content.Pivot = Vector2.Zero;
         if (Content.AnchoredPosition != -offset) Content.AnchoredPosition = -offset;
+    }
+
+    // A list fitted to its entries has its size before its first layout, so a view can open scrolled.
+    void FitContent()
+    {
+        var group = Content!.GetComponent<LayoutGroup>();
+        var viewport = Viewport;
+        if (group != null && group.Enabled && group.FitContent && viewport != null) group.Fit(Content, viewport.Resolve().Local);
     }
 
     Vector2 Clamp(Vector2 value) => Vector2.Clamp(value, Vector2.Zero, MaxOffset);

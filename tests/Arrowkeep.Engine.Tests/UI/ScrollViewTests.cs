@@ -128,7 +128,7 @@ public class ScrollViewTests : EngineTest
     }
 
     // Three pages of 300 x 200 side by side under a view of one page at (0, 400), a button on each.
-    (ScrollView Strip, Button[] Buttons) PageStrip()
+    (ScrollView Strip, Button[] Buttons) PageStrip(int openOnPage = 0)
     {
         var viewport = Element(Canvas("map"), "strip", 0, 400, 300, 200);
         viewport.SceneObject.AddComponent<Image>();
@@ -139,6 +139,7 @@ public class ScrollViewTests : EngineTest
         (row.Alignment, row.FitContent, row.ChildSize) = (LayoutAlignment.Start, true, new Vector2(300, 200));
         var buttons = Enumerable.Range(0, 3).Select(i => Button(Element(pages, $"page{i}", 0, 0, 300, 200), $"level{i}", 100, 50, 100, 100, clicks).Button).ToArray();
         strip.Content = pages;
+        strip.ScrollToPage(openOnPage, glide: false);
         Run.Step();
         return (strip, buttons);
     }
@@ -165,10 +166,9 @@ public class ScrollViewTests : EngineTest
     [Fact]
     public void Code_turns_the_strip_to_a_page_or_to_the_page_of_an_item_even_with_the_game_paused()
     {
-        var (strip, buttons) = PageStrip();
-        Time.TimeScale = 0;
-        strip.ScrollToPage(2, glide: false);
+        var (strip, buttons) = PageStrip(openOnPage: 2); // before its first layout
         Assert.Equal(600f, strip.Offset.X);
+        Time.TimeScale = 0;
 
         strip.Reveal(buttons[1].GetComponent<RectTransform>()!);
         Run.StepSeconds(1);
