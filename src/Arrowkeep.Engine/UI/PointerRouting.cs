@@ -41,7 +41,7 @@ internal sealed class PointerRouting
         if (input.ScrollDelta != 0 && Dragging == null) ScrollViewAt(top)?.Nudge(input.ScrollDelta);
     }
 
-    /// <summary>Forgets a button or view that is going away.</summary>
+    /// <summary>Forgets a view that is going away.</summary>
     public void Forget(ScrollView view)
     {
         if (dragCandidate == view) dragCandidate = null;

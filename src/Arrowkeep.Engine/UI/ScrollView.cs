@@ -48,7 +48,7 @@ public sealed class ScrollView : Behaviour
     public bool CanScroll => MaxOffset != Vector2.Zero;
     public bool IsGliding => gliding;
 
-    /// <summary>Pages of a viewport each along the axis that scrolls (horizontal first).</summary>
+    /// <summary>Pages of a viewport each along the axis it scrolls (downwards when it scrolls both ways).</summary>
     public int PageCount => 1 + (int)MathF.Ceiling(Along(MaxOffset) / PageLength - 0.001f);
 
     /// <summary>The page nearest the present offset.</summary>
@@ -84,11 +84,8 @@ public sealed class ScrollView : Behaviour
             ScrollToPage((int)MathF.Floor(Along((min + max) * 0.5f) / PageLength), glide);
             return;
         }
-        var view = ViewportSize;
-        var target = offset;
-        target = Vector2.Min(target, min);
-        target = Vector2.Max(target, max - view);
-        ScrollTo(target, glide);
+        var target = Vector2.Min(gliding ? goal : offset, min);
+        ScrollTo(Vector2.Max(target, max - ViewportSize), glide);
     }
 
     /// <summary>One wheel notch or key press: positive scrolls back toward the start.</summary>

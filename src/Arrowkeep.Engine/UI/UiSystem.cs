@@ -62,25 +62,34 @@ public sealed class UiSystem : EngineSystem
         var input = runtime.Input;
         var top = TopmostAt(input.PointerPosition);
         pointer.Route(input, top);
-        var arrowsUsed = focus.Navigate(input);
-        KeyboardScroll(input, top, arrowsUsed);
+        var focusUsedKeys = focus.Navigate(input);
+        KeyboardScroll(input, top, focusUsedKeys);
     }
 
-    // The keys go to the view holding the focused button, else the one under the pointer, else the
-    // latest one opened; the arrows only when they did not move the focus.
-    void KeyboardScroll(InputState input, Graphic? top, bool arrowsUsed)
+    // Page Up / Page Down / Home / End, and the arrows when they did not move the focus.
+    void KeyboardScroll(InputState input, Graphic? top, bool focusUsedKeys)
+    {
+        var pages = input.GetKeyDown(Key.PageDown) ? 1 : input.GetKeyDown(Key.PageUp) ? -1 : 0;
+        var toStart = input.GetKeyDown(Key.Home);
+        var toEnd = input.GetKeyDown(Key.End);
+        var notches = focusUsedKeys ? 0
+            : input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left) ? 1
+            : input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right) ? -1 : 0;
+        if (pages == 0 && notches == 0 && !toStart && !toEnd) return;
+        var view = KeyboardScrollTarget(top);
+        if (view == null || !view.CanScroll) return;
+        if (pages != 0) view.ScrollByPage(pages);
+        else if (toStart) view.ScrollTo(Vector2.Zero);
+        else if (toEnd) view.ScrollTo(view.MaxOffset);
+        else view.Nudge(notches);
+    }
+
+    // The view holding the focused button, else the one under the pointer, else the latest one opened.
+    ScrollView? KeyboardScrollTarget(Graphic? top)
     {
         var view = focus.Focused?.GetComponentInParent<ScrollView>() ?? top?.GetComponentInParent<ScrollView>();
-        if (view == null || !view.IsActiveAndEnabled)
-            view = scrollViews.Count > 0 ? scrollViews[^1] : null;
-        if (view == null || !view.CanScroll) return;
-        if (input.GetKeyDown(Key.PageDown)) view.ScrollByPage(1);
-        else if (input.GetKeyDown(Key.PageUp)) view.ScrollByPage(-1);
-        else if (input.GetKeyDown(Key.Home)) view.ScrollTo(System.Numerics.Vector2.Zero);
-        else if (input.GetKeyDown(Key.End)) view.ScrollTo(view.MaxOffset);
-        else if (arrowsUsed) return;
-        else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) view.Nudge(1);
-        else if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right)) view.Nudge(-1);
+        if (view != null && view.IsActiveAndEnabled) return view;
+        return scrollViews.Count > 0 ? scrollViews[^1] : null;
     }
 
     /// <summary>The topmost graphic at a screen point that takes the pointer, laid out as things stand now.</summary>

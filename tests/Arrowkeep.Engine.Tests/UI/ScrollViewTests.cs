@@ -104,6 +104,18 @@ public class ScrollViewTests : EngineTest
     }
 
     [Fact]
+    public void Without_a_button_to_focus_the_arrows_scroll_the_list_by_steps()
+    {
+        foreach (var row in rows) row.Interactable = false;
+        Run.Input.Tap(Key.Down);
+        Run.StepSeconds(1);
+        Assert.Equal(view.Step, view.Offset.Y, 3);
+        Run.Input.Tap(Key.Up);
+        Run.StepSeconds(1);
+        Assert.Equal(0f, view.Offset.Y, 3);
+    }
+
+    [Fact]
     public void Moving_the_focus_to_a_row_out_of_sight_scrolls_it_into_view()
     {
         Runtime.Ui.Focus(rows[0]);
