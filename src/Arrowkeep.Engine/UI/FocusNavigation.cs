@@ -4,14 +4,16 @@ namespace Arrowkeep.Engine;
 
 /// <summary>
 /// Keyboard focus among the buttons laid out this frame that can be pressed and are seen (active, not
-/// faded out, interactable): Tab and Shift+Tab step through them in drawing order, wrapping; the arrows
+/// faded out, interactable, and not under something drawn over them that takes the pointer, such as
+/// the panel of a dialog): Tab and Shift+Tab step through them in drawing order, wrapping; the arrows
 /// go to the nearest one that way on screen; Enter or Space presses the focused one. The focus ring is
-/// shown from the first key until the pointer is pressed. Focusing a button inside a scroll view scrolls
-/// it into view.
+/// shown from the first key until the pointer is pressed. Focusing a button inside a scroll view
+/// scrolls it into view.
 /// </summary>
 internal sealed class FocusNavigation
 {
-    internal readonly record struct Candidate(Button Button, Rect ScreenRect, UiSpace Space, Rect? Clip);
+    /// <summary>A button that may take the focus; the graphics drawn after <see cref="Above"/> (past its own and its children's) lie over it.</summary>
+    internal record struct Candidate(Button Button, Rect ScreenRect, UiSpace Space, Rect? Clip, int Above);
 
     readonly List<Candidate> candidates = new(64);
 
@@ -20,35 +22,43 @@ internal sealed class FocusNavigation
 
     public void Clear() => candidates.Clear();
 
-    public void Offer(Button button, Rect screenRect, UiSpace space, Rect? clip) => candidates.Add(new Candidate(button, screenRect, space, clip));
+    /// <summary>Offers a button, before its children are laid out; returns its number for <see cref="EndOffer"/>.</summary>
+    public int Offer(Button button, Rect screenRect, UiSpace space, Rect? clip)
+    {
+        candidates.Add(new Candidate(button, screenRect, space, clip, int.MaxValue));
+        return candidates.Count - 1;
+    }
 
-    /// <summary>Moves the focus by this frame's keys; true when a key was used for it.</summary>
-    public bool Navigate(InputState input)
+    /// <summary>Marks where the graphics of an offered button and its children end.</summary>
+    public void EndOffer(int offer, int entryCount)
+    {
+        var c = candidates[offer];
+        c.Above = entryCount;
+        candidates[offer] = c;
+    }
+
+    /// <summary>Moves the focus by this frame's keys, given the graphics laid out; true when a key was used for it.</summary>
+    public bool Navigate(InputState input, List<UiEntry> entries)
     {
         if (input.PointerPressed) RingShown = false;
         var current = IndexOf(Focused);
         if (current < 0) Focused = null;
-        if (candidates.Count == 0) return false;
-        if (input.GetKeyDown(Key.Tab))
-        {
-            var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-            var count = candidates.Count;
-            var next = current < 0 ? (back ? count - 1 : 0) : (current + (back ? count - 1 : 1)) % count;
-            MoveTo(next);
-            return true;
-        }
+        var tab = input.GetKeyDown(Key.Tab);
         var direction = ArrowDirection(input);
-        if (direction != Vector2.Zero)
+        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        if (!tab && direction == Vector2.Zero && !press) return false;
+        if (current >= 0 && Covered(current, entries)) current = -1;
+        var next = -1;
+        if (tab) next = Next(current, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1, entries);
+        else if (direction != Vector2.Zero) next = current < 0 ? Next(-1, 1, entries) : Nearest(current, direction, entries);
+        else if (current >= 0 && RingShown)
         {
-            MoveTo(current < 0 ? 0 : Nearest(current, direction));
+            Focused!.Click();
             return true;
         }
-        if (Focused != null && RingShown && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
-        {
-            Focused.Click();
-            return true;
-        }
-        return false;
+        if (next < 0) return false;
+        MoveTo(next);
+        return true;
     }
 
     /// <summary>Gives a button the focus, as a key would (the ring shows); null takes it away.</summary>
@@ -88,9 +98,31 @@ internal sealed class FocusNavigation
         if (item != null && view != null && view.IsActiveAndEnabled) view.Reveal(item);
     }
 
+    // The next one in drawing order (or the one before) that nothing covers, wrapping; -1 if none.
+    int Next(int from, int delta, List<UiEntry> entries)
+    {
+        var count = candidates.Count;
+        var i = from >= 0 ? from : delta > 0 ? -1 : count;
+        for (var n = 0; n < count; n++)
+        {
+            i = (i + delta + count) % count;
+            if (!Covered(i, entries)) return i;
+        }
+        return -1;
+    }
+
+    bool Covered(int index, List<UiEntry> entries)
+    {
+        var c = candidates[index];
+        var centre = c.ScreenRect.Center;
+        for (var i = c.Above; i < entries.Count; i++)
+            if (entries[i].Takes(centre)) return true;
+        return false;
+    }
+
     // Ahead of the focused one within a 45-degree cone either side; nearest first, sideways distance
     // counting double, so the button straight along the arrow wins over a closer one off to the side.
-    int Nearest(int from, Vector2 direction)
+    int Nearest(int from, Vector2 direction, List<UiEntry> entries)
     {
         var origin = candidates[from].ScreenRect.Center;
         var best = from;
@@ -101,7 +133,7 @@ internal sealed class FocusNavigation
             var d = candidates[i].ScreenRect.Center - origin;
             var ahead = Vector2.Dot(d, direction);
             var aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            if (ahead <= 0 || aside > ahead) continue;
+            if (ahead <= 0 || aside > ahead || Covered(i, entries)) continue;
             var score = ahead + 2 * aside;
             if (score < bestScore)
             {

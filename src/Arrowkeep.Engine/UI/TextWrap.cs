@@ -22,6 +22,11 @@ internal static class TextWrap
 
     static void WrapParagraph(string text, int start, int end, float width, float pixelSize, ICanvasPainter measure, List<string> lines)
     {
+        if (start == end)
+        {
+            lines.Add("");
+            return;
+        }
         var from = start;
         do
         {

@@ -62,7 +62,7 @@ public sealed class UiSystem : EngineSystem
         var input = runtime.Input;
         var top = TopmostAt(input.PointerPosition);
         pointer.Route(input, top);
-        var focusUsedKeys = focus.Navigate(input);
+        var focusUsedKeys = focus.Navigate(input, entries);
         KeyboardScroll(input, top, focusUsedKeys);
     }
 
@@ -166,12 +166,13 @@ public sealed class UiSystem : EngineSystem
         if (layout != null && layout.Enabled) layout.Arrange(placement.Local);
         var screen = placement.Space.Apply(placement.Local);
         var components = obj.Components;
+        var offer = -1;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c is Graphic g && g.IsActiveAndEnabled)
                 entries.Add(new UiEntry(g, screen, placement.Space, alpha, blocks && alpha > 0f && g.PointerTarget, clip));
-            else if (c is Button b && alpha > 0f && b.IsInteractable) focus.Offer(b, screen, placement.Space, clip);
+            else if (c is Button b && alpha > 0f && b.IsInteractable) offer = focus.Offer(b, screen, placement.Space, clip);
         }
         // Children of a mask or a scroll view are cut to its rectangle.
         if (Clips(obj)) clip = clip is { } outer ? outer.Intersect(screen) : screen;
@@ -190,6 +191,7 @@ public sealed class UiSystem : EngineSystem
             if (fitted != null && fitted.Enabled && fitted.FitContent) fitted.Fit(rect, placement.Local);
             Visit(child, UiPlacement.Child(placement, rect), alpha, blocks, clip);
         }
+        if (offer >= 0) focus.EndOffer(offer, entries.Count);
     }
 
     static bool Clips(SceneObject obj)

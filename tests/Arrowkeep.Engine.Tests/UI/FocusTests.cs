@@ -7,12 +7,13 @@ public class FocusTests : EngineTest
 {
     readonly List<string> clicks = [];
     readonly Dictionary<string, Button> buttons = [];
+    readonly Canvas canvas;
 
     // Two rows of three: a b c over d e f, 100 square, 200 apart; then one inactive, one not
     // interactable and one in a faded-out panel, none of which can take the focus.
     public FocusTests()
     {
-        var canvas = Canvas();
+        canvas = Canvas();
         foreach (var (name, x, y) in new[] { ("a", 0, 0), ("b", 200, 0), ("c", 400, 0), ("d", 0, 200), ("e", 200, 200), ("f", 400, 200) })
             buttons[name] = Button(canvas, name, x, y, 100, 100, clicks).Button;
         Button(canvas, "inactive", 600, 0, 100, 100, clicks).Button.SceneObject.SetActive(false);
@@ -49,6 +50,29 @@ public class FocusTests : EngineTest
         buttons["e"].Interactable = false;
         Tap(Key.Tab, shift: true);
         Assert.Equal("d", Focused);
+    }
+
+    [Fact]
+    public void Buttons_under_a_panel_drawn_over_them_cannot_take_the_focus_or_be_pressed_by_keys()
+    {
+        Runtime.Ui.Focus(buttons["b"]);
+        var dialog = Element(canvas, "dialog", 0, 0, 600, 150);
+        dialog.SceneObject.AddComponent<Image>();
+        var ok = Button(dialog, "ok", 250, 20, 100, 100, clicks).Button;
+        Run.Step();
+
+        Tap(Key.Enter);
+        Assert.Empty(clicks);
+        var seen = new List<string?>();
+        for (var i = 0; i < 5; i++)
+        {
+            Tap(Key.Tab);
+            seen.Add(Focused);
+        }
+        Assert.Equal(["d", "e", "f", "ok", "d"], seen);
+        Runtime.Ui.Focus(buttons["e"]);
+        Tap(Key.Up);
+        Assert.Same(ok, Runtime.Ui.Focused);
     }
 
     [Theory]

@@ -63,5 +63,10 @@ public class WrappedTextTests : EngineTest
         text.FontSize = 20;
         text.WordWrap = false;
         Assert.Equal(["the quick brown fox jumps"], Paint().Select(t => t.Text));
+
+        // Squeezed to nothing: a character a line, and the empty line kept.
+        (text.WordWrap, text.Value) = (true, "ab\n\nc");
+        text.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-10, 100);
+        Assert.Equal(["a", "b", "", "c"], Paint().Select(t => t.Text));
     }
 }
