@@ -68,11 +68,11 @@ internal sealed class FocusNavigation
         RingShown = button != null;
     }
 
-    /// <summary>The ring around the focused button, cut by the masks above it.</summary>
-    public void PaintRing(ICanvasPainter painter)
+    /// <summary>The ring around the focused button, cut by the masks above it; none while a panel covers the button.</summary>
+    public void PaintRing(ICanvasPainter painter, List<UiEntry> entries)
     {
         var at = IndexOf(Focused);
-        if (!RingShown || at < 0) return;
+        if (!RingShown || at < 0 || Covered(at, entries)) return;
         var c = candidates[at];
         var style = c.Button.Style.FocusRing;
         var gap = style.Gap * c.Space.Scale;

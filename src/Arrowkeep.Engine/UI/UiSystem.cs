@@ -122,7 +122,7 @@ public sealed class UiSystem : EngineSystem
             entry.Graphic.Paint(painter, entry);
         }
         if (clip != null) painter.SetClip(null);
-        focus.PaintRing(painter);
+        focus.PaintRing(painter, entries);
         gui.painter = painter;
         runtime.Steps.RunGui(gui);
     }

@@ -61,6 +61,9 @@ public class FocusTests : EngineTest
         var ok = Button(dialog, "ok", 250, 20, 100, 100, clicks).Button;
         Run.Step();
 
+        var painter = new RecordingCanvasPainter();
+        Runtime.Ui.Paint(painter);
+        Assert.DoesNotContain(painter.Triangles, t => t.Vertices[0].Color == FocusRingStyle.Default.Color);
         Tap(Key.Enter);
         Assert.Empty(clicks);
         var seen = new List<string?>();
