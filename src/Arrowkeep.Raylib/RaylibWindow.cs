@@ -51,6 +51,28 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
         }
     }
 
+    public bool IsFocused => !open || IsWindowFocused();
+    public bool IsMinimised => open && IsWindowMinimized();
+
+    public (int X, int Y) Position
+    {
+        get
+        {
+            if (!open) return (0, 0);
+            var at = GetWindowPosition();
+            return ((int)at.X, (int)at.Y);
+        }
+        set
+        {
+            if (!open || IsWindowFullscreen()) return;
+            // A place saved on a monitor that is gone would put the window out of sight.
+            var monitor = GetCurrentMonitor();
+            var x = Math.Clamp(value.X, 0, Math.Max(0, GetMonitorWidth(monitor) - 120));
+            var y = Math.Clamp(value.Y, 0, Math.Max(0, GetMonitorHeight(monitor) - 120));
+            SetWindowPosition(x, y);
+        }
+    }
+
     public void SetResolution(int width, int height, bool fullScreen)
     {
         windowedWidth = Math.Max(1, width);

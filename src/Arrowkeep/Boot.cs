@@ -100,7 +100,9 @@ internal static class Boot
         using (host)
         using (runtime)
         {
+            WindowMemory.Restore(options);
             host.Run(runtime, () => LimitReached(runtime, options));
+            WindowMemory.Remember(options);
             if (options.ScreenshotPath != null && !host.Screenshots.ScheduledTaken)
                 runtime.Log.Error($"The run ended before game second {options.ScreenshotAt}; no screenshot was written.");
             return Finish(runtime, options);

@@ -40,6 +40,8 @@ internal sealed class DevPanelOpener : Behaviour, IFortressHealth
         switch (Panel)
         {
             case DevPanel.Pause: LevelMenus.Instance?.Pause(); break;
+            case DevPanel.Help: LevelMenus.Instance?.OpenHelp(); break;
+            case DevPanel.Settings: LevelMenus.Instance?.OpenSettings(); break;
             case DevPanel.Victory: GameManager.Instance?.Victory(); break;
             case DevPanel.GameOver: GameManager.Instance?.GameOver(); break;
             case DevPanel.Interstitial: VideoAdClient.Instance?.ForceShowNormalAd(); break;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowkeep.Game.Interface;
 
 namespace Arrowkeep;
 
@@ -14,6 +15,10 @@ internal sealed class LaunchOptions
     public int Width = 1280;
     public int Height = 720;
     public bool FullScreen;
+
+    /// <summary>The command line chose the window's size or full screen; that wins over the saved settings for this run.</summary>
+    public bool ResolutionGiven;
+    public bool FullScreenGiven;
     public bool Dev;
     public string? ScreenshotPath;
     public double ScreenshotAt;
@@ -24,23 +29,29 @@ internal sealed class LaunchOptions
     public DevPanel? ShowPanel;
     public bool ShowRig;
 
-    public const string Usage = """
+    /// <summary>The options, then the keys of a level as the help panel lists them.</summary>
+    public static string Usage => Options + "\nKeys in a level:\n"
+        + string.Join("\n", KeyBindings.HelpLines.Select(line => $"  {line.Keys,-24}{line.Action}"))
+        + "\n  (with --dev, H is the developer's key and F1 opens the help)";
+
+    const string Options = """
         Usage: Arrowkeep [options]
           --headless          run without a window or sound device, in fixed 1/60 s frames as fast as possible
           --frames N          stop after N frames
           --seconds T         stop after T seconds of game time
           --seed S            seed of the random generator, for a repeatable run
-          --data-dir DIR      keep saved progress in DIR instead of the user's data folder
-          --resolution WxH    window size in pixels (default 1280x720)
-          --fullscreen        start full screen (F11 switches)
-          --windowed          start in a window (the default)
+          --data-dir DIR      keep saved progress (prefs.json) and settings (settings.json) in DIR
+                              instead of the user's data folder
+          --resolution WxH    window size in pixels for this run (default: the size the window was left at, else 1280x720)
+          --fullscreen        start full screen (F11 switches); otherwise as the settings say
+          --windowed          start in a window; without either, as the settings say (a window at first)
           --screenshot FILE   write a PNG of the window to FILE (at --screenshot-at, else the first frame)
           --screenshot-at T   the game second at which --screenshot is taken
           --dev               developer overlays and keys: frame time; in a level W wins, L loses,
                               R restarts, Left Control + R wipes saved progress;
                               anywhere Left Control + G gives coins, + A opens every level
           --dev-show PANEL    with --dev: at game second 2 of the level, open a panel for a look at it:
-                              pause, victory (three stars) or gameover; or an advert on the sponsor
+                              pause, help, settings, victory (three stars) or gameover; or an advert on the sponsor
                               panel: interstitial, rewarded or banner
           --dev-rig           with --dev: open the humanoid's motions and effects instead of the game
           --level N           go straight into level N
@@ -75,9 +86,9 @@ internal sealed class LaunchOptions
                     case "--seconds": options.Seconds = PositiveNumber(arg, Value()); break;
                     case "--seed": options.Seed = AnyInt(arg, Value()); break;
                     case "--data-dir": options.DataDirectory = Directory(arg, Value()); break;
-                    case "--resolution": (options.Width, options.Height) = Resolution(arg, Value()); break;
-                    case "--fullscreen": options.FullScreen = true; break;
-                    case "--windowed": options.FullScreen = false; break;
+                    case "--resolution": (options.Width, options.Height) = Resolution(arg, Value()); options.ResolutionGiven = true; break;
+                    case "--fullscreen": options.FullScreen = options.FullScreenGiven = true; break;
+                    case "--windowed": (options.FullScreen, options.FullScreenGiven) = (false, true); break;
                     case "--screenshot": options.ScreenshotPath = PngPath(arg, Value()); break;
                     case "--screenshot-at": options.ScreenshotAt = PositiveNumber(arg, Value()); break;
                     case "--dev": options.Dev = true; break;
@@ -112,12 +123,14 @@ internal sealed class LaunchOptions
     static DevPanel Panel(string option, string text) => text switch
     {
         "pause" => DevPanel.Pause,
+        "help" => DevPanel.Help,
+        "settings" => DevPanel.Settings,
         "victory" => DevPanel.Victory,
         "gameover" => DevPanel.GameOver,
         "interstitial" => DevPanel.Interstitial,
         "rewarded" => DevPanel.Rewarded,
         "banner" => DevPanel.Banner,
-        _ => throw new OptionException($"{option} wants pause, victory, gameover, interstitial, rewarded or banner, not \"{text}\""),
+        _ => throw new OptionException($"{option} wants pause, help, settings, victory, gameover, interstitial, rewarded or banner, not \"{text}\""),
     };
 
     static string ExistingDirectory(string option, string text)

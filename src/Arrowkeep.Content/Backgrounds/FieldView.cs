@@ -17,6 +17,7 @@ public static class FieldView
     {
         var controller = camera.SceneObject.AddComponent<CameraController>();
         (controller.LimitLeft, controller.LimitRight) = FirstField;
+        camera.SceneObject.AddComponent<FrontFollow>();
         camera.SceneObject.AddComponent<FixedCamera>().OrthographicSize = orthographicSize;
         Backdrop.Add(camera);
     }

@@ -12,7 +12,7 @@ namespace Arrowkeep.Content.Interface;
 /// </summary>
 internal static class LevelHud
 {
-    static readonly Vector2 keepCardSize = new(360, 80);
+    static readonly Vector2 keepCardSize = new(340, 80);
 
     public static SceneObject Build(Transform canvas, LevelMenus menu)
     {
@@ -20,27 +20,29 @@ internal static class LevelHud
         var hud = layer.AddComponent<Hud>();
         var t = layer.Transform;
 
-        (hud.HealthSlider, hud.Health) = KeepCard(t, "PlayerKeep", "YOUR KEEP", new Vector2(200, 56), TopLeft, UiPalette.Keep, TextAlignment.MiddleLeft);
-        (hud.EnemyHealthSlider, hud.EnemyHealth) = KeepCard(t, "EnemyKeep", "ENEMY KEEP", new Vector2(-200, 56), TopRight, UiPalette.Foe, TextAlignment.MiddleRight);
+        (hud.HealthSlider, hud.Health) = KeepCard(t, "PlayerKeep", "YOUR KEEP", new Vector2(190, 56), TopLeft, UiPalette.Keep, TextAlignment.MiddleLeft);
+        (hud.EnemyHealthSlider, hud.EnemyHealth) = KeepCard(t, "EnemyKeep", "ENEMY KEEP", new Vector2(-190, 56), TopRight, UiPalette.Foe, TextAlignment.MiddleRight);
 
-        var centre = Card(t, "Level", new Vector2(0, 56), new Vector2(320, 80), TopCentre).Transform;
-        hud.LevelName = Label(centre, "Name", new Vector2(160, 26), new Vector2(300, 34), "", 28, UiPalette.Gold);
-        Label(centre, "WavesLabel", new Vector2(48, 57), new Vector2(70, 20), "WAVES", 14, UiPalette.Muted);
-        hud.EnemyWavePercentSlider = Bar(centre, "Waves", new Vector2(190, 57), new Vector2(220, 18), UiPalette.Wave);
+        var centre = Card(t, "Level", new Vector2(0, 56), new Vector2(300, 80), TopCentre).Transform;
+        hud.LevelName = Label(centre, "Name", new Vector2(150, 26), new Vector2(280, 34), "", 28, UiPalette.Gold);
+        Label(centre, "WavesLabel", new Vector2(54, 57), new Vector2(84, 24), "WAVES", SmallestFont, UiPalette.Muted);
+        hud.EnemyWavePercentSlider = Bar(centre, "Waves", new Vector2(190, 57), new Vector2(180, 18), UiPalette.Wave);
 
         hud.CoinText = Counter(t, "Coins", new Vector2(96, 130), UiArt.Coin());
         hud.ManaText = Counter(t, "Mana", new Vector2(262, 130), UiArt.Gem());
 
-        IconButton(t, "Pause", new Vector2(-54, 132), 60, UiPalette.Neutral, UiArt.Pause(), menu, nameof(LevelMenus.Pause), TopRight);
+        var pause = IconButton(t, "Pause", new Vector2(-54, 132), 60, UiPalette.Neutral, UiArt.Pause(), menu, nameof(LevelMenus.Pause), TopRight);
+        pause.TakesKeyboardFocus = false;
+        KeyCap(pause.Transform, KeyBindings.Cap(KeyBindings.Pause), new Vector2(-20, 0), new Vector2(0, 0.5f));
         return layer;
     }
 
     static (Slider Bar, Text Numbers) KeepCard(Transform parent, string name, string title, Vector2 centre, Vector2 anchor, Color color, TextAlignment titleAlignment)
     {
         var card = Card(parent, name, centre, keepCardSize, anchor).Transform;
-        Label(card, "Title", new Vector2(180, 23), new Vector2(316, 24), title, 18, UiPalette.Parchment, titleAlignment);
-        var bar = Bar(card, "Health", new Vector2(180, 54), new Vector2(316, 26), color);
-        var numbers = Caption(bar.Transform, "", 17, UiPalette.Parchment);
+        Label(card, "Title", new Vector2(170, 23), new Vector2(300, 26), title, SmallestFont, UiPalette.Parchment, titleAlignment);
+        var bar = Bar(card, "Health", new Vector2(170, 54), new Vector2(300, 26), color);
+        var numbers = Caption(bar.Transform, "", SmallestFont, UiPalette.Parchment);
         return (bar, numbers);
     }
 

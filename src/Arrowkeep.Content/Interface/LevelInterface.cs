@@ -17,8 +17,9 @@ public static class LevelInterface
     internal static LevelMenus Build(IReadOnlyList<SoldierOffer> soldiers)
     {
         var root = new SceneObject("Interface");
-        root.AddComponent<Canvas>();
+        ScreenCanvas(root);
         var menu = root.AddComponent<LevelMenus>();
+        root.AddComponent<LevelKeys>();
         var canvas = root.Transform;
 
         menu.UI = LevelHud.Build(canvas, menu);
@@ -27,6 +28,8 @@ public static class LevelInterface
         SoldierButtons.Build(menu.CharacterContainer.Transform, soldiers);
         menu.StartUI = StartBanner(canvas);
         menu.PauseUI = PausePanel.Build(canvas, menu);
+        menu.HelpUI = HelpPanel.Build(canvas, menu, nameof(LevelMenus.Back));
+        menu.SettingsUI = SettingsPanelBuilder.Build(canvas, menu, nameof(LevelMenus.Back));
         menu.VictoryUI = EndPanels.Victory(canvas, menu);
         menu.FailUI = EndPanels.GameOver(canvas, menu);
         menu.LoadingUI = LoadingPanel(canvas, menu);

@@ -12,7 +12,7 @@ internal static class PausePanel
     {
         var layer = Layer(canvas, "Pause");
         Veil(layer.Transform);
-        var card = Card(layer.Transform, "Card", Vector2.Zero, new Vector2(480, 430), Centre).Transform;
+        var card = Card(layer.Transform, "Card", Vector2.Zero, new Vector2(480, 510), Centre).Transform;
         Label(card, "Title", new Vector2(240, 58), new Vector2(440, 56), "PAUSED", 44, UiPalette.Gold);
 
         menu.SoundImageOn = UiArt.SoundOn();
@@ -22,16 +22,21 @@ internal static class PausePanel
         menu.SoundImage = Switch(card, "Sound", new Vector2(170, 152), "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
         menu.MusicImage = Switch(card, "Music", new Vector2(310, 152), "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
 
-        TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
+        var resume = TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
+        KeyCap(resume.Transform, KeyBindings.Cap(KeyBindings.Back), new Vector2(-34, 0), new Vector2(1, 0.5f));
         TextButton(card, "Home", new Vector2(162, 374), new Vector2(144, 56), UiPalette.Neutral, "HOME", menu, nameof(LevelMenus.LoadHomeMenuScene));
         TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestartLevel));
+        TextButton(card, "Settings", new Vector2(162, 448), new Vector2(144, 56), UiPalette.Neutral, "SETTINGS", menu, nameof(LevelMenus.OpenSettings))
+            .GetComponentInChildren<Text>()!.FontSize = SmallestFont;
+        var help = TextButton(card, "Help", new Vector2(318, 448), new Vector2(144, 56), UiPalette.Neutral, "KEYS", menu, nameof(LevelMenus.OpenHelp));
+        KeyCap(help.Transform, KeyBindings.Cap(KeyBindings.Help[0]), new Vector2(-26, 0), new Vector2(1, 0.5f));
         return layer;
     }
 
     static Image Switch(Transform card, string name, Vector2 centre, string caption, Sprite icon, LevelMenus menu, string method)
     {
         var button = IconButton(card, name, centre, 92, UiPalette.Neutral, icon, menu, method);
-        Label(card, name + "Label", centre + new Vector2(0, 64), new Vector2(120, 22), caption, 16, UiPalette.Muted);
+        Label(card, name + "Label", centre + new Vector2(0, 64), new Vector2(120, 26), caption, SmallestFont, UiPalette.Muted);
         return button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Purchase;
 using static Arrowkeep.Content.Interface.UiParts;
 
@@ -20,11 +21,12 @@ internal static class SoldierButtons
         for (var i = 0; i < offers.Count; i++)
         {
             var centre = new Vector2(Margin + Size / 2 + i * (Size + Gap), -Margin - Size / 2);
-            Slot(container, offers[i], centre);
+            var key = i < KeyBindings.Buy.Length ? KeyBindings.Cap(KeyBindings.Buy[i]) : null;
+            Slot(container, offers[i], centre, key);
         }
     }
 
-    static void Slot(Transform container, SoldierOffer offer, Vector2 centre)
+    static void Slot(Transform container, SoldierOffer offer, Vector2 centre, string? key)
     {
         var card = Picture(container, offer.Name, centre, new Vector2(Size), UiArt.Button(), UiPalette.Track, bottomLeft);
         var sweep = Picture(card.Transform, "Buy", Vector2.Zero, new Vector2(Size), UiArt.Pill(), Color.White, Centre);
@@ -32,7 +34,8 @@ internal static class SoldierButtons
         sweep.FillMethod = FillMethod.Radial360;
         sweep.PointerTarget = true;
         var obj = sweep.SceneObject;
-        obj.AddComponent<Button>();
+        // The number key presses it; Tab and the arrows stay for panels and the field.
+        obj.AddComponent<Button>().TakesKeyboardFocus = false;
         obj.AddComponent<CanvasGroup>();
         var slot = obj.Transform;
         Picture(slot, "Icon", new Vector2(0, -12), new Vector2(Size * 0.5f), offer.Icon, Color.White, Centre);
@@ -42,10 +45,11 @@ internal static class SoldierButtons
         buy.Price = offer.Price;
         buy.Max = offer.Max;
         buy.Image = sweep;
-        buy.NumberText = Label(slot, "Alive", new Vector2(0, -Size / 2 + 16), new Vector2(Size - 12, 24), "0/" + offer.Max, 18, UiPalette.Parchment, anchor: Centre);
+        buy.NumberText = Label(slot, "Alive", new Vector2(0, -Size / 2 + 16), new Vector2(Size - 12, 26), "0/" + offer.Max, SmallestFont, UiPalette.Parchment, anchor: Centre);
         buy.PriceText = Label(slot, "Price", new Vector2(0, Size / 2 - 18), new Vector2(Size - 12, 26), "", 20, UiPalette.Mana, anchor: Centre);
         var lockIcon = Picture(slot, "Lock", new Vector2(0, -12), new Vector2(Size * 0.42f), UiArt.Padlock(), Color.White, Centre).SceneObject;
         buy.LockIcon = lockIcon;
+        if (key != null) KeyCap(card.Transform, key, new Vector2(6, 6));
         buy.UnlockLevelText = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 6), new Vector2(64, 26), "", 20, UiPalette.Gold, anchor: Centre);
     }
 }

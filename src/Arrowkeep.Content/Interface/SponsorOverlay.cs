@@ -25,7 +25,7 @@ public static class SponsorOverlay
     public static SponsorPanel Build()
     {
         var root = new SceneObject("Sponsor");
-        root.AddComponent<Canvas>().SortOrder = 1000;
+        ScreenCanvas(root).SortOrder = 1000;
         var panel = root.AddComponent<SponsorPanel>();
         var canvas = root.Transform;
         panel.CardTitles = [.. cards.Select(c => c.Title)];
@@ -37,7 +37,7 @@ public static class SponsorOverlay
         Label(card, "Sponsored", new Vector2(380, 44), new Vector2(700, 30), "A WORD FROM OUR SPONSOR", 20, UiPalette.Muted);
         panel.CardTitle = Label(card, "Title", new Vector2(380, 130), new Vector2(700, 60), "", 48, UiPalette.Gold);
         panel.CardBody = Label(card, "Body", new Vector2(380, 210), new Vector2(720, 40), "", 24, UiPalette.Parchment);
-        panel.UnitText = Label(card, "Unit", new Vector2(380, 340), new Vector2(700, 24), "", 16, UiPalette.Muted);
+        panel.UnitText = Label(card, "Unit", new Vector2(380, 340), new Vector2(700, 26), "", SmallestFont, UiPalette.Muted);
         var dial = Picture(screen.Transform, "Dial", new Vector2(-70, 70), new Vector2(84, 84), UiArt.Button(), UiPalette.Neutral, TopRight);
         panel.CountdownText = Caption(dial.Transform, "", 36, UiPalette.Parchment);
         panel.CloseButton = TextButton(screen.Transform, "Close", new Vector2(0, 250), new Vector2(220, 60), UiPalette.Stop, "CLOSE", panel,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Content.Interface;
 
@@ -13,6 +14,30 @@ internal static class UiParts
     public static readonly Vector2 TopRight = new(1, 0);
     public static readonly Vector2 TopCentre = new(0.5f, 0);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>No text of the interface is smaller than this, so the canvas's least scale keeps it at 12 pixels or more.</summary>
+    public const int SmallestFont = 20;
+    public const float SmallestTextPixels = 12f;
+
+    /// <summary>The least surface, in layout units, every screen is laid out to fit: the canvas at its least scale in a 640×360 window.</summary>
+    public static readonly Vector2 SmallestSurface = new(1067, 600);
+
+    /// <summary>The root canvas of a screen: it scales with the window, never so far down that text drops under 12 pixels, and by the player's interface scale.</summary>
+    public static Canvas ScreenCanvas(SceneObject root)
+    {
+        var canvas = root.AddComponent<Canvas>();
+        canvas.MinimumScale = SmallestTextPixels / SmallestFont;
+        canvas.SmallestSurface = SmallestSurface;
+        canvas.UserScale = PlayerSettings.InterfaceScale;
+        return canvas;
+    }
+
+    /// <summary>A small dark cap with the key that presses the button it sits on.</summary>
+    public static void KeyCap(Transform button, string key, Vector2 centre, Vector2? anchor = null)
+    {
+        var cap = Picture(button, "Key", centre, new Vector2(Math.Max(32, 14 * key.Length + 16), 30), UiArt.Pill(), UiPalette.Ink, anchor ?? TopLeft);
+        Caption(cap.Transform, key, SmallestFont, UiPalette.Gold);
+    }
 
     public static RectTransform Place(Transform parent, string name, Vector2 centre, Vector2 size, Vector2? anchor = null)
     {

@@ -42,6 +42,7 @@ public static class GameScenes
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
         Objects.Instantiate(levels.BuildTemplate(roster.Find));
         new SceneObject(nameof(GameSettings)).AddComponent<GameSettings>();
+        AwayPause.Add();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));

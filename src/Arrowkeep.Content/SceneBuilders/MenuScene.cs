@@ -12,7 +12,7 @@ public static class MenuScene
     {
         SceneCamera.Add(UiPalette.PanelDeep with { A = 1 });
         var root = new SceneObject("Menu");
-        root.AddComponent<Canvas>();
+        ScreenCanvas(root);
         var standIn = root.AddComponent<MenuStandIn>();
         standIn.LevelCount = levelCount;
         var card = Card(root.Transform, "Card", Vector2.Zero, new Vector2(560, 320), Centre).Transform;

@@ -14,7 +14,7 @@ public static class SplashScene
     {
         SceneCamera.Add(UiPalette.PanelDeep with { A = 1 });
         var root = new SceneObject("Splash");
-        root.AddComponent<Canvas>();
+        ScreenCanvas(root);
         root.AddComponent<SplashTimer>();
         Label(root.Transform, "Title", Vector2.Zero, new Vector2(800, 100), "ARROWKEEP", 72, UiPalette.Gold, anchor: Centre);
     }

@@ -39,10 +39,17 @@ public static class Objects
     public static List<T> FindAll<T>(bool includeInactive = false)
     {
         var results = new List<T>();
+        FindAll(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>As <see cref="FindAll{T}(bool)"/>, into the caller's list (cleared first), for lookups made again and again.</summary>
+    public static void FindAll<T>(List<T> results, bool includeInactive = false)
+    {
+        results.Clear();
         var scenes = Runtime.Current.Scenes;
         Collect(scenes.Active, results, includeInactive);
         Collect(scenes.Kept, results, includeInactive);
-        return results;
     }
 
     public static T? FindFirst<T>(bool includeInactive = false)

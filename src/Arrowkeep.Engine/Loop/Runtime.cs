@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
         Random = new RandomSource(options.Seed ?? Environment.TickCount);
         Input = new InputState(options.Input ?? new ScriptedInput());
         Prefs = new PrefsStore(options.DataDirectory, Log);
+        Settings = new PrefsStore(options.DataDirectory, PrefsStore.SettingsFileName, Log);
         Resources = new ResourceStore();
         App = new AppServices(options.Display ?? new HeadlessDisplay(), options.UrlOpener ?? new RecordingUrlOpener(), Log);
         Scenes = new SceneDirector(this);
@@ -52,6 +53,9 @@ public sealed class Runtime : IDisposable
     public RandomSource Random { get; }
     public InputState Input { get; }
     public PrefsStore Prefs { get; }
+
+    /// <summary>The player's settings, in their own file beside <see cref="Prefs"/>.</summary>
+    public PrefsStore Settings { get; }
     public ResourceStore Resources { get; }
     public AppServices App { get; }
     public SceneDirector Scenes { get; }
@@ -103,7 +107,7 @@ public sealed class Runtime : IDisposable
     /// 7. late update steps;
     /// 8. drawing; 9. audio;
     /// 10. end of frame: queued destroys, a step of an asynchronous scene load or a scene switch, and
-    ///     the saving of changed preferences.
+    ///     the saving of changed preferences and settings.
     /// </summary>
     public void RunFrame(float realDeltaTime)
     {
@@ -163,6 +167,7 @@ public sealed class Runtime : IDisposable
         Destroyer.Flush();
         Steps.Compact();
         Prefs.Save();
+        Settings.Save();
     }
 
     void Guard(EngineSystem system, Action<EngineSystem, float> call, float value)
@@ -193,6 +198,7 @@ public sealed class Runtime : IDisposable
             catch (Exception e) { Log.Error($"Exception shutting down {s.GetType().Name}: {e}"); }
         }
         Prefs.Save();
+        Settings.Save();
         current = null;
     }
 }

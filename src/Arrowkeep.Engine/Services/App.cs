@@ -30,5 +30,17 @@ public static class Screen
         set => Display.FullScreen = value;
     }
 
+    /// <summary>False while another window has the keyboard focus.</summary>
+    public static bool Focused => Display.IsFocused;
+
+    public static bool Minimised => Display.IsMinimised;
+
+    /// <summary>The window's top-left corner on the desktop.</summary>
+    public static (int X, int Y) WindowPosition
+    {
+        get => Display.Position;
+        set => Display.Position = value;
+    }
+
     public static void SetResolution(int width, int height, bool fullScreen) => Display.SetResolution(width, height, fullScreen);
 }

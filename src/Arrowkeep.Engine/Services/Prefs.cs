@@ -15,6 +15,9 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>The player's settings (sound, window, interface), kept apart from progress in <see cref="PrefsStore.SettingsFileName"/> with the same safe writes.</summary>
+    public static PrefsStore Settings => Runtime.Current.Settings;
+
     /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
     public static void Save() => Store.Save();
 }

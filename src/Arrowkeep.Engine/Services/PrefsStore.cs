@@ -12,6 +12,7 @@ namespace Arrowkeep.Engine;
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+    public const string SettingsFileName = "settings.json";
 
     readonly LogBook log;
     PrefsData data = new();
@@ -22,15 +23,21 @@ public sealed class PrefsStore
     /// <summary>A store kept in memory only, for tests and throwaway runs.</summary>
     public PrefsStore(LogBook log) : this(null, log) { }
 
-    public PrefsStore(string? directory, LogBook log)
+    public PrefsStore(string? directory, LogBook log) : this(directory, FileName, log) { }
+
+    /// <summary>A store in its own file of <paramref name="directory"/>, such as the settings beside the progress.</summary>
+    public PrefsStore(string? directory, string fileName, LogBook log)
     {
         this.log = log;
         Directory = directory;
+        this.fileName = fileName;
         if (directory != null) Load();
     }
 
+    readonly string fileName;
+
     public string? Directory { get; }
-    public string? FilePath => Directory == null ? null : Path.Combine(Directory, FileName);
+    public string? FilePath => Directory == null ? null : Path.Combine(Directory, fileName);
     string BackupPath => FilePath + ".bak";
     string TempPath => FilePath + ".tmp";
     public bool IsDirty { get; private set; }

@@ -14,6 +14,9 @@ public sealed class Button : Behaviour
     public bool Interactable = true;
     public ButtonStyle Style = ButtonStyle.Default;
 
+    /// <summary>False for a button a key of its own presses, so Tab and the arrows pass it by and stay free for the game.</summary>
+    public bool TakesKeyboardFocus = true;
+
     /// <summary>The graphic the state tint applies to; its own graphic unless set.</summary>
     public Graphic? TargetGraphic;
 

@@ -18,6 +18,15 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder;
 
+    /// <summary>The scale never goes below this, so the smallest text stays readable in a small window.</summary>
+    public float MinimumScale;
+
+    /// <summary>The player's enlargement of the interface (1 leaves the window's scale alone).</summary>
+    public float UserScale = 1f;
+
+    /// <summary>An enlargement stops where the surface would be smaller than this in layout units; zero for no limit.</summary>
+    public Vector2 SmallestSurface;
+
     /// <summary>Screen pixels per layout unit for the current window.</summary>
     public float ScaleFactor
     {
@@ -26,7 +35,11 @@ public sealed class Canvas : Behaviour
             var w = Math.Max(1, Screen.Width) / Math.Max(1f, ReferenceResolution.X);
             var h = Math.Max(1, Screen.Height) / Math.Max(1f, ReferenceResolution.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Exp(MathF.Log(w) * (1 - match) + MathF.Log(h) * match);
+            var scale = MathF.Exp(MathF.Log(w) * (1 - match) + MathF.Log(h) * match);
+            var enlarged = scale * MathF.Max(1f, UserScale);
+            if (SmallestSurface.X > 0 && SmallestSurface.Y > 0)
+                enlarged = MathF.Min(enlarged, MathF.Max(scale, MathF.Min(Screen.Width / SmallestSurface.X, Screen.Height / SmallestSurface.Y)));
+            return MathF.Max(enlarged, MinimumScale);
         }
     }
 

@@ -172,7 +172,7 @@ public sealed class UiSystem : EngineSystem
             var c = components[i];
             if (c is Graphic g && g.IsActiveAndEnabled)
                 entries.Add(new UiEntry(g, screen, placement.Space, alpha, blocks && alpha > 0f && g.PointerTarget, clip));
-            else if (c is Button b && alpha > 0f && b.IsInteractable) offer = focus.Offer(b, screen, placement.Space, clip);
+            else if (c is Button b && alpha > 0f && b.TakesKeyboardFocus && b.IsInteractable) offer = focus.Offer(b, screen, placement.Space, clip);
         }
         // Children of a mask or a scroll view are cut to its rectangle.
         if (Clips(obj)) clip = clip is { } outer ? outer.Intersect(screen) : screen;

@@ -9,6 +9,8 @@ namespace Arrowkeep.Game.Autoplay;
 /// </summary>
 public sealed class FrontLine
 {
+    readonly List<Fighter> fighters = new(64);
+
     public int Foes { get; private set; }
     public int RangedFoes { get; private set; }
 
@@ -19,7 +21,8 @@ public sealed class FrontLine
     {
         Foes = RangedFoes = 0;
         float? foremostFoe = null, foremostSoldier = null;
-        foreach (var walker in Objects.FindAll<Fighter>())
+        Objects.FindAll(fighters);
+        foreach (var walker in fighters)
         {
             if (walker.CurrentHealth <= 0) continue;
             var x = walker.Transform.Position.X;

@@ -44,6 +44,13 @@ public sealed class CameraController : Behaviour
         target.X = ClampToLimits(x);
     }
 
+    /// <summary>Moves where the view glides to by this many world units, within the limits (the keys and the wheel pan this way).</summary>
+    public void PanBy(float dx)
+    {
+        if (isDragging) return;
+        target.X = ClampToLimits(target.X + dx);
+    }
+
     protected override void OnStart()
     {
         beginCamreaPosX = Transform.Position.X;

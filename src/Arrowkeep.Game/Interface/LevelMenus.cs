@@ -30,6 +30,10 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public SceneObject? VictoryUI;
     public SceneObject? FailUI;
     public SceneObject? PauseUI;
+
+    /// <summary>Opened over the pause panel: the list of keys, and the player's settings.</summary>
+    public SceneObject? HelpUI;
+    public SceneObject? SettingsUI;
     public SceneObject? LoadingUI;
 
     /// <summary>The soldier buttons, shown with the HUD.</summary>
@@ -63,6 +67,8 @@ public sealed class LevelMenus : Behaviour, IGameListener
         Hide(VictoryUI);
         Hide(FailUI);
         Hide(PauseUI);
+        Hide(HelpUI);
+        Hide(SettingsUI);
         Hide(LoadingUI);
         Hide(CharacterContainer);
         UiControl = GetComponentInChildren<Hud>(includeInactive: true);
@@ -79,10 +85,8 @@ public sealed class LevelMenus : Behaviour, IGameListener
 
     IEnumerator StartUp()
     {
-        ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
-        ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
-        if (!Progress.IsSound) SoundManager.SoundVolume = 0;
-        if (!Progress.IsMusic) SoundManager.MusicVolume = 0;
+        ShowSwitches();
+        SoundManager.ApplySettings();
         Show(StartUI);
         yield return startWait;
         Hide(StartUI);
@@ -139,23 +143,71 @@ public sealed class LevelMenus : Behaviour, IGameListener
             Show(UI);
             Show(CharacterContainer);
             Hide(PauseUI);
+            Hide(HelpUI);
+            Hide(SettingsUI);
         }
     }
 
-    /// <summary>Sound on or off for this run of the game; it is not saved.</summary>
+    /// <summary>Paused: the pause panel is up, alone or under the help or settings panel.</summary>
+    public bool IsPaused => PauseUI != null && PauseUI.ActiveSelf;
+
+    /// <summary>Pauses a level in play (the window lost the focus, say); a paused or ended level stays as it is.</summary>
+    public void PauseIfPlaying()
+    {
+        if (!IsPaused && GameManager.Instance is { State: GameManager.GameState.Playing }) Pause();
+    }
+
+    /// <summary>The list of keys, over the pause panel; the level pauses first if it was running.</summary>
+    public void OpenHelp() => OpenOverPause(HelpUI);
+
+    public void OpenSettings() => OpenOverPause(SettingsUI);
+
+    void OpenOverPause(SceneObject? panel)
+    {
+        PauseIfPlaying();
+        if (!IsPaused) return;
+        Hide(HelpUI);
+        Hide(SettingsUI);
+        Show(panel);
+    }
+
+    /// <summary>The topmost panel, the one Escape closes: help or settings, else the pause panel; null while none is up.</summary>
+    public SceneObject? TopPanel =>
+        SettingsUI is { ActiveSelf: true } ? SettingsUI : HelpUI is { ActiveSelf: true } ? HelpUI : IsPaused ? PauseUI : null;
+
+    /// <summary>Escape: closes the help or settings panel back to the pause panel, resumes from the pause panel, or pauses.</summary>
+    public void Back()
+    {
+        var top = TopPanel;
+        if (top != null && top != PauseUI)
+        {
+            Hide(top);
+            ShowSwitches();
+        }
+        else if (top == PauseUI || GameManager.Instance is { State: GameManager.GameState.Playing }) Pause();
+    }
+
+    /// <summary>Sound on or off, remembered in the settings.</summary>
     public void TurnSound()
     {
         Progress.IsSound = !Progress.IsSound;
-        ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
-        SoundManager.SoundVolume = Progress.IsSound ? 1 : 0;
+        ShowSwitches();
+        SoundManager.ApplySettings();
     }
 
-    /// <summary>Music on or off for this run; the music goes on silently, so turning it back on does not restart it.</summary>
+    /// <summary>Music on or off, remembered; the music goes on silently, so turning it back on does not restart it.</summary>
     public void TurnMusic()
     {
         Progress.IsMusic = !Progress.IsMusic;
+        ShowSwitches();
+        SoundManager.ApplySettings();
+    }
+
+    /// <summary>The pause panel's switches as the settings have them (the settings panel may have changed them).</summary>
+    public void ShowSwitches()
+    {
+        ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
         ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
-        if (SoundManager.Instance != null) SoundManager.MusicVolume = Progress.IsMusic ? SoundManager.Instance.GameMusicVolume : 0;
     }
 
     public void LoadHomeMenuScene() => ChangeScene(SceneNames.Menu, nextLevel: false);

@@ -15,8 +15,19 @@ public static class Progress
     public static int LevelPlaying = 1;
     public static int FinishGameAtLevel = 50;
     public static string WorldReached = "WorldReached";
-    public static bool IsSound = true;
-    public static bool IsMusic = true;
+
+    /// <summary>Sound on or off; remembered in the settings file, not with the progress.</summary>
+    public static bool IsSound
+    {
+        get => PlayerSettings.SoundOn;
+        set => PlayerSettings.SoundOn = value;
+    }
+
+    public static bool IsMusic
+    {
+        get => PlayerSettings.MusicOn;
+        set => PlayerSettings.MusicOn = value;
+    }
 
     public static int SavedCoins
     {
@@ -121,7 +132,5 @@ public static class Progress
         LevelPlaying = 1;
         FinishGameAtLevel = 50;
         WorldReached = "WorldReached";
-        IsSound = true;
-        IsMusic = true;
     }
 }

@@ -91,7 +91,7 @@ public sealed class SoundManager : Behaviour, ISceneSound
             audioOut.Clip = clip;
             audioOut.Play();
         }
-        else audioOut.PlayOneShot(clip, SoundVolume);
+        else audioOut.PlayOneShot(clip, SoundVolume * PlayerSettings.EffectsVolume);
     }
 
     /// <summary>As the two-argument form, but at a volume of its own, and silent while the matching switch is off.</summary>
@@ -100,11 +100,11 @@ public sealed class SoundManager : Behaviour, ISceneSound
         if (clip == null || audioOut == null) return;
         if (audioOut == MusicAudio)
         {
-            audioOut.Volume = Progress.IsMusic ? volume : 0;
+            audioOut.Volume = Progress.IsMusic ? volume * PlayerSettings.MusicVolume : 0;
             audioOut.Clip = clip;
             audioOut.Play();
         }
-        else if (Progress.IsSound) audioOut.PlayOneShot(clip, SoundVolume * volume);
+        else if (Progress.IsSound) audioOut.PlayOneShot(clip, SoundVolume * volume * PlayerSettings.EffectsVolume);
     }
 
     /// <summary>Mutes rather than stops: the music goes on silently and is heard again from where it has got to.</summary>
@@ -131,6 +131,14 @@ public sealed class SoundManager : Behaviour, ISceneSound
         {
             if (Instance?.SoundFx != null) Instance.SoundFx.Volume = value;
         }
+    }
+
+    /// <summary>Puts the saved switches and volumes into the mix: the master volume, and the music and effects at theirs or silent.</summary>
+    public static void ApplySettings()
+    {
+        Runtime.Current.Mixer.MasterVolume = PlayerSettings.MasterVolume;
+        SoundVolume = Progress.IsSound ? 1 : 0;
+        if (Instance != null) MusicVolume = Progress.IsMusic ? Instance.GameMusicVolume * PlayerSettings.MusicVolume : 0;
     }
 
     public static void Click()
