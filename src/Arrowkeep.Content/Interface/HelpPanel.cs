@@ -34,6 +34,7 @@ public static class HelpPanel
     internal static void BackButton(Transform card, Vector2 centre, Behaviour target, string method)
     {
         var back = TextButton(card, "Back", centre, new Vector2(240, 60), UiPalette.Go, "BACK", target, method);
+        back.SceneObject.AddComponent<FirstFocus>();
         KeyCap(back.Transform, KeyBindings.Cap(KeyBindings.Back), new Vector2(-34, 0), new Vector2(1, 0.5f));
     }
 }

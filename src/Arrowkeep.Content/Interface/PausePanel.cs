@@ -23,6 +23,7 @@ internal static class PausePanel
         menu.MusicImage = Switch(card, "Music", new Vector2(310, 152), "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
 
         var resume = TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
+        resume.SceneObject.AddComponent<FirstFocus>();
         KeyCap(resume.Transform, KeyBindings.Cap(KeyBindings.Back), new Vector2(-34, 0), new Vector2(1, 0.5f));
         TextButton(card, "Home", new Vector2(162, 374), new Vector2(144, 56), UiPalette.Neutral, "HOME", menu, nameof(LevelMenus.LoadHomeMenuScene));
         TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestartLevel));

@@ -9,8 +9,8 @@ using Arrowkeep.Game.Purchase;
 namespace Arrowkeep.Game.Interface;
 
 /// <summary>
-/// The keys of a level in play (<see cref="KeyBindings"/>): Escape and P pause, Escape backs out of a
-/// panel, the number keys buy soldiers in the order of their buttons, the pan keys and the wheel move the
+/// The keys of a level in play (<see cref="KeyBindings"/>): Escape and P pause (P resumes too), Escape backs
+/// out of a panel, the number keys buy soldiers in the order of their buttons, the pan keys and the wheel move the
 /// camera, Home and End look at either keep, F turns the camera's following of the front on or off, and
 /// the help keys open the list of keys. A panel that opens takes the keyboard focus on its first button.
 /// </summary>
@@ -51,13 +51,13 @@ public sealed class LevelKeys : Behaviour
             FocusFirstButton();
             return;
         }
-        if (top != null) return;
-        if (Input.GetKeyDown(KeyBindings.Pause))
+        if (Input.GetKeyDown(KeyBindings.Pause) && (top == null || top == menu.PauseUI))
         {
             menu.Pause();
             FocusFirstButton();
             return;
         }
+        if (top != null) return;
         BuyByNumber();
         MoveCamera();
     }
@@ -93,9 +93,5 @@ public sealed class LevelKeys : Behaviour
             if (keep.Side == side) camera.PanTo(keep.Transform.Position.X);
     }
 
-    void FocusFirstButton()
-    {
-        var panel = menu?.TopPanel;
-        Runtime.Current.Ui.Focus(panel?.GetComponentInChildren<Button>());
-    }
+    void FocusFirstButton() => Runtime.Current.Ui.Focus(FirstFocus.Of(menu?.TopPanel));
 }
