@@ -35,6 +35,6 @@ public static class HelpPanel
     {
         var back = TextButton(card, "Back", centre, new Vector2(240, 60), UiPalette.Go, "BACK", target, method);
         back.SceneObject.AddComponent<FirstFocus>();
-        KeyCap(back.Transform, KeyBindings.Cap(KeyBindings.Back), new Vector2(-34, 0), new Vector2(1, 0.5f));
+        KeyCap(back.Transform, KeyBindings.Cap(KeyBindings.Back), new Vector2(-6, 6), TopRight);
     }
 }

@@ -22,6 +22,7 @@ public static class LevelInterface
         root.AddComponent<LevelKeys>();
         var canvas = root.Transform;
 
+        menu.WorldLabels = Layer(canvas, "WorldLabels");
         menu.UI = LevelHud.Build(canvas, menu);
         menu.UI.SetActive(false);
         menu.CharacterContainer = Layer(canvas, "Soldiers");

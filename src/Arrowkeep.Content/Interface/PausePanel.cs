@@ -24,13 +24,13 @@ internal static class PausePanel
 
         var resume = TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
         resume.SceneObject.AddComponent<FirstFocus>();
-        KeyCap(resume.Transform, KeyBindings.Cap(KeyBindings.Back), new Vector2(-34, 0), new Vector2(1, 0.5f));
+        KeyCap(resume.Transform, KeyBindings.Cap(KeyBindings.Back), new Vector2(-6, 6), TopRight);
         TextButton(card, "Home", new Vector2(162, 374), new Vector2(144, 56), UiPalette.Neutral, "HOME", menu, nameof(LevelMenus.LoadHomeMenuScene));
         TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestartLevel));
         TextButton(card, "Settings", new Vector2(162, 448), new Vector2(144, 56), UiPalette.Neutral, "SETTINGS", menu, nameof(LevelMenus.OpenSettings))
             .GetComponentInChildren<Text>()!.FontSize = SmallestFont;
         var help = TextButton(card, "Help", new Vector2(318, 448), new Vector2(144, 56), UiPalette.Neutral, "KEYS", menu, nameof(LevelMenus.OpenHelp));
-        KeyCap(help.Transform, KeyBindings.Cap(KeyBindings.Help[0]), new Vector2(-26, 0), new Vector2(1, 0.5f));
+        KeyCap(help.Transform, KeyBindings.Cap(KeyBindings.Help[0]), new Vector2(-6, 6), TopRight);
         return layer;
     }
 

@@ -38,8 +38,10 @@ public sealed class FloatingTextManager : Behaviour
         var label = EffectPool.GetNextObject(FloatingText, false);
         if (label == null) return;
         var world = ownerPosition + localOffset;
-        var canvas = LevelMenus.Instance;
-        if (canvas != null) label.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        // Under the HUD and every panel: a number over the field never shows through a pause or settings panel.
+        var menus = LevelMenus.Instance;
+        var layer = menus?.WorldLabels?.Transform ?? menus?.Transform;
+        if (layer != null) label.Transform.SetParent(layer, worldPositionStays: false);
         var text = label.GetComponent<FloatingText>();
         text?.SetText(message, textColor, world, fontSize);
         text?.FollowWorldPoint();

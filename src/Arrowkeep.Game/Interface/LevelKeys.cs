@@ -26,6 +26,7 @@ public sealed class LevelKeys : Behaviour
     [NotCloned] readonly List<SoldierButton> soldiers = new(8);
     [NotCloned] readonly List<Fortress> keeps = new(2);
     [NotCloned] CameraController? camera;
+    [NotCloned] SceneObject? lastTop;
 
     protected override void OnStart()
     {
@@ -38,6 +39,9 @@ public sealed class LevelKeys : Behaviour
     {
         if (menu == null || GameManager.Instance is not { State: GameManager.GameState.Playing }) return;
         var top = menu.TopPanel;
+        // A panel opened by a button pressed from the keyboard goes on with the keyboard.
+        if (top != lastTop && top != null && Runtime.Current.Ui.Focused != null) FocusFirstButton();
+        lastTop = top;
         if (Input.GetKeyDown(KeyBindings.Back))
         {
             menu.Back();

@@ -23,6 +23,9 @@ public sealed class LevelMenus : Behaviour, IGameListener
 
     public static LevelMenus? Instance;
 
+    /// <summary>The layer, under the HUD and the panels, that numbers floating over the field are drawn in.</summary>
+    public SceneObject? WorldLabels;
+
     /// <summary>Kept with the authored interface; nothing reads it.</summary>
     public SceneObject? Shoot;
     public SceneObject? StartUI;
