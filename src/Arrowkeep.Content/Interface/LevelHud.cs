@@ -8,7 +8,7 @@ namespace Arrowkeep.Content.Interface;
 /// <summary>
 /// The HUD: the player's keep on the left and the enemy's on the right, each a card with its bar and
 /// numbers; the level's name and the wave bar between them; coins and mana under the player's card;
-/// the pause button under the enemy's.
+/// the pause button under the enemy's, with the speed button and the hints (<see cref="LevelHints"/>).
 /// </summary>
 internal static class LevelHud
 {
@@ -32,6 +32,7 @@ internal static class LevelHud
         hud.ManaTxt = Counter(t, "Mana", new Vector2(262, 130), UiArt.Gem());
 
         IconButton(t, "Pause", new Vector2(-54, 132), 60, UiPalette.Neutral, UiArt.Pause(), menu, nameof(LevelMenus.Pause), TopRight);
+        LevelHints.Build(t);
         return layer;
     }
 

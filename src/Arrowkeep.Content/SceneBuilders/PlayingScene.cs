@@ -61,5 +61,7 @@ public static class PlayingScene
         sound.SoundStar1 = LevelSounds.Star(1);
         sound.SoundStar2 = LevelSounds.Star(2);
         sound.SoundStar3 = LevelSounds.Star(3);
+        sound.SoundTimeUp = LevelSounds.TimeUp;
+        sound.SoundTimeDown = LevelSounds.TimeDown;
     }
 }

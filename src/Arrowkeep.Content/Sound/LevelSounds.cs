@@ -4,8 +4,8 @@ namespace Arrowkeep.Content.Sound;
 
 /// <summary>
 /// The play scene's sounds, synthesized once per run and shared by every play scene: a marching loop
-/// for the music, the button click, the pause blip, the victory fanfare, the panel's chime and three
-/// rising bells for the stars.
+/// for the music, the button click, the pause blip, the victory fanfare, the panel's chime, three
+/// rising bells for the stars and the speed button's sweeps up and down.
 /// </summary>
 internal static class LevelSounds
 {
@@ -19,6 +19,8 @@ internal static class LevelSounds
     static readonly Lazy<AudioClip> panel = new(() => Synth.Clip("level.panel",
         new SynthNote(Wave.Noise, 1, 0.35f) { Volume = 0.18f, HighPass = 2500, LowPass = 9000, Envelope = new Envelope(0.12f, 0.1f, 0.5f, 0.15f) },
         new SynthNote(Wave.Sine, 1320, 0.5f) { Start = 0.15f, Volume = 0.3f, Envelope = new Envelope(0.005f, 0.2f, 0.3f, 0.25f) }));
+    static readonly Lazy<AudioClip> timeUp = new(() => Sweep("level.time-up", 330, 990));
+    static readonly Lazy<AudioClip> timeDown = new(() => Sweep("level.time-down", 990, 330));
     static readonly Lazy<AudioClip>[] stars = [new(() => Bell("level.star1", 880)), new(() => Bell("level.star2", 1108.7f)), new(() => Bell("level.star3", 1318.5f))];
 
     public static AudioClip LevelMusic => music.Value;
@@ -26,9 +28,14 @@ internal static class LevelSounds
     public static AudioClip PauseBlip => pause.Value;
     public static AudioClip Victory => victory.Value;
     public static AudioClip VictoryPanel => panel.Value;
+    public static AudioClip TimeUp => timeUp.Value;
+    public static AudioClip TimeDown => timeDown.Value;
 
     /// <summary>The bell of the first, second or third star (1..3).</summary>
     public static AudioClip Star(int number) => stars[number - 1].Value;
+
+    static AudioClip Sweep(string name, float from, float to) => Synth.Clip(name,
+        new SynthNote(Wave.Triangle, from, 0.18f) { EndFrequency = to, Volume = 0.35f, Envelope = Envelope.Pluck });
 
     static AudioClip Bell(string name, float pitch) => Synth.Clip(name,
         new SynthNote(Wave.Sine, pitch, 0.6f) { Volume = 0.38f, Envelope = new Envelope(0.004f, 0.25f, 0.25f, 0.3f) },
