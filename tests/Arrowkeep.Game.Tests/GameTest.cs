@@ -1,5 +1,6 @@
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Ads;
+using Arrowkeep.Game.Background;
 using Arrowkeep.Game.Developer;
 using Arrowkeep.Game.Effects;
 using Arrowkeep.Game.Interface;
@@ -35,6 +36,7 @@ public abstract class GameTest : IDisposable
         FloatingTextManager.Instance = null;
         IEndOfLevelAds.Instance = null;
         GameSettings.Instance = null;
+        Weather.Instance = null;
     }
 
     protected Runtime Runtime => Run.Runtime;

@@ -1,0 +1,17 @@
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Game.Background;
+
+/// <summary>The foliage shader's vector properties, the contract between the plants and their shader.</summary>
+public static class FoliageShading
+{
+    public const string ShakeName = "_FoliageShake";
+    public const string ZoneApplicationAndTimeName = "_FoliageZoneApplicationAndTime";
+    public const string RotationName = "_FoliageRotation";
+    public const string TransformRotationName = "_FoliageTransformRotation";
+
+    public static readonly int Shake = Material.PropertyId(ShakeName);
+    public static readonly int ZoneApplicationAndTime = Material.PropertyId(ZoneApplicationAndTimeName);
+    public static readonly int Rotation = Material.PropertyId(RotationName);
+    public static readonly int TransformRotation = Material.PropertyId(TransformRotationName);
+}
