@@ -35,7 +35,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
             ref readonly var q = ref quads[i];
             if (previous.Texture == null || !RenderFrame.SameBatch(previous, q))
             {
-                Switch(previous.Material, q.Material);
+                Switch(previous.Material, q.Material, frame.World);
                 Rlgl.SetTexture(textures.Get(q.Texture).Id);
                 batches++;
             }
@@ -51,7 +51,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
     void DrawText(in TextDraw t) => text.Draw(t.Text, t.Position, t.Size, t.Color);
 
     // Shader values apply to the whole pending batch, so it is drawn out before they change.
-    void Switch(Material? from, Material? to)
+    void Switch(Material? from, Material? to, in ViewMapping world)
     {
         var fromShader = from?.Shader;
         var toShader = to?.Shader;
@@ -63,7 +63,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
             return;
         }
         BeginShaderMode(shaders.Get(toShader));
-        shaders.Apply(toShader, to!);
+        shaders.Apply(toShader, to!, world);
     }
 
     static void EndShading(Material? last)

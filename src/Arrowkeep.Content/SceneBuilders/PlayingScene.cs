@@ -12,7 +12,7 @@ using Arrowkeep.Game.Sound;
 namespace Arrowkeep.Content.SceneBuilders;
 
 /// <summary>
-/// The play scene: camera (panned by dragging over a scrolling background), sound manager, in-level
+/// The play scene: camera (panned by dragging over a scrolling background), sound manager, weather, in-level
 /// interface, pool, level manager, and the game manager with the level templates and the floating
 /// texts. Everything the level reaches as it opens (the sound, the HUD its keeps report to, the mana)
 /// comes before the game manager clones it.
@@ -24,6 +24,7 @@ public static class PlayingScene
         FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 
         BuildSound();
+        FieldWeather.Add();
         LevelInterface.Build(roster.Offers);
         var floatingText = FieldTemplates.FloatingText();
         BuildPool(floatingText, roster);

@@ -73,5 +73,11 @@ public sealed class FoliageWaver : Behaviour
         material.SetVector(FoliageShading.ZoneApplicationAndTime, new Vector4(CoordinateApplication, time / 20f, 0));
         material.SetVector(FoliageShading.Rotation, new Vector4(pivot, rotAmount, 0));
         material.SetVector(FoliageShading.TransformRotation, new Vector4(euler, 0));
+        // Read every step: the atlas may move the picture after the plant was made.
+        if (rend is IHasSprite { Sprite: { } sprite })
+        {
+            var r = sprite.Region;
+            material.SetVector(FoliageShading.Sprite, new Vector4(r.Y / sprite.Texture.Height, r.YMax / sprite.Texture.Height, sprite.WorldSize.Y * Transform.LossyScale.Y, 0));
+        }
     }
 }
