@@ -29,8 +29,8 @@ internal static class LevelHints
         speed.SpeedTxt = Label(button, "Caption", new Vector2(98, 24), new Vector2(150, 30), "Speed x1", 22, UiPalette.Parchment);
         Label(button, "Key", new Vector2(98, 47), new Vector2(150, 18), "[SPACE]", 13, UiPalette.Muted);
         speed.BlinkingObj = Picture(button, "Marker", new Vector2(20, 30), new Vector2(16, 16), UiArt.Gem(), UiPalette.Gold).SceneObject;
-        var note = Card(hud, "SpeedNote", new Vector2(-190, 200), new Vector2(250, 50), TopRight).Transform;
-        Label(note, "Text", new Vector2(125, 25), new Vector2(230, 40), "Tap to speed the battle up", 17, UiPalette.Parchment);
+        var note = Card(hud, "SpeedNote", new Vector2(-190, 200), new Vector2(300, 50), TopRight).Transform;
+        Label(note, "Text", new Vector2(150, 25), new Vector2(284, 40), "Tap to speed the battle up", 17, UiPalette.Parchment);
         speed.HelperObj = note.SceneObject;
     }
 
@@ -41,7 +41,7 @@ internal static class LevelHints
         group.BlocksPointer = false;
         var card = Card(tip.Transform, "Card", Vector2.Zero, new Vector2(560, 70), Centre);
         card.PointerTarget = false;
-        Label(card.Transform, "Text", new Vector2(280, 35), new Vector2(530, 50), "Your archer aims and fires at the nearest foe by itself", 20, UiPalette.Parchment);
+        Label(card.Transform, "Text", new Vector2(280, 35), new Vector2(530, 50), "Your archer aims and shoots on its own", 20, UiPalette.Parchment);
         var hint = tip.AddComponent<FireHint>();
         hint.CanvasGroup = group;
     }
@@ -50,7 +50,7 @@ internal static class LevelHints
     {
         var swipe = hud.SceneObject.AddComponent<SwipeHint>();
         var card = Card(hud, "SwipeHint", new Vector2(0, -40), new Vector2(460, 120), Centre).Transform;
-        Label(card, "Text", new Vector2(230, 36), new Vector2(430, 40), "Drag the field to look around  < >", 22, UiPalette.Parchment);
+        Label(card, "Text", new Vector2(230, 36), new Vector2(430, 40), "Drag the field to look around", 22, UiPalette.Parchment);
         TextButton(card, DontShowAgainName, new Vector2(230, 88), new Vector2(240, 40), UiPalette.Stop, "Don't show again", swipe, nameof(SwipeHint.DontShowAgain));
         swipe.HelperObj = card.SceneObject;
     }

@@ -19,13 +19,14 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// </summary>
 public static class PlayingScene
 {
-    public static void Build(SceneObject[] levelTemplates, WalkerRoster roster)
+    /// <summary>Builds the scene and hands back its in-level menus, for a scene built on this one.</summary>
+    public static LevelMenus Build(SceneObject[] levelTemplates, WalkerRoster roster)
     {
         FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 
         BuildSound();
         FieldWeather.Add();
-        LevelInterface.Build(roster.Offers);
+        var menus = LevelInterface.Build(roster.Offers);
         var floatingText = FieldTemplates.FloatingText();
         BuildPool(floatingText, roster);
         new SceneObject("LevelManager").AddComponent<LevelManager>();
@@ -39,6 +40,7 @@ public static class PlayingScene
         manager.LayerPlayer = 1 << FieldLayers.Player;
         managerObject.AddComponent<FloatingTextManager>().FloatingText = floatingText;
         managerObject.SetActive(true);
+        return menus;
     }
 
     static void BuildPool(SceneObject floatingText, WalkerRoster roster)
