@@ -24,10 +24,10 @@ public class TutorialWindowTests(WindowFixture window)
 
     string At(Vector2 screen) => string.Create(CultureInfo.InvariantCulture, $"{windowCorner.X + screen.X:0} {windowCorner.Y + screen.Y:0}");
 
-    // Held for a tenth of a second, so the game sees the key down in a frame of its own.
-    static void Press(string key) => XdoTool($"keydown {key} sleep 0.1 keyup {key}");
+    // Held for a quarter of a second, so the game sees the key down in a frame of its own even on a busy machine.
+    static void Press(string key) => XdoTool($"keydown {key} sleep 0.25 keyup {key}");
 
-    void Click(Vector2 screen) => XdoTool($"mousemove {At(screen)} sleep 0.1 mousedown 1 sleep 0.1 mouseup 1");
+    void Click(Vector2 screen) => XdoTool($"mousemove {At(screen)} sleep 0.2 mousedown 1 sleep 0.25 mouseup 1");
 
     static Vector2 CentreOf(SceneObject obj) => obj.GetComponent<RectTransform>()!.ScreenRect.Center;
 
@@ -42,7 +42,7 @@ public class TutorialWindowTests(WindowFixture window)
             case TutorialGoal.Pan:
                 // A drag leftwards shows more of the right; every other try drags back the other way.
                 var (from, to) = attempt % 2 == 0 ? (1000f, 300f) : (300f, 1000f);
-                XdoTool($"mousemove {At(new(from, 470))} mousedown 1 sleep 0.1 mousemove {At(new((from + to) / 2, 470))} sleep 0.1 mousemove {At(new(to, 470))} sleep 0.3 mouseup 1");
+                XdoTool($"mousemove {At(new(from, 470))} sleep 0.2 mousedown 1 sleep 0.25 mousemove {At(new((from + to) / 2, 470))} sleep 0.25 mousemove {At(new(to, 470))} sleep 0.5 mouseup 1");
                 break;
             case TutorialGoal.BuySoldier:
                 var first = Objects.FindAll<SoldierButton>().First(b => b.IsUnlocked);
@@ -81,8 +81,10 @@ public class TutorialWindowTests(WindowFixture window)
             {
                 Assert.True(attempt < 8, $"step {index + 1} ({guide.Step!.Goal}) did not go on after {attempt} tries");
                 Act(guide, attempt++);
-                var until = Time.UnscaledNow + 1.2f;
-                window.RunUntil(() => guide.Current != index || Scenes.ActiveName != TutorialScene.Name || Time.UnscaledNow > until);
+                // Long enough for the events to arrive, and in frames too: the camera glides a share of the way each frame.
+                var (untilFrame, untilTime) = (Time.FrameCount + 150, Time.UnscaledNow + 1.5f);
+                window.RunUntil(() => guide.Current != index || Scenes.ActiveName != TutorialScene.Name
+                                      || (Time.FrameCount > untilFrame && Time.UnscaledNow > untilTime));
             }
         }
         window.RunUntil(() => Scenes.ActiveName == SceneNames.Menu || Time.UnscaledNow > start + 120);
