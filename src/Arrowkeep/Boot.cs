@@ -22,12 +22,14 @@ internal static class Boot
         LevelTable levels;
         UnitTable units;
         TutorialTable tutorial;
+        AdsTable ads;
         try
         {
             var folder = ContentFolder.Data(options.ContentDirectory);
             levels = LevelTable.Load(folder);
             units = UnitTable.Load(folder);
             tutorial = TutorialTable.Load(folder);
+            ads = AdsTable.Load(folder);
         }
         catch (ContentException e)
         {
@@ -46,7 +48,7 @@ internal static class Boot
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units, tutorial) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units, tutorial));
+            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units, ads, tutorial) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units, ads, tutorial));
         }
         catch (ContentException e)
         {
@@ -60,10 +62,10 @@ internal static class Boot
         return BadContent;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, TutorialTable tutorial)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial)
     {
         using var runtime = Runtime.Create(runtimeOptions);
-        Open(options, levels, units, tutorial);
+        Open(options, levels, units, ads, tutorial);
         double? decidedAt = null;
         while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
         {
@@ -108,10 +110,11 @@ internal static class Boot
     }
 
     // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, TutorialTable tutorial)
+    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial)
     {
         DeveloperMode.Enabled = options.Dev;
-        GameScenes.Install(levels, units, tutorial);
+        // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
+        GameScenes.Install(levels, units, ads, adsWatched: !options.Headless && !options.Autoplay, tutorial);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
         if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)

@@ -40,7 +40,8 @@ internal sealed class LaunchOptions
                               R restarts, Left Control + R wipes saved progress;
                               anywhere Left Control + G gives coins, + A opens every level
           --dev-show PANEL    with --dev: at game second 2 of the level, open a panel for a look at it:
-                              pause, victory (three stars) or gameover
+                              pause, victory (three stars) or gameover; or an advert on the sponsor
+                              panel: interstitial, rewarded or banner
           --dev-rig           with --dev: open the humanoid's motions and effects instead of the game
           --level N           go straight into level N
           --autoplay          the game plays itself: buys soldiers and keeps the camera on the front
@@ -113,7 +114,10 @@ internal sealed class LaunchOptions
         "pause" => DevPanel.Pause,
         "victory" => DevPanel.Victory,
         "gameover" => DevPanel.GameOver,
-        _ => throw new OptionException($"{option} wants pause, victory or gameover, not \"{text}\""),
+        "interstitial" => DevPanel.Interstitial,
+        "rewarded" => DevPanel.Rewarded,
+        "banner" => DevPanel.Banner,
+        _ => throw new OptionException($"{option} wants pause, victory, gameover, interstitial, rewarded or banner, not \"{text}\""),
     };
 
     static string ExistingDirectory(string option, string text)

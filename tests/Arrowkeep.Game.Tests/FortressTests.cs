@@ -46,7 +46,7 @@ public class FortressTests : GameTest
         obj.SetActive(false);
         obj.Transform.Position = new Vector3(side == Side.Player ? -10 : 10, 1, 0);
         var fortress = obj.AddComponent<Fortress>();
-        fortress.HealthCharacter = side;
+        fortress.Side = side;
         fortress.FortressLevels = levels;
         fortress.FortressSprite = obj.AddComponent<SpriteRenderer>();
         fortress.ShakeX = shakeX;

@@ -79,7 +79,7 @@ public class GameManagerTests : GameTest
         manager.StartGame();
         var late = Listener("late");
         manager.AddListener(late);
-        manager.Gamepause();
+        manager.GamePause();
 
         Assert.Equal(GameState.Pause, manager.State);
         Assert.Equal(
@@ -97,7 +97,7 @@ public class GameManagerTests : GameTest
         var a = Listener("a");
         manager.AddListener(a);
         manager.RemoveListener(a);
-        manager.Gamepause();
+        manager.GamePause();
         Assert.Empty(journal);
     }
 

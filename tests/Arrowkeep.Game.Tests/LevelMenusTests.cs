@@ -15,7 +15,7 @@ public class LevelMenusTests : GameTest
     {
         var level = LevelMenusFixture.Open();
         Assert.True(level.Shown(level.Menu.StartUI));
-        Assert.False(level.Shown(level.Menu.PauseUI) || level.Shown(level.Menu.VictotyUI) || level.Shown(level.Menu.FailUI)
+        Assert.False(level.Shown(level.Menu.PauseUI) || level.Shown(level.Menu.VictoryUI) || level.Shown(level.Menu.FailUI)
                      || level.Shown(level.Menu.LoadingUI) || level.Shown(level.Menu.CharacterContainer));
         Assert.Same(level.Hud, level.Menu.UiControl);
 
@@ -58,9 +58,9 @@ public class LevelMenusTests : GameTest
         Assert.False(level.Shown(level.Menu.UI));
 
         Run.Step(FramesBefore(1.5));
-        Assert.False(level.Shown(level.Menu.VictotyUI));
+        Assert.False(level.Shown(level.Menu.VictoryUI));
         Run.Step(1); // the panel opens
-        Assert.True(level.Shown(level.Menu.VictotyUI));
+        Assert.True(level.Shown(level.Menu.VictoryUI));
         Assert.Equal(0, level.StarsShown);
         Assert.False(level.ButtonsShown);
 
@@ -103,7 +103,7 @@ public class LevelMenusTests : GameTest
     {
         var level = LevelMenusFixture.Open(keepShare: 0f);
         var enemy = new SceneObject("EnemyKeep").AddComponent<KeepReading>();
-        enemy.Side = Side.Enemy;
+        enemy.Owner = Side.Enemy;
         Run.StepSeconds(1.1);
         level.Game.Victory();
         Run.StepSeconds(5);
@@ -121,7 +121,7 @@ public class LevelMenusTests : GameTest
         Assert.False(level.Shown(level.Menu.FailUI));
         Run.Step(1);
         Assert.True(level.Shown(level.Menu.FailUI));
-        Assert.False(level.Shown(level.Menu.VictotyUI));
+        Assert.False(level.Shown(level.Menu.VictoryUI));
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class LevelMenusTests : GameTest
         }
         var level = LevelMenusFixture.Open(slowPlaying: HalfThenDone);
         var (menu, bar, percent) = (level.Menu, level.LoadingBar, level.Percent);
-        menu.RestarLevel();
+        menu.RestartLevel();
         Assert.True(level.Shown(menu.LoadingUI));
         var seen = new List<(float, string)> { (bar.Value, percent.Value) };
         for (var i = 0; i < 6 && !menu.SceneObject.IsDestroyed; i++)
@@ -165,7 +165,7 @@ public class LevelMenusTests : GameTest
         var level = LevelMenusFixture.Open();
         Time.TimeScale = 0;
         if (home) level.Menu.LoadHomeMenuScene();
-        else level.Menu.RestarLevel();
+        else level.Menu.RestartLevel();
         Run.Step(3);
         Assert.Equal(scene, Scenes.ActiveName);
         Assert.Equal(1, Progress.LevelPlaying);

@@ -94,7 +94,7 @@ public static class ArcherTemplates
         archer.FirePosition = fire.Transform;
         archer.Arrow = arrowTemplate.GetComponent<ArrowProjectile>();
         archer.SoundShoot = [twang.Value];
-        archer.StartBehavior = EntryStyle.None;
+        archer.EntryStyle = EntryStyle.None;
         // It keeps its post: no walking, no falling off the battlements.
         archer.WalkSpeed = 0;
         archer.Gravity = 0;

@@ -115,7 +115,7 @@ public sealed class WalkerRoster
         (detector.CheckPoint, detector.TargetLayer, detector.DetectDistance, detector.Width, detector.NumberLineCheck) = (chest, OtherSide(enemy), unit.Sight!.Value, 1.6f, 4);
 
         var walker = root.AddComponent<Walker>();
-        (walker.AttackType, walker.StartBehavior, walker.Health) = (attack, enemy ? EntryStyle.WalkLeft : EntryStyle.WalkRight, unit.Health!.Value);
+        (walker.AttackKind, walker.EntryStyle, walker.Health) = (attack, enemy ? EntryStyle.WalkLeft : EntryStyle.WalkRight, unit.Health!.Value);
         (walker.WalkSpeed, walker.Gravity, walker.DelayChasePlayerWhenDetect) = (unit.Speed!.Value, 35, 0.6f);
         (walker.HitFX, walker.BloodPuddleFX, walker.DieFrozenFX, walker.DisableFX) = (HitSpark, BloodPuddle, FrozenBurst, DisablePuff);
         walker.HealthBarOffset = new Vector2(0, 2.2f);
@@ -149,7 +149,7 @@ public sealed class WalkerRoster
     // Hits push the brute back, and it is drawn bigger, so it reads as the heavy one.
     static SceneObject Heavy(SceneObject walker)
     {
-        walker.GetComponent<Walker>()!.HitBehavior = HitReaction.KnockBack;
+        walker.GetComponent<Walker>()!.HitReaction = HitReaction.KnockBack;
         walker.Transform.LocalScale = new Vector3(BruteScale, BruteScale, 1);
         return walker;
     }
@@ -158,7 +158,7 @@ public sealed class WalkerRoster
     SceneObject Burrowing(SceneObject walker)
     {
         var burrower = walker.GetComponent<Walker>()!;
-        (burrower.StartBehavior, burrower.SpawnDelay) = (EntryStyle.BurrowUp, BurrowSeconds);
+        (burrower.EntryStyle, burrower.SpawnDelay) = (EntryStyle.BurrowUp, BurrowSeconds);
         burrower.SpawnFX = DisablePuff;
         return walker;
     }

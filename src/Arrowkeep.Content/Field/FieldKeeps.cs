@@ -48,7 +48,7 @@ internal static class FieldKeeps
         box.Offset = new Vector2(0, bodySize.Y / 2);
 
         var fortress = obj.AddComponent<Fortress>();
-        fortress.HealthCharacter = side;
+        fortress.Side = side;
         fortress.FortressSprite = renderer;
         fortress.FortressLevels = [.. healths.Select(h => new FortressLevel { MaxHealth = h, StateFortressSprites = pictures })];
         fortress.ShakeX = true;

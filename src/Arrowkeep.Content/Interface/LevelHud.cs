@@ -28,8 +28,8 @@ internal static class LevelHud
         Label(centre, "WavesLabel", new Vector2(48, 57), new Vector2(70, 20), "WAVES", 14, UiPalette.Muted);
         hud.EnemyWavePercentSlider = Bar(centre, "Waves", new Vector2(190, 57), new Vector2(220, 18), UiPalette.Wave);
 
-        hud.CoinTxt = Counter(t, "Coins", new Vector2(96, 130), UiArt.Coin());
-        hud.ManaTxt = Counter(t, "Mana", new Vector2(262, 130), UiArt.Gem());
+        hud.CoinText = Counter(t, "Coins", new Vector2(96, 130), UiArt.Coin());
+        hud.ManaText = Counter(t, "Mana", new Vector2(262, 130), UiArt.Gem());
 
         IconButton(t, "Pause", new Vector2(-54, 132), 60, UiPalette.Neutral, UiArt.Pause(), menu, nameof(LevelMenus.Pause), TopRight);
         LevelHints.Build(t);

@@ -1,6 +1,7 @@
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.Checks;
 using Arrowkeep.Content.Field;
+using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
@@ -19,10 +20,20 @@ public static class GameScenes
 {
     public const string Splash = "Splash";
 
-    /// <summary>Installs the content; without a units or tutorial table the shipped one is read.</summary>
-    public static void Install(LevelTable levels, UnitTable? units = null, TutorialTable? tutorial = null)
+    /// <summary>
+    /// Installs the content; without a units or tutorial table the shipped one is read. With an advert table the
+    /// sponsor panel and the advert objects come too; <paramref name="adsWatched"/> is false where
+    /// nobody watches (headless, autoplay), and then no advert is ever ready.
+    /// </summary>
+    public static void Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
+        TutorialTable? tutorial = null)
     {
         tutorial ??= TutorialTable.Load(ContentFolder.Data());
+        if (ads != null)
+        {
+            SponsorOverlay.Build();
+            ads.Install(adsWatched);
+        }
         FieldLayers.Name();
         Resources.Register(CharacterHealthBar.ResourceName, FieldTemplates.HealthBar());
         var roster = new WalkerRoster(units ?? UnitTable.Load(ContentFolder.Data()));

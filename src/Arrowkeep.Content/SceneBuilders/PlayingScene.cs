@@ -56,7 +56,7 @@ public static class PlayingScene
     static void BuildSound()
     {
         var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
-        sound.MusicsGame = LevelSounds.LevelMusic;
+        sound.GameMusic = LevelSounds.LevelMusic;
         sound.SoundClick = LevelSounds.Click;
         sound.SoundPause = LevelSounds.PauseBlip;
         sound.SoundVictory = LevelSounds.Victory;

@@ -14,4 +14,5 @@ namespace Arrowkeep.Content.Tables;
 [JsonSerializable(typeof(LevelsFile))]
 [JsonSerializable(typeof(UnitsFile))]
 [JsonSerializable(typeof(TutorialFile))]
+[JsonSerializable(typeof(AdsFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

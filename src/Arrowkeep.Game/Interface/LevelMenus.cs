@@ -27,7 +27,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public SceneObject? Shoot;
     public SceneObject? StartUI;
     public SceneObject? UI;
-    public SceneObject? VictotyUI;
+    public SceneObject? VictoryUI;
     public SceneObject? FailUI;
     public SceneObject? PauseUI;
     public SceneObject? LoadingUI;
@@ -60,7 +60,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     {
         Instance = this;
         Hide(StartUI);
-        Hide(VictotyUI);
+        Hide(VictoryUI);
         Hide(FailUI);
         Hide(PauseUI);
         Hide(LoadingUI);
@@ -97,7 +97,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public void UpdateEnemyWavePercent(float currentSpawn, float maxValue) =>
         UiControl?.UpdateEnemyWavePercent(currentSpawn, maxValue);
 
-    public void OnSuccess() => EndLevel(VictotyUI);
+    public void OnSuccess() => EndLevel(VictoryUI);
 
     public void OnGameOver() => EndLevel(FailUI);
 
@@ -155,12 +155,12 @@ public sealed class LevelMenus : Behaviour, IGameListener
     {
         Progress.IsMusic = !Progress.IsMusic;
         ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
-        if (SoundManager.Instance != null) SoundManager.MusicVolume = Progress.IsMusic ? SoundManager.Instance.MusicsGameVolume : 0;
+        if (SoundManager.Instance != null) SoundManager.MusicVolume = Progress.IsMusic ? SoundManager.Instance.GameMusicVolume : 0;
     }
 
     public void LoadHomeMenuScene() => ChangeScene(SceneNames.Menu, nextLevel: false);
 
-    public void RestarLevel() => ChangeScene(Scenes.ActiveName, nextLevel: false);
+    public void RestartLevel() => ChangeScene(Scenes.ActiveName, nextLevel: false);
 
     /// <summary>
     /// The same play scene again, opening with the next level's template. After the last level of the

@@ -51,7 +51,7 @@ public sealed class VictoryPanel : Behaviour
         SetStars(false);
         foreach (var fortress in Objects.FindAll<IFortressHealth>())
         {
-            if (fortress.HealthCharacter != Side.Player) continue;
+            if (fortress.Side != Side.Player) continue;
             var kept = fortress.CurrentHealth / fortress.MaxHealth;
             if (kept > 0)
             {

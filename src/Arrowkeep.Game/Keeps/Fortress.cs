@@ -20,7 +20,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
     /// <summary>Where the damage number appears, above the fortress's position.</summary>
     public static readonly Vector2 DamageTextOffset = new(0, 2);
 
-    public Side HealthCharacter = Side.Player;
+    public Side Side = Side.Player;
 
     /// <summary>Element i is enemy fortress level i + 1, or the player's fortress after i wall upgrades.</summary>
     public FortressLevel[] FortressLevels = [];
@@ -48,7 +48,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
 
     [NotCloned] bool healthSet;
 
-    Side IFortressHealth.HealthCharacter => HealthCharacter;
+    Side IFortressHealth.Side => Side;
     float IFortressHealth.CurrentHealth => CurrentHealth;
     float IFortressHealth.MaxHealth => MaxHealth;
 
@@ -70,7 +70,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
             return new FortressLevel();
         }
         var last = FortressLevels.Length - 1;
-        if (HealthCharacter != Side.Enemy) return FortressLevels[Math.Clamp(Progress.UpgradeStrongWall, 0, last)];
+        if (Side != Side.Enemy) return FortressLevels[Math.Clamp(Progress.UpgradeStrongWall, 0, last)];
         var named = LevelSetup.Instance?.GetEnemyFortressLevel() ?? LevelSetup.DefaultFortressLevel;
         if (named >= 1 && named <= FortressLevels.Length) return FortressLevels[named - 1];
         Log.Error($"Fortress {Name}: level {Progress.LevelPlaying} names enemy fortress level {named} but the table has {FortressLevels.Length} levels; level {Math.Clamp(named, 1, FortressLevels.Length)} is used.");
@@ -84,7 +84,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
         ExtraHealth = MaxHealth * Progress.StrongWallExtra;
         MaxHealth += ExtraHealth;
         CurrentHealth = MaxHealth;
-        LevelMenus.Instance?.UpdateHealthbar(MaxHealth, MaxHealth, HealthCharacter);
+        LevelMenus.Instance?.UpdateHealthbar(MaxHealth, MaxHealth, Side);
     }
 
     /// <summary>Only the damage counts; a fortress takes no push and no weapon effect.</summary>
@@ -94,7 +94,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
         var p = Transform.Position;
         FloatingTextManager.Instance?.ShowText(((int)damage).ToString(CultureInfo.InvariantCulture), DamageTextOffset,
             FloatingTextManager.Yellow, new Vector2(p.X, p.Y), FloatingTextManager.DefaultSize);
-        LevelMenus.Instance?.UpdateHealthbar(CurrentHealth, MaxHealth, HealthCharacter);
+        LevelMenus.Instance?.UpdateHealthbar(CurrentHealth, MaxHealth, Side);
         if (CurrentHealth <= 0) Fall();
         else
         {
@@ -108,7 +108,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
     {
         var manager = GameManager.Instance;
         if (manager == null) return;
-        if (HealthCharacter == Side.Enemy) manager.Victory();
+        if (Side == Side.Enemy) manager.Victory();
         else manager.GameOver();
     }
 

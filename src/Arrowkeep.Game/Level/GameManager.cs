@@ -88,7 +88,7 @@ public sealed class GameManager : Behaviour
         Broadcast(static l => l.OnPlay());
     }
 
-    public void Gamepause()
+    public void GamePause()
     {
         State = GameState.Pause;
         Broadcast(static l => l.OnPause());
@@ -127,7 +127,7 @@ public sealed class GameManager : Behaviour
         Broadcast(static l => l.OnGameOver());
     }
 
-    public void RigisterEnemy(SceneObject enemy) => EnemyAlives.Add(enemy);
+    public void RegisterEnemy(SceneObject enemy) => EnemyAlives.Add(enemy);
 
     public void RemoveEnemy(SceneObject enemy) => EnemyAlives.Remove(enemy);
 

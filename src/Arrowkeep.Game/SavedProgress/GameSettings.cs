@@ -26,7 +26,7 @@ public sealed class GameSettings : FrameTimeOverlay
     }
 
     /// <summary>Deletes every saved value and starts the game over from the first scene.</summary>
-    public void ResetDATA()
+    public void ResetData()
     {
         Prefs.DeleteAll();
         Scenes.Load(0);

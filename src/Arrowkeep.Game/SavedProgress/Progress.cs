@@ -106,6 +106,13 @@ public static class Progress
         set => Prefs.SetInt(ProgressKeys.LastDayShowNativeAd3, value);
     }
 
+    /// <summary>Whether an advert may show between levels; rewarded videos stay available either way.</summary>
+    public static bool BetweenLevelAdverts
+    {
+        get => Prefs.GetInt(ProgressKeys.BetweenLevelAdverts, 1) != 0;
+        set => Prefs.SetInt(ProgressKeys.BetweenLevelAdverts, value ? 1 : 0);
+    }
+
     /// <summary>Puts the run values back as a fresh start of the application has them.</summary>
     internal static void ResetRunValues()
     {

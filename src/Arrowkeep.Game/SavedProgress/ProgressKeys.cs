@@ -16,4 +16,5 @@ public static class ProgressKeys
     public const string LastDayShowNativeAd1 = "lastDayShowNativeAd1";
     public const string LastDayShowNativeAd2 = "lastDayShowNativeAd2";
     public const string LastDayShowNativeAd3 = "lastDayShowNativeAd3";
+    public const string BetweenLevelAdverts = "BetweenLevelAdverts";
 }

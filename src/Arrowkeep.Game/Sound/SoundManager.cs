@@ -15,8 +15,8 @@ public sealed class SoundManager : Behaviour, ISceneSound
     public static SoundManager? Instance;
 
     public AudioClip? BeginSoundInMainMenu;
-    public AudioClip? MusicsGame;
-    public float MusicsGameVolume = 0.5f;
+    public AudioClip? GameMusic;
+    public float GameMusicVolume = 0.5f;
     public AudioClip? SoundClick;
     public AudioClip? CoinCollect;
     public AudioClip? SoundVictory;
@@ -35,9 +35,9 @@ public sealed class SoundManager : Behaviour, ISceneSound
     [NotCloned] public AudioSource? MusicAudio;
     [NotCloned] public AudioSource? SoundFx;
 
-    public AudioClip? BTsoundOpen;
-    public AudioClip? BTsoundHide;
-    public AudioClip? BTsoundUseBoost;
+    public AudioClip? ButtonSoundOpen;
+    public AudioClip? ButtonSoundHide;
+    public AudioClip? ButtonSoundUseBoost;
     public AudioClip? SoundTimeUp;
     public AudioClip? SoundTimeDown;
     public AudioClip? BuyCharacter;
@@ -58,7 +58,7 @@ public sealed class SoundManager : Behaviour, ISceneSound
     {
         if (musicStarted) return;
         musicStarted = true;
-        PlayMusic(MusicsGame, MusicsGameVolume);
+        PlayMusic(GameMusic, GameMusicVolume);
     }
 
     public static void PlaySfx(AudioClip? clip) => Instance?.PlaySound(clip, Instance.SoundFx);
@@ -139,5 +139,5 @@ public sealed class SoundManager : Behaviour, ISceneSound
     }
 
     /// <summary>The click for binding to a button.</summary>
-    public void ClickBut() => Click();
+    public void ClickButton() => Click();
 }
