@@ -36,7 +36,6 @@ public abstract class GameTest : IDisposable
         FloatingTextManager.Instance = null;
         IEndOfLevelAds.Instance = null;
         GameSettings.Instance = null;
-        Weather.Instance = null;
     }
 
     protected Runtime Runtime => Run.Runtime;

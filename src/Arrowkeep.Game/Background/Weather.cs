@@ -8,10 +8,8 @@ namespace Arrowkeep.Game.Background;
 /// the wind the plants sway in, drawn between the authored bounds when the weather is created; with
 /// <see cref="Gusty"/> set it also blows in gusts that redraw the wind.
 /// </summary>
-public sealed class Weather : Behaviour
+public sealed class Weather : RunSingleton<Weather>
 {
-    public static Weather? Instance;
-
     public bool ActivateWind;
     public Vector2 MinMaxFrequency;
     public Vector2 MinVelocity;
@@ -28,25 +26,18 @@ public sealed class Weather : Behaviour
         get
         {
             var weather = Instance;
-            if (weather == null || weather.SceneObject.IsDestroyed || !weather.IsActiveAndEnabled || !weather.ActivateWind) return null;
+            if (weather == null || !weather.IsActiveAndEnabled || !weather.ActivateWind) return null;
             return weather.wind;
         }
     }
 
-    protected override void OnCreate()
+    protected override void OnFirstCreate()
     {
-        if (Instance != null && !Instance.SceneObject.IsDestroyed)
-        {
-            Objects.Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        Scenes.KeepAcrossLoads(SceneObject);
         if (ActivateWind) wind = new Wind(MinMaxFrequency, MinVelocity, MaxVelocity);
     }
 
     protected override void OnUpdate()
     {
-        if (Gusty && Instance == this) wind?.Update();
+        if (Gusty && IsInstance) wind?.Update();
     }
 }
