@@ -1,6 +1,5 @@
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Ads;
-using Arrowkeep.Game.Background;
 using Arrowkeep.Game.Developer;
 using Arrowkeep.Game.Effects;
 using Arrowkeep.Game.Interface;
