@@ -47,7 +47,21 @@ public static class ArcherTemplates
         arrow.LayerCollision = FieldLayers.GroundMask | FieldLayers.EnemyMask;
         arrow.ArrowImage = picture;
         KindSounds.FillShot(template);
+        arrow.Trail = Trail(template);
         return template;
+    }
+
+    // World-space puffs left behind the tail fade within a third of a second: the arc of the last few metres.
+    static ParticleEmitter Trail(SceneObject arrow)
+    {
+        var tail = new SceneObject("Trail", arrow.Transform);
+        tail.Transform.LocalPosition = new Vector3(-ArcherArt.ArrowHalfLength, 0, 0);
+        var trail = tail.AddComponent<ParticleEmitter>();
+        (trail.Sprite, trail.SortingLayer, trail.SortingOrder) = (EffectArt.Puff(), 1, FieldLayers.ArrowOrder - 1);
+        (trail.Loop, trail.Burst, trail.Rate, trail.MaxParticles) = (true, 0, 80, 40);
+        (trail.Lifetime, trail.Speed, trail.Gravity) = (new Vector2(0.25f, 0.35f), Vector2.Zero, Vector2.Zero);
+        (trail.StartColor, trail.EndColor, trail.StartSize, trail.EndSize) = (Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0f), 0.1f, 0.03f);
+        return trail;
     }
 
     /// <summary>The archer, standing with its feet at <paramref name="feet"/> in the level template, facing right.</summary>

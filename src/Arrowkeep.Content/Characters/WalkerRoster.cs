@@ -126,6 +126,7 @@ public sealed class WalkerRoster
         (walker.WalkSpeed, walker.Gravity, walker.DelayChasePlayerWhenDetect) = (unit.Speed!.Value, 35, 0.6f);
         (walker.HitFX, walker.BloodPuddleFX, walker.DieFrozenFX, walker.DisableFX) = (HitSpark, BloodPuddle, FrozenBurst, DisablePuff);
         walker.HealthBarOffset = new Vector2(0, 2.2f);
+        StatusCues.Add(root, new Vector2(0, 2.6f));
         if (enemy)
         {
             var coins = root.AddComponent<CoinReward>();
