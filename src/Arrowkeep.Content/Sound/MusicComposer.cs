@@ -79,7 +79,7 @@ internal static class MusicComposer
         for (var b = 0; b < BeatsPerBar; b++)
         {
             var at = start + b * beat;
-            if (b % 2 == 0) notes.Add(new SynthNote(Wave.Sine, 120, 0.18f) { Start = at, EndFrequency = 45, Volume = 0.5f, Envelope = new Envelope(0.002f, 0.08f, 0.3f, 0.06f) });
+            if (b % 2 == 0) notes.Add(new SynthNote(Wave.Sine, 120, 0.18f) { Start = at, EndFrequency = 45, Volume = 0.3f, Envelope = new Envelope(0.002f, 0.08f, 0.3f, 0.06f) });
             else notes.Add(new SynthNote(Wave.Noise, 1, 0.12f) { Start = at, Volume = 0.16f, HighPass = 1000, LowPass = 5000, Seed = 71, Envelope = Envelope.Pluck });
             notes.Add(new SynthNote(Wave.Noise, 1, 0.04f) { Start = at + beat / 2, Volume = 0.07f, HighPass = 6000, Seed = 73, Envelope = Envelope.Pluck });
         }
