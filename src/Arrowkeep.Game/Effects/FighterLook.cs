@@ -15,7 +15,7 @@ public sealed class FighterLook : Behaviour
 
     public Color StruckTint = new(1f, 0.45f, 0.4f);
     public float StruckSeconds = 0.12f;
-    public Color FrozenTint = new(0.55f, 0.8f, 1f);
+    public Color FrozenTint = new(0.5f, 0.75f, 1f);
     public Color PoisonedTint = new(0.6f, 1f, 0.45f);
 
     /// <summary>Shown only while the fighter is frozen or poisoned; their renderers keep their own colours.</summary>
