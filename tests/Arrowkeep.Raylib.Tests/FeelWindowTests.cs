@@ -9,13 +9,15 @@ using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Keeps;
 using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Projectiles;
 using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Raylib.Tests;
 
 /// <summary>
 /// Level 1 with three raiders in front of the keep, one frozen, one poisoned and one struck, while the
-/// player's keep shakes and coins fly to the counter: one picture of it all, in the system's temp folder.
+/// player's keep shakes and coins fly to the counter, then an arrow in flight with its trail: pictures of
+/// both in the system's temp folder.
 /// </summary>
 [Collection(WindowFixture.Collection)]
 public class FeelWindowTests(WindowFixture window)
@@ -29,6 +31,13 @@ public class FeelWindowTests(WindowFixture window)
         Progress.ScreenShake = true;
         Scenes.Load(SceneNames.Playing);
         window.RunUntil(() => GameManager.Instance?.State == GameManager.GameState.Playing);
+
+        // An arrow half way along its arc, with the trail of its last few metres behind it.
+        window.RunUntil(() => Objects.FindAll<ArrowProjectile>().Any(a => a.Trail is { IsEmitting: true, ParticleCount: > 15 } && a.Transform.Position.X > -2));
+        var arrowPath = Path.Combine(Path.GetTempPath(), "arrowkeep-arrow.png");
+        window.Host.Screenshots.TakeNext(arrowPath);
+        window.RunFrames(1);
+        Assert.True(new FileInfo(arrowPath).Length > 10_000);
         var raiders = new[] { -4.5f, -3.3f, -2.1f }.Select(x =>
             Objects.Instantiate(Resources.Load(WalkerRoster.EnemyMelee)!, new Vector3(x, -2.2f, 0), Quaternion.Identity).GetComponent<Walker>()!).ToArray();
         window.RunFrames(2);
@@ -56,5 +65,6 @@ public class FeelWindowTests(WindowFixture window)
         Assert.NotEqual(rest.X, keep.Transform.Position.X);
         Assert.True(new FileInfo(path).Length > 10_000);
         Assert.Equal(0, window.Runtime.Log.ErrorCount);
+
     }
 }

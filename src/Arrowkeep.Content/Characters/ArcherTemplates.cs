@@ -60,7 +60,7 @@ public static class ArcherTemplates
         (trail.Sprite, trail.SortingLayer, trail.SortingOrder) = (EffectArt.Puff(), 1, FieldLayers.ArrowOrder - 1);
         (trail.Loop, trail.Burst, trail.Rate, trail.MaxParticles) = (true, 0, 80, 40);
         (trail.Lifetime, trail.Speed, trail.Gravity) = (new Vector2(0.25f, 0.35f), Vector2.Zero, Vector2.Zero);
-        (trail.StartColor, trail.EndColor, trail.StartSize, trail.EndSize) = (Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0f), 0.1f, 0.03f);
+        (trail.StartColor, trail.EndColor, trail.StartSize, trail.EndSize) = (Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0f), 0.13f, 0.04f);
         return trail;
     }
 
