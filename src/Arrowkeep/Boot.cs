@@ -48,7 +48,21 @@ internal static class Boot
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units, ads, tutorial) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units, ads, tutorial));
+            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial);
+            // The window's runtime is made on another thread; recording starts there, before the first scene.
+            AudioRecording? recording = null;
+            try
+            {
+                return RunWindowed(options, runtimeOptions, () =>
+                {
+                    recording = Record(options);
+                    Open(options, levels, units, ads, tutorial);
+                });
+            }
+            finally
+            {
+                recording?.Dispose();
+            }
         }
         catch (ContentException e)
         {
@@ -65,6 +79,7 @@ internal static class Boot
     static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial)
     {
         using var runtime = Runtime.Create(runtimeOptions);
+        using var recording = Record(options);
         Open(options, levels, units, ads, tutorial);
         double? decidedAt = null;
         while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
@@ -129,6 +144,9 @@ internal static class Boot
         }
         else Scenes.Load(0);
     }
+
+    static AudioRecording? Record(LaunchOptions options) =>
+        options.RecordAudioPath is { } path ? AudioRecording.Start(path) : null;
 
     static int Finish(Runtime runtime, LaunchOptions options)
     {

@@ -23,6 +23,7 @@ internal sealed class LaunchOptions
     public string? ContentDirectory;
     public DevPanel? ShowPanel;
     public bool ShowRig;
+    public string? RecordAudioPath;
 
     public const string Usage = """
         Usage: Arrowkeep [options]
@@ -48,6 +49,8 @@ internal sealed class LaunchOptions
           --report            at exit, print one JSON line: level, result, stars, seconds, frames,
                               enemies sent, soldiers bought, coins earned
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
+          --record-audio FILE write everything the game plays to FILE (.wav, 16-bit stereo 44.1 kHz),
+                              also headless; FILE.clips.txt beside it lists each clip as it starts
           --help              show this text
         """;
 
@@ -78,7 +81,7 @@ internal sealed class LaunchOptions
                     case "--resolution": (options.Width, options.Height) = Resolution(arg, Value()); break;
                     case "--fullscreen": options.FullScreen = true; break;
                     case "--windowed": options.FullScreen = false; break;
-                    case "--screenshot": options.ScreenshotPath = PngPath(arg, Value()); break;
+                    case "--screenshot": options.ScreenshotPath = NewFilePath(arg, Value(), ".png"); break;
                     case "--screenshot-at": options.ScreenshotAt = PositiveNumber(arg, Value()); break;
                     case "--dev": options.Dev = true; break;
                     case "--dev-show": options.ShowPanel = Panel(arg, Value()); break;
@@ -87,6 +90,7 @@ internal sealed class LaunchOptions
                     case "--report": options.Report = true; break;
                     case "--autoplay": options.Autoplay = true; break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
+                    case "--record-audio": options.RecordAudioPath = NewFilePath(arg, Value(), ".wav"); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }
@@ -150,10 +154,11 @@ internal sealed class LaunchOptions
         throw new OptionException($"{option} wants a size like 1280x720 (at least 320x200), not \"{text}\"");
     }
 
-    static string PngPath(string option, string text)
+    /// <summary>A file the game will write: its name has the extension and its folder exists.</summary>
+    static string NewFilePath(string option, string text, string extension)
     {
-        if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            throw new OptionException($"{option} wants a file name ending in .png, not \"{text}\"");
+        if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !text.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+            throw new OptionException($"{option} wants a file name ending in {extension}, not \"{text}\"");
         var full = Path.GetFullPath(text);
         if (System.IO.Directory.Exists(full)) throw new OptionException($"{option} {text} is a folder, not a file");
         if (!System.IO.Directory.Exists(Path.GetDirectoryName(full))) throw new OptionException($"{option} {text}: the folder does not exist");

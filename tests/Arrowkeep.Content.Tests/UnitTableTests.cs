@@ -44,6 +44,7 @@ public class UnitTableTests : ContentTest
         { "\"name\": \"Brute\"", "\"name\": \"Grunt\"", "units.json: unit entry 2 (Grunt), field \"name\": Grunt is already described by unit entry 1" },
         { "\"price\": 400, ", "", "units.json: unit entry 6 (Swordsman), upgrade 2, field \"price\": is missing" },
         { "\"unlockLevel\": 3,", "", "units.json: unit entry 7 (Crossbowman), field \"unlockLevel\": is missing" },
+        { "\"voice\": \"brute\"", "\"voice\": \"ogre\"", "units.json: unit entry 2 (Brute), field \"voice\": names no voice of the game" },
     };
 
     [Theory]

@@ -7,7 +7,7 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Effects;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
-using Arrowkeep.Game.Sound;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Content.SceneBuilders;
 
@@ -24,7 +24,7 @@ public static class PlayingScene
     {
         FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 
-        BuildSound();
+        SceneSounds.Add(SceneMusic.ForLevel(Progress.LevelPlaying));
         FieldWeather.Add();
         var menus = LevelInterface.Build(roster.Offers);
         var floatingText = FieldTemplates.FloatingText();
@@ -51,20 +51,5 @@ public static class PlayingScene
         pool.ObjectsToPreload = [floatingText, .. roster.Pooled.Select(p => p.Template)];
         pool.ObjectsToPreloadTimes = [FieldTemplates.FloatingTextPoolSize, .. roster.Pooled.Select(p => p.Count)];
         obj.SetActive(true);
-    }
-
-    static void BuildSound()
-    {
-        var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
-        sound.GameMusic = LevelSounds.LevelMusic;
-        sound.SoundClick = LevelSounds.Click;
-        sound.SoundPause = LevelSounds.PauseBlip;
-        sound.SoundVictory = LevelSounds.Victory;
-        sound.SoundVictoryPanel = LevelSounds.VictoryPanel;
-        sound.SoundStar1 = LevelSounds.Star(1);
-        sound.SoundStar2 = LevelSounds.Star(2);
-        sound.SoundStar3 = LevelSounds.Star(3);
-        sound.SoundTimeUp = LevelSounds.TimeUp;
-        sound.SoundTimeDown = LevelSounds.TimeDown;
     }
 }

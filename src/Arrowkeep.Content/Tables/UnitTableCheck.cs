@@ -1,3 +1,5 @@
+using Arrowkeep.Content.Sound;
+
 namespace Arrowkeep.Content.Tables;
 
 /// <summary>The rules a units table must keep; the first one broken is reported with where it is.</summary>
@@ -37,6 +39,8 @@ internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> en
         Positive(unit.AttackRate, entry, "attackRate");
         Positive(unit.Reach, entry, "reach");
         Positive(unit.Sight, entry, "sight");
+        if (unit.Voice != null && KindVoice.Find(unit.Voice) == null)
+            throw Fault(entry, "voice", $"names no voice of the game ({string.Join(", ", KindVoice.Named.Select(v => v.Name))})");
     }
 
     void CheckEnemy(UnitEntry unit, string entry)

@@ -41,6 +41,9 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public Sprite? SoundImageOff;
     public Sprite? MusicImageOn;
     public Sprite? MusicImageOff;
+    public Image? ShakeImage;
+    public Sprite? ShakeImageOn;
+    public Sprite? ShakeImageOff;
 
     public Hud? UiControl;
 
@@ -81,6 +84,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     {
         ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
         ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
         if (!Progress.IsSound) SoundManager.SoundVolume = 0;
         if (!Progress.IsMusic) SoundManager.MusicVolume = 0;
         Show(StartUI);
@@ -156,6 +160,14 @@ public sealed class LevelMenus : Behaviour, IGameListener
         Progress.IsMusic = !Progress.IsMusic;
         ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
         if (SoundManager.Instance != null) SoundManager.MusicVolume = Progress.IsMusic ? SoundManager.Instance.GameMusicVolume : 0;
+    }
+
+    /// <summary>Shaking of a struck keep on or off; unlike sound and music, the choice is saved.</summary>
+    public void TurnShake()
+    {
+        Progress.ScreenShake = !Progress.ScreenShake;
+        ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
+        SoundManager.Click();
     }
 
     public void LoadHomeMenuScene() => ChangeScene(SceneNames.Menu, nextLevel: false);

@@ -64,6 +64,13 @@ public static class Progress
         set => Prefs.SetFloat(ProgressKeys.StrongWallExtra, value);
     }
 
+    /// <summary>Whether a struck keep shakes; some players would rather it did not. On unless turned off.</summary>
+    public static bool ScreenShake
+    {
+        get => Prefs.GetInt(ProgressKeys.ScreenShake, 1) != 0;
+        set => Prefs.SetInt(ProgressKeys.ScreenShake, value ? 1 : 0);
+    }
+
     public static int ItemDoubleArrow
     {
         get => Prefs.GetInt(ProgressKeys.ItemDoubleArrow, 1);
