@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 
 namespace Arrowkeep.Testing;
@@ -19,7 +18,7 @@ public sealed class UnwritableFolder : IDisposable
     {
         this.path = path;
         mode = File.GetUnixFileMode(path);
-        immutable = Run("chattr", "+i", path);
+        immutable = Command.Run("chattr", "+i", path);
         if (!immutable) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         var probe = Path.Combine(path, "probe-" + Guid.NewGuid().ToString("N"));
         try
@@ -35,26 +34,9 @@ public sealed class UnwritableFolder : IDisposable
         throw new InvalidOperationException($"{path} could not be made unwritable on this machine");
     }
 
-    /// <summary>Runs a command with fixed arguments; true when it succeeded.</summary>
-    public static bool Run(string command, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(command) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in arguments) start.ArgumentList.Add(a);
-        try
-        {
-            using var process = Process.Start(start)!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
     public void Dispose()
     {
-        if (immutable) Run("chattr", "-i", path);
+        if (immutable) Command.Run("chattr", "-i", path);
         else File.SetUnixFileMode(path, mode);
     }
 }

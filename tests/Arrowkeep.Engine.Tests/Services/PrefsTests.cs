@@ -152,7 +152,7 @@ public sealed class PrefsTests : IDisposable
         switch (kind)
         {
             case "link to a device": File.CreateSymbolicLink(FilePath, "/dev/zero"); break;
-            case "pipe": Assert.True(UnwritableFolder.Run("mkfifo", FilePath)); break;
+            case "pipe": Assert.True(Command.Run("mkfifo", FilePath)); break;
             default:
                 using (var big = File.Create(FilePath)) big.SetLength(RegularFile.DefaultLimit + 1);
                 break;
