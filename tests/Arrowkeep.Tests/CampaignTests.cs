@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Arrowkeep.Tests;
@@ -37,17 +36,10 @@ public sealed class CampaignTests
         var data = Directory.CreateTempSubdirectory("arrowkeep-campaign-");
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add(typeof(LaunchOptions).Assembly.Location);
-            foreach (var arg in new[] { "--headless", "--report", "--seconds", "900", "--level", $"{level}", "--seed", $"{seed}", "--data-dir", data.FullName })
-                start.ArgumentList.Add(arg);
-            if (autoplay) start.ArgumentList.Add("--autoplay");
-            using var game = Process.Start(start)!;
-            var output = game.StandardOutput.ReadToEndAsync();
-            var errors = game.StandardError.ReadToEndAsync();
-            await game.WaitForExitAsync();
-            var report = (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()
-                ?? throw new InvalidOperationException($"level {level} seed {seed}: no report; {await errors}");
+            string[] arguments = ["--headless", "--report", "--seconds", "900", "--level", $"{level}", "--seed", $"{seed}", "--data-dir", data.FullName];
+            var ended = await GameProcess.Run(autoplay ? [.. arguments, "--autoplay"] : arguments);
+            var report = ended.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()
+                ?? throw new InvalidOperationException($"level {level} seed {seed}: no report; {ended.Errors}");
             using var json = JsonDocument.Parse(report);
             var root = json.RootElement;
             return new Outcome(level, seed, root.GetProperty("result").GetString()!, root.GetProperty("soldiersBought").GetInt32(),
