@@ -4,17 +4,31 @@ using static Raylib_cs.Raylib;
 
 namespace Arrowkeep.Raylib;
 
-/// <summary>Keys and the mouse of the window, read once a frame. The left button stands for the first touch.</summary>
+/// <summary>
+/// Keys and the mouse of the window, read once a frame. The left button stands for the first touch.
+/// Held keys are read as state; the window library's queue of presses adds the keys that went down and
+/// back up within one frame, which the state never shows.
+/// </summary>
 public sealed class RaylibInput : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib)[] keys = BuildKeyTable();
+    static readonly Key?[] byCode = BuildCodeTable();
 
     public void Poll(InputFrame frame)
     {
         foreach (var (key, code) in keys) frame.SetKey(key, IsKeyDown(code));
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+            if (code < byCode.Length && byCode[code] is { } key && !frame.IsHeld(key)) frame.TapKey(key);
         frame.PointerHeld = IsMouseButtonDown(MouseButton.Left);
         frame.PointerPosition = GetMousePosition();
         frame.ScrollDelta = GetMouseWheelMove();
+    }
+
+    static Key?[] BuildCodeTable()
+    {
+        var table = new Key?[keys.Max(k => (int)k.Raylib) + 1];
+        foreach (var (key, code) in keys) table[(int)code] = key;
+        return table;
     }
 
     static (Key, KeyboardKey)[] BuildKeyTable()

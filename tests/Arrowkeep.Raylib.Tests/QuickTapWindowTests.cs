@@ -1,0 +1,26 @@
+using Arrowkeep.Engine;
+
+namespace Arrowkeep.Raylib.Tests;
+
+/// <summary>Presses that go down and back up between two frames, as a quick finger gives them.</summary>
+[Collection(WindowFixture.Collection)]
+public class QuickTapWindowTests(WindowFixture window)
+{
+    [WindowFact]
+    public void A_key_tapped_between_two_frames_counts_once()
+    {
+        window.RunFrames(2);
+        var seen = 0;
+        for (var tap = 0; tap < 5; tap++)
+        {
+            // xdotool returns once the press and the release are both queued: they land in the same frame.
+            Assert.True(Command.Run("xdotool", "key", "a"));
+            for (var frame = 0; frame < 3; frame++)
+            {
+                window.RunFrames(1);
+                if (Input.GetKeyDown(Key.A)) seen++;
+            }
+        }
+        Assert.Equal(5, seen);
+    }
+}
