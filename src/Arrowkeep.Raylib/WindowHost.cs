@@ -124,6 +124,7 @@ public sealed class WindowHost : IDisposable
         Text.Dispose();
         shaders.Dispose();
         textures.Dispose();
+        Input.Dispose();
         Window.Dispose();
     }
 }

@@ -23,4 +23,21 @@ public class QuickTapWindowTests(WindowFixture window)
         }
         Assert.Equal(5, seen);
     }
+
+    [WindowFact]
+    public void A_click_between_two_frames_counts_once()
+    {
+        window.RunFrames(2);
+        var seen = 0;
+        for (var tap = 0; tap < 5; tap++)
+        {
+            Assert.True(Command.Run("xdotool", "search", "--name", WindowSettings.Title, "mousemove", "--window", "%1", "200", "200", "click", "1"));
+            for (var frame = 0; frame < 3; frame++)
+            {
+                window.RunFrames(1);
+                if (Input.PointerPressed) seen++;
+            }
+        }
+        Assert.Equal(5, seen);
+    }
 }
