@@ -6,6 +6,10 @@ namespace Arrowkeep.Raylib.Tests;
 [Collection(WindowFixture.Collection)]
 public class QuickTapWindowTests(WindowFixture window)
 {
+    // The pointer over the game's window, which then has the keyboard too (there is no window manager).
+    // Tests that start the game as a process give it a screen of its own, so this window is the only one.
+    static readonly string[] onThisWindow = ["search", "--name", WindowSettings.Title, "mousemove", "--window", "%1", "200", "200"];
+
     [WindowFact]
     public void A_key_tapped_between_two_frames_counts_once()
     {
@@ -14,7 +18,7 @@ public class QuickTapWindowTests(WindowFixture window)
         for (var tap = 0; tap < 5; tap++)
         {
             // xdotool returns once the press and the release are both queued: they land in the same frame.
-            Assert.True(Command.Run("xdotool", "key", "a"));
+            Assert.True(Command.Run("xdotool", [.. onThisWindow, "key", "a"]));
             for (var frame = 0; frame < 3; frame++)
             {
                 window.RunFrames(1);
@@ -31,7 +35,7 @@ public class QuickTapWindowTests(WindowFixture window)
         var seen = 0;
         for (var tap = 0; tap < 5; tap++)
         {
-            Assert.True(Command.Run("xdotool", "search", "--name", WindowSettings.Title, "mousemove", "--window", "%1", "200", "200", "click", "1"));
+            Assert.True(Command.Run("xdotool", [.. onThisWindow, "click", "1"]));
             for (var frame = 0; frame < 3; frame++)
             {
                 window.RunFrames(1);

@@ -29,15 +29,16 @@ public sealed class WindowedStartTests : IDisposable
     [WindowFact]
     public async Task The_capture_keys_of_the_window_library_write_nothing_into_the_working_folder()
     {
-        using var game = GameProcess.Start(["--seconds", "8", "--data-dir", data.FullName], working.FullName);
+        using var screen = new OwnScreen();
+        using var game = GameProcess.Start(["--seconds", "8", "--data-dir", data.FullName], working.FullName, screen.Environment);
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
-        Assert.True(await WindowShown(), "the window did not open");
+        Assert.True(await WindowShown(screen), "the window did not open");
         await Task.Delay(1500); // frames are being drawn
         // A screenshot, then a recording started and stopped.
         foreach (var keys in new[] { "F12", "ctrl+F12", "ctrl+F12" })
         {
-            Assert.True(Testing.Command.Run("xdotool", "key", keys));
+            Assert.True(XdoTool(screen, "key", keys));
             await Task.Delay(700);
         }
         await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
@@ -47,11 +48,14 @@ public sealed class WindowedStartTests : IDisposable
         Assert.NotEmpty(data.GetFiles("screenshot*.png"));
     }
 
-    static async Task<bool> WindowShown()
+    static bool XdoTool(OwnScreen screen, params string[] arguments) =>
+        Testing.Command.Run("xdotool", arguments, screen.Environment);
+
+    static async Task<bool> WindowShown(OwnScreen screen)
     {
         for (var i = 0; i < 100; i++)
         {
-            if (Testing.Command.Run("xdotool", "search", "--name", "Arrowkeep")) return true;
+            if (XdoTool(screen, "search", "--name", "Arrowkeep")) return true;
             await Task.Delay(100);
         }
         return false;
