@@ -46,6 +46,9 @@ public sealed class SaveFaultTests : IDisposable
             Assert.True(run.StepUntil(() => GameManager.Instance!.State == GameManager.GameState.Success, 6000), "the level was not won");
             run.StepSeconds(2);
             Assert.StartsWith(SaveNotice.Lead, SaveNotice.Instance.Text);
+            Scenes.Load(SceneNames.Menu);
+            run.StepSeconds(1);
+            Assert.Contains("cannot be written to", SaveNotice.Instance.Text); // still up in the next scene
             Assert.Equal(1, log.ErrorCount);
             Assert.Equal(0, Stored("LevelReached", 0)); // the file still holds the save from before the fault
         }

@@ -122,9 +122,19 @@ public sealed class PrefsStore : IDisposable
             failures++;
             nextAttempt = clock() + Math.Min(MaxRetryDelay, FirstRetryDelay * Math.Pow(2, failures - 1));
             if (SaveProblem == null) log.Error($"Could not save progress to {file.FilePath}: {e.Message} The game goes on and tries again now and then.");
-            SaveProblem = e.Message;
+            SaveProblem = Reason(e, file.Directory);
         }
     }
+
+    const int DiskFull = 28, DiskFullOnWindows = unchecked((int)0x80070070);
+
+    /// <summary>The failure in the player's words, for the banner; the log keeps the full message.</summary>
+    static string Reason(Exception e, string directory) => e switch
+    {
+        UnauthorizedAccessException => $"{directory} cannot be written to",
+        IOException { HResult: DiskFull or DiskFullOnWindows } => "the disk is full",
+        _ => e.Message,
+    };
 
     void Load(PrefsFile disk)
     {
