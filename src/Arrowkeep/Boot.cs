@@ -17,6 +17,9 @@ internal static class Boot
     /// <summary>A content file the game cannot use, or a level the table does not have: one line, exit code 2.</summary>
     public const int BadContent = 2;
 
+    /// <summary>No screen to open the window on: one line suggesting --headless, exit code 2 like any unusable start.</summary>
+    public const int NoDisplay = 2;
+
     public static int Run(LaunchOptions options)
     {
         LevelTable levels;
@@ -108,6 +111,11 @@ internal static class Boot
         try
         {
             (host, runtime) = WindowHost.Start(settings, runtimeOptions, open);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"Arrowkeep: {e.Message} Run with --headless, or on a virtual screen (xvfb-run).");
+            return NoDisplay;
         }
         catch (InvalidOperationException e)
         {

@@ -34,7 +34,7 @@ public sealed class CampaignTests
     static async Task<Outcome> Play(int level, int seed, bool autoplay)
     {
         string[] args = ["--headless", "--report", "--seconds", "900", "--level", $"{level}", "--seed", $"{seed}"];
-        var run = await GameProcess.Run(autoplay ? [.. args, "--autoplay"] : args);
+        var run = await GameProcess.RunWithFreshData(autoplay ? [.. args, "--autoplay"] : args);
         var report = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()
             ?? throw new InvalidOperationException($"level {level} seed {seed}: no report; {run.Errors}");
         using var json = JsonDocument.Parse(report);

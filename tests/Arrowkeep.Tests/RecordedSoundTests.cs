@@ -25,8 +25,8 @@ public sealed class RecordedSoundTests
         try
         {
             string[] args = ["--headless", "--level", "3", "--seed", "1", "--seconds", "300", "--record-audio", path];
-            var run = await GameProcess.Run(autoplay ? [.. args, "--autoplay"] : args);
-            Assert.True(run.Code == 0, run.Errors);
+            var run = await GameProcess.RunWithFreshData(autoplay ? [.. args, "--autoplay"] : args);
+            Assert.True(run.ExitCode == 0, run.Errors);
             return Recording.Load(path);
         }
         finally

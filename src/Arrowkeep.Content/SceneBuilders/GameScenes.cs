@@ -44,6 +44,8 @@ public static class GameScenes
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
         Objects.Instantiate(levels.BuildTemplate(roster.Find));
         new SceneObject(nameof(GameSettings)).AddComponent<GameSettings>();
+        new SceneObject(nameof(SaveNotice)).AddComponent<SaveNotice>();
+        ProgressCheck.Run(levels.Levels.Count);
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));

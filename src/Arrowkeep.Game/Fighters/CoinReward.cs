@@ -23,7 +23,7 @@ public sealed class CoinReward : Component
     {
         SoundManager.PlaySfx(SoundManager.Instance?.CoinCollect);
         var coins = Rng.Int(CoinGiveMin, CoinGiveMax);
-        Progress.SavedCoins += coins;
+        Progress.AddCoins(coins);
         if (LevelManager.Instance != null) LevelManager.Instance.CoinsEarned += coins;
         var at = Transform.Position;
         FloatingTextManager.Instance?.ShowText(coins.ToString(CultureInfo.InvariantCulture), CoinTextOffset, FloatingTextManager.Yellow,

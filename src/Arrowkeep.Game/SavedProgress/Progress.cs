@@ -24,6 +24,9 @@ public static class Progress
         set => Prefs.SetInt(ProgressKeys.Coins, value);
     }
 
+    /// <summary>Adds (or with a negative amount takes) coins, stopping at the ends instead of wrapping round.</summary>
+    public static void AddCoins(int amount) => SavedCoins = (int)Math.Clamp((long)SavedCoins + amount, 0, int.MaxValue);
+
     public static int LevelPass
     {
         get => Prefs.GetInt(ProgressKeys.LevelReached, 0);
