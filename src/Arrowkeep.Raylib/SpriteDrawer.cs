@@ -39,7 +39,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
             if (previous.Texture == null || !RenderFrame.SameBatch(previous, q))
             {
                 ClipTo(frame, q.Clip);
-                Switch(previous.Material, q.Material);
+                Switch(previous.Material, q.Material, frame.World);
                 Rlgl.SetTexture(textures.Get(q.Texture).Id);
                 batches++;
             }
@@ -75,7 +75,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
     }
 
     // Shader values apply to the whole pending batch, so it is drawn out before they change.
-    void Switch(Material? from, Material? to)
+    void Switch(Material? from, Material? to, in ViewMapping world)
     {
         var fromShader = from?.Shader;
         var toShader = to?.Shader;
@@ -87,7 +87,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
             return;
         }
         BeginShaderMode(shaders.Get(toShader));
-        shaders.Apply(toShader, to!);
+        shaders.Apply(toShader, to!, world);
     }
 
     static void EndShading(Material? last)

@@ -28,6 +28,7 @@ internal sealed class LaunchOptions
     public string? ContentDirectory;
     public DevPanel? ShowPanel;
     public bool ShowRig;
+    public string? RecordAudioPath;
 
     /// <summary>The options, then the keys of a level as the help panel lists them.</summary>
     public static string Usage => Options + "\nKeys in a level:\n"
@@ -59,6 +60,8 @@ internal sealed class LaunchOptions
           --report            at exit, print one JSON line: level, result, stars, seconds, frames,
                               enemies sent, soldiers bought, coins earned
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
+          --record-audio FILE write everything the game plays to FILE (.wav, 16-bit stereo 44.1 kHz),
+                              also headless; FILE.clips.txt beside it lists each clip as it starts
           --help              show this text
         """;
 
@@ -89,7 +92,7 @@ internal sealed class LaunchOptions
                     case "--resolution": (options.Width, options.Height) = Resolution(arg, Value()); options.ResolutionGiven = true; break;
                     case "--fullscreen": options.FullScreen = options.FullScreenGiven = true; break;
                     case "--windowed": (options.FullScreen, options.FullScreenGiven) = (false, true); break;
-                    case "--screenshot": options.ScreenshotPath = PngPath(arg, Value()); break;
+                    case "--screenshot": options.ScreenshotPath = NewFilePath(arg, Value(), ".png"); break;
                     case "--screenshot-at": options.ScreenshotAt = PositiveNumber(arg, Value()); break;
                     case "--dev": options.Dev = true; break;
                     case "--dev-show": options.ShowPanel = Panel(arg, Value()); break;
@@ -98,6 +101,7 @@ internal sealed class LaunchOptions
                     case "--report": options.Report = true; break;
                     case "--autoplay": options.Autoplay = true; break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
+                    case "--record-audio": options.RecordAudioPath = NewFilePath(arg, Value(), ".wav"); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }
@@ -163,10 +167,11 @@ internal sealed class LaunchOptions
         throw new OptionException($"{option} wants a size like 1280x720 (at least 320x200), not \"{text}\"");
     }
 
-    static string PngPath(string option, string text)
+    /// <summary>A file the game will write: its name has the extension and its folder exists.</summary>
+    static string NewFilePath(string option, string text, string extension)
     {
-        if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            throw new OptionException($"{option} wants a file name ending in .png, not \"{text}\"");
+        if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !text.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+            throw new OptionException($"{option} wants a file name ending in {extension}, not \"{text}\"");
         var full = Path.GetFullPath(text);
         if (System.IO.Directory.Exists(full)) throw new OptionException($"{option} {text} is a folder, not a file");
         if (!System.IO.Directory.Exists(Path.GetDirectoryName(full))) throw new OptionException($"{option} {text}: the folder does not exist");

@@ -137,6 +137,24 @@ public class FortressTests : GameTest
     }
 
     [Fact]
+    public void With_shaking_turned_off_a_struck_keep_stands_still_and_the_choice_is_saved()
+    {
+        var fortress = Fortress(Side.Player, Levels(1000), shakeX: true);
+        var rest = fortress.Transform.Position;
+        Progress.ScreenShake = false;
+        Hit(fortress, 10);
+        Run.StepSeconds(0.1);
+        Assert.Equal(rest, fortress.Transform.Position);
+        Assert.Null(fortress.ShakeTask);
+        Assert.Equal(0, Prefs.GetInt(ProgressKeys.ScreenShake, 1));
+
+        Progress.ScreenShake = true;
+        Hit(fortress, 10);
+        Run.Step();
+        Assert.NotEqual(rest, fortress.Transform.Position);
+    }
+
+    [Fact]
     public void A_hit_shows_its_whole_points_above_the_fortress_and_takes_the_exact_damage()
     {
         var fortress = Fortress(Side.Enemy, Levels(1000));

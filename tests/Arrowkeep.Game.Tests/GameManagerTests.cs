@@ -134,7 +134,7 @@ public class GameManagerTests : GameTest
         Time.TimeScale = 2f;
 
         manager.GameOver();
-        Assert.Equal(["music muted:True", "ad:GameOver", "a:OnGameOver"], journal);
+        Assert.Equal(["music muted:True", "defeat sound:0.6", "ad:GameOver", "a:OnGameOver"], journal);
         Assert.Equal(1f, Time.TimeScale);
 
         journal.Clear();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.SavedProgress;
@@ -74,9 +75,12 @@ public class LevelMenusTests : GameTest
             Run.Step(1);
             elapsed = FramesBefore(at) + 1;
             Assert.Equal((stars, buttons), (level.StarsShown, level.ButtonsShown));
+            if (stars == 1) Assert.True(level.Show.Star1!.Transform.LocalScale.X > 1.3f, "the first star comes in large");
             (starsBefore, buttonsBefore) = (stars, buttons);
         }
         Assert.Equal(2, level.Game.LevelStarGot);
+        // Each star popped in large and has settled to its own size.
+        Assert.Equal(Vector3.One, level.Show.Star2!.Transform.LocalScale);
     }
 
     [Theory]

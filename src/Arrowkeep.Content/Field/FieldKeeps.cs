@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowkeep.Content.Sound;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Keeps;
@@ -51,6 +52,7 @@ internal static class FieldKeeps
         fortress.Side = side;
         fortress.FortressSprite = renderer;
         fortress.FortressLevels = [.. healths.Select(h => new FortressLevel { MaxHealth = h, StateFortressSprites = pictures })];
+        fortress.SoundHit = KindSounds.KeepHit;
         fortress.ShakeX = true;
         fortress.Amount = 0.06f;
         fortress.Speed = 70;

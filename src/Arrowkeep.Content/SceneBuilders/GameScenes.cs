@@ -13,7 +13,7 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// <summary>
 /// Puts the game's content into a fresh runtime: the field's layer names, the enemies' health bar, the
 /// walking kinds, the level table and the game-mode settings, which outlive every scene, and the scenes
-/// in build order (0 the splash, 1 "Menu", 2 "Playing"). Every template is checked here, once, before
+/// in build order (0 the splash, 1 "Menu", 2 "Playing", 3 "Tutorial"). Every template is checked here, once, before
 /// any scene opens: a broken one throws one <see cref="ContentException"/>.
 /// </summary>
 public static class GameScenes
@@ -21,12 +21,14 @@ public static class GameScenes
     public const string Splash = "Splash";
 
     /// <summary>
-    /// Installs the content; without a units table the shipped one is read. With an advert table the
+    /// Installs the content; without a units or tutorial table the shipped one is read. With an advert table the
     /// sponsor panel and the advert objects come too; <paramref name="adsWatched"/> is false where
     /// nobody watches (headless, autoplay), and then no advert is ever ready.
     /// </summary>
-    public static void Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false)
+    public static void Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
+        TutorialTable? tutorial = null)
     {
+        tutorial ??= TutorialTable.Load(ContentFolder.Data());
         if (ads != null)
         {
             SponsorOverlay.Build();
@@ -42,10 +44,13 @@ public static class GameScenes
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
         Objects.Instantiate(levels.BuildTemplate(roster.Find));
         new SceneObject(nameof(GameSettings)).AddComponent<GameSettings>();
+        new SceneObject(nameof(SaveNotice)).AddComponent<SaveNotice>();
+        ProgressCheck.Run(levels.Levels.Count);
         AwayPause.Add();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
+        Scenes.Register(TutorialScene.Name, () => TutorialScene.Build(fields, roster, tutorial));
     }
 }

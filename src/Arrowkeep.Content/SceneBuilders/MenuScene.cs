@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Content.Interface;
+using Arrowkeep.Content.Sound;
 using Arrowkeep.Engine;
 using static Arrowkeep.Content.Interface.UiParts;
 
@@ -11,6 +12,7 @@ public static class MenuScene
     public static void Build(int levelCount)
     {
         SceneCamera.Add(UiPalette.PanelDeep with { A = 1 });
+        SceneSounds.Add(SceneMusic.Menu);
         var root = new SceneObject("Menu");
         ScreenCanvas(root);
         var standIn = root.AddComponent<MenuStandIn>();

@@ -1,6 +1,7 @@
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Content.SceneBuilders;
 
@@ -11,6 +12,7 @@ public sealed class MenuStandIn : Behaviour
 
     public void Play()
     {
+        SoundManager.Click();
         Progress.LevelPlaying = Math.Clamp(Progress.LevelPass + 1, 1, Math.Max(1, LevelCount));
         Scenes.Load(SceneNames.Playing);
     }

@@ -13,5 +13,6 @@ namespace Arrowkeep.Content.Tables;
     AllowTrailingCommas = true)]
 [JsonSerializable(typeof(LevelsFile))]
 [JsonSerializable(typeof(UnitsFile))]
+[JsonSerializable(typeof(TutorialFile))]
 [JsonSerializable(typeof(AdsFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

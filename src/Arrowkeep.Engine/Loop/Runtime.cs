@@ -23,8 +23,8 @@ public sealed class Runtime : IDisposable
         Destroyer = new Destroyer(this);
         Random = new RandomSource(options.Seed ?? Environment.TickCount);
         Input = new InputState(options.Input ?? new ScriptedInput());
-        Prefs = new PrefsStore(options.DataDirectory, Log);
-        Settings = new PrefsStore(options.DataDirectory, PrefsStore.SettingsFileName, Log);
+        Prefs = new PrefsStore(options.DataDirectory, Log, () => Clock.UnscaledNow);
+        Settings = new PrefsStore(options.DataDirectory, PrefsStore.SettingsFileName, Log, Prefs, () => Clock.UnscaledNow);
         Resources = new ResourceStore();
         App = new AppServices(options.Display ?? new HeadlessDisplay(), options.UrlOpener ?? new RecordingUrlOpener(), Log);
         Scenes = new SceneDirector(this);
@@ -166,8 +166,8 @@ public sealed class Runtime : IDisposable
         Scenes.EndOfFrame();
         Destroyer.Flush();
         Steps.Compact();
-        Prefs.Save();
-        Settings.Save();
+        Prefs.SaveWhenDue();
+        Settings.SaveWhenDue();
     }
 
     void Guard(EngineSystem system, Action<EngineSystem, float> call, float value)
@@ -197,8 +197,9 @@ public sealed class Runtime : IDisposable
             try { s.Shutdown(); }
             catch (Exception e) { Log.Error($"Exception shutting down {s.GetType().Name}: {e}"); }
         }
-        Prefs.Save();
-        Settings.Save();
+        // The settings first: they write under the lock the progress store lets go of.
+        Settings.Dispose();
+        Prefs.Dispose();
         current = null;
     }
 }

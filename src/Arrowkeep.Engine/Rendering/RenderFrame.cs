@@ -24,6 +24,9 @@ public sealed class RenderFrame
     public ReadOnlySpan<SpriteQuad> Quads => quads.AsSpan(0, quadCount);
     public ReadOnlySpan<TextDraw> Texts => texts.AsSpan(0, textCount);
 
+    /// <summary>How the world maps onto this frame's screen; sprite shaders that work in world units read it.</summary>
+    public ViewMapping World { get; internal set; }
+
     /// <summary>A white block of the first atlas page: solid shapes drawn with it batch with baked sprites.</summary>
     public Sprite? WhiteSprite { get; internal set; }
 

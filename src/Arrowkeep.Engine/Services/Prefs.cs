@@ -15,6 +15,9 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Why progress is not reaching the disk (a failing save, another copy of the game), or null while saves work.</summary>
+    public static string? SaveProblem => Store.SaveProblem;
+
     /// <summary>The player's settings (sound, window, interface), kept apart from progress in <see cref="PrefsStore.SettingsFileName"/> with the same safe writes.</summary>
     public static PrefsStore Settings => Runtime.Current.Settings;
 

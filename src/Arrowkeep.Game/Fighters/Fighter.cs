@@ -93,6 +93,9 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     [NotCloned] public int CurrentHealth;
 
     [NotCloned] Vector2 hitPos;
+
+    /// <summary>Game time of the last blow that hurt, for the hit flash.</summary>
+    [NotCloned] public float LastStruckAt = float.NegativeInfinity;
     [NotCloned] Vector2 knockBackForce;
 
     /// <summary>Takes part in play: from enabling until death or game over.</summary>
@@ -199,6 +202,7 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
         hitPos = hitPoint;
         var d = (int)damage;
         CurrentHealth -= d;
+        LastStruckAt = Time.Now;
         ShowDamage(d);
         knockBackForce = force;
         if (HitFX != null) SpawnPooled(HitFX, hitPos + Scatter(RandomHitPoint));

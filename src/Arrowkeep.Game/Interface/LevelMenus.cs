@@ -48,6 +48,9 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public Sprite? SoundImageOff;
     public Sprite? MusicImageOn;
     public Sprite? MusicImageOff;
+    public Image? ShakeImage;
+    public Sprite? ShakeImageOn;
+    public Sprite? ShakeImageOff;
 
     public Hud? UiControl;
 
@@ -211,6 +214,15 @@ public sealed class LevelMenus : Behaviour, IGameListener
     {
         ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
         ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
+    }
+
+    /// <summary>Shaking of a struck keep on or off; unlike sound and music, the choice is saved.</summary>
+    public void TurnShake()
+    {
+        Progress.ScreenShake = !Progress.ScreenShake;
+        ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
+        SoundManager.Click();
     }
 
     public void LoadHomeMenuScene() => ChangeScene(SceneNames.Menu, nextLevel: false);

@@ -6,13 +6,14 @@ using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Keeps;
 
 /// <summary>
 /// Either side's fortress. Its health comes from its level table (the player's by the walls bought, the
 /// enemy's by the level) plus the bought wall bonus; every hit lowers it, shows the number, tells the
-/// HUD, shakes the fortress and steps its picture down. The enemy's falling wins the level, the
+/// HUD, sounds, shakes the fortress (unless the player turned shaking off) and steps its picture down. The enemy's falling wins the level, the
 /// player's loses it. A fallen fortress still counts hits.
 /// </summary>
 public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
@@ -35,6 +36,10 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
     [NotCloned] public float CurrentHealth;
 
     public SpriteRenderer? FortressSprite;
+
+    /// <summary>Stone taking a blow, at every hit that does not bring the fortress down.</summary>
+    public AudioClip? SoundHit;
+    public float SoundHitVolume = 0.6f;
 
     /// <summary>Shake frequency factor, amplitude in world units, and length in seconds.</summary>
     public float Speed = 30;
@@ -98,8 +103,12 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
         if (CurrentHealth <= 0) Fall();
         else
         {
-            StopTask(ShakeTask);
-            ShakeTask = StartTask(Shake(ShakeTime));
+            SoundManager.PlaySfx(SoundHit, SoundHitVolume);
+            if (Progress.ScreenShake)
+            {
+                StopTask(ShakeTask);
+                ShakeTask = StartTask(Shake(ShakeTime));
+            }
         }
         ShowPicture();
     }

@@ -114,14 +114,15 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>
-    /// Ends the level lost. Every call restores normal speed and mutes the music; the rest happens only
-    /// for the first ending of the play, so a won level cannot also be lost.
+    /// Ends the level lost. Every call restores normal speed and mutes the music; the rest (the defeat
+    /// sting among it) happens only for the first ending of the play, so a won level cannot also be lost.
     /// </summary>
     public void GameOver()
     {
         Time.TimeScale = 1f;
         ISceneSound.Instance?.PauseMusic(true);
         if (Ended) return;
+        ISceneSound.Instance?.PlayDefeatSound(VictorySoundVolume);
         State = GameState.GameOver;
         IEndOfLevelAds.Instance?.ShowNormalAd(GameState.GameOver);
         Broadcast(static l => l.OnGameOver());

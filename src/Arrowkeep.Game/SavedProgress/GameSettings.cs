@@ -44,7 +44,7 @@ public sealed class GameSettings : FrameTimeOverlay
             Prefs.DeleteAll();
             Scenes.Load(0);
         }
-        if (Input.GetKeyDown(Key.G)) Progress.SavedCoins += GiftCoins;
+        if (Input.GetKeyDown(Key.G)) Progress.AddCoins(GiftCoins);
         if (Input.GetKeyDown(Key.A)) Progress.LevelPass = 999999;
     }
 }

@@ -50,11 +50,11 @@ public static class PlayerSettings
         set => SetFlag(SettingsKeys.FullScreen, value);
     }
 
-    /// <summary>Whether a keep shakes when it is hit.</summary>
+    /// <summary>Whether a keep shakes when it is hit: the one shake switch, kept where the pause panel's switch keeps it.</summary>
     public static bool ScreenShake
     {
-        get => Flag(SettingsKeys.ScreenShake, true);
-        set => SetFlag(SettingsKeys.ScreenShake, value);
+        get => Progress.ScreenShake;
+        set => Progress.ScreenShake = value;
     }
 
     /// <summary>Whether the camera keeps the front line in view on its own; off unless the player turns it on.</summary>

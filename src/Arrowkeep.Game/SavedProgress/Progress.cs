@@ -35,6 +35,9 @@ public static class Progress
         set => Prefs.SetInt(ProgressKeys.Coins, value);
     }
 
+    /// <summary>Adds (or with a negative amount takes) coins, stopping at the ends instead of wrapping round.</summary>
+    public static void AddCoins(int amount) => SavedCoins = (int)Math.Clamp((long)SavedCoins + amount, 0, int.MaxValue);
+
     public static int LevelPass
     {
         get => Prefs.GetInt(ProgressKeys.LevelReached, 0);
@@ -73,6 +76,13 @@ public static class Progress
     {
         get => Prefs.GetFloat(ProgressKeys.StrongWallExtra, 0f);
         set => Prefs.SetFloat(ProgressKeys.StrongWallExtra, value);
+    }
+
+    /// <summary>Whether a struck keep shakes; some players would rather it did not. On unless turned off.</summary>
+    public static bool ScreenShake
+    {
+        get => Prefs.GetInt(ProgressKeys.ScreenShake, 1) != 0;
+        set => Prefs.SetInt(ProgressKeys.ScreenShake, value ? 1 : 0);
     }
 
     public static int ItemDoubleArrow

@@ -9,6 +9,7 @@ public static class ProgressKeys
     public const string IsNewGame = "isNewGame";
     public const string UpgradeStrongWall = "UpgradeStrongWall";
     public const string StrongWallExtra = "StrongWallExtra";
+    public const string ScreenShake = "ScreenShake";
     public const string ItemDoubleArrow = "ItemDoubleArrow";
     public const string ItemTripleArrow = "ItemTripleArrow";
     public const string ItemPoison = "ItemPoison";

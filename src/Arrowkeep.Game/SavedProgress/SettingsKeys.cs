@@ -13,7 +13,6 @@ public static class SettingsKeys
     public const string WindowHeight = "windowHeight";
     public const string WindowX = "windowX";
     public const string WindowY = "windowY";
-    public const string ScreenShake = "screenShake";
     public const string InterfaceScale = "interfaceScale";
     public const string CameraFollow = "cameraFollow";
 }

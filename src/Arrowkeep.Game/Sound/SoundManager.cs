@@ -42,6 +42,9 @@ public sealed class SoundManager : Behaviour, ISceneSound
     public AudioClip? SoundTimeDown;
     public AudioClip? BuyCharacter;
 
+    /// <summary>Turning a page of the map or the shop.</summary>
+    public AudioClip? SoundPageTurn;
+
     [NotCloned] bool musicStarted;
 
     protected override void OnCreate()
@@ -114,6 +117,8 @@ public sealed class SoundManager : Behaviour, ISceneSound
     }
 
     public void PlayVictorySound(float volume) => PlaySfx(SoundVictory, volume);
+
+    public void PlayDefeatSound(float volume) => PlaySfx(SoundFail, volume);
 
     public static float MusicVolume
     {

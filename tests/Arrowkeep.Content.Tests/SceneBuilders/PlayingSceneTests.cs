@@ -24,7 +24,7 @@ public class PlayingSceneTests : ContentTest
     [Fact]
     public void Scenes_are_registered_in_build_order()
     {
-        Assert.Equal([GameScenes.Splash, SceneNames.Menu, SceneNames.Playing], Enumerable.Range(0, 3).Select(Run.Runtime.Scenes.NameOf));
+        Assert.Equal([GameScenes.Splash, SceneNames.Menu, SceneNames.Playing, TutorialScene.Name], Enumerable.Range(0, 4).Select(Run.Runtime.Scenes.NameOf));
     }
 
     [Fact]

@@ -41,18 +41,21 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_settings_save_cut_off_before_its_rename_leaves_the_old_settings_whole()
+    public void A_settings_save_cut_off_before_its_rename_leaves_the_old_file_whole_and_the_next_start_takes_the_newest()
     {
-        using var run = Start();
-        var settings = Prefs.Settings;
-        settings.SetInt("sound", 0);
-        run.Step();
-        settings.SetInt("sound", 1);
-        settings.beforeReplace = () => throw new IOException("power cut");
-        run.Step();
-        Assert.True(settings.IsDirty);
-
-        Assert.Equal(0, new PrefsStore(folder, PrefsStore.SettingsFileName, new LogBook { WriteToStderr = false }).GetInt("sound", -1));
+        using (var run = Start())
+        {
+            var settings = Prefs.Settings;
+            settings.SetInt("sound", 0);
+            run.Step();
+            settings.SetInt("sound", 1);
+            settings.Disk!.beforeChange = path => { if (path == SettingsPath) throw new IOException("power cut"); };
+            run.Step();
+            Assert.True(settings.IsDirty);
+            Assert.Contains("\"sound\": 0", File.ReadAllText(SettingsPath));
+        }
+        using var again = Start();
+        Assert.Equal(1, Prefs.Settings.GetInt("sound", -1));
     }
 
     [Fact]

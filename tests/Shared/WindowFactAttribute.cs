@@ -1,6 +1,4 @@
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
-namespace Arrowkeep.Raylib.Tests;
+namespace Arrowkeep.Testing;
 
 /// <summary>A test that opens a window: skipped where there is no display to open it on.</summary>
 public sealed class WindowFactAttribute : FactAttribute
