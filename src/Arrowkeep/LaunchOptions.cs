@@ -32,7 +32,7 @@ internal sealed class LaunchOptions
 
     /// <summary>The options, then the keys of a level as the help panel lists them.</summary>
     public static string Usage => Options + "\nKeys in a level:\n"
-        + string.Join("\n", KeyBindings.HelpLines.Select(line => $"  {line.Keys,-24}{line.Action}"))
+        + string.Join("\n", KeyBindings.HelpLines.Select(line => $"  {line.Keys,-27}{line.Action}"))
         + "\n  (with --dev, H is the developer's key and F1 opens the help)";
 
     const string Options = """

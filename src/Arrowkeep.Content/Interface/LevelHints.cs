@@ -25,12 +25,15 @@ internal static class LevelHints
     static void SpeedToggle(Transform hud)
     {
         var speed = hud.SceneObject.AddComponent<SpeedButton>();
-        var button = Button(hud, SpeedButtonName, new Vector2(-190, 132), new Vector2(180, 60), UiPalette.Neutral, speed, nameof(SpeedButton.ChangeSpeed), TopRight).Transform;
-        speed.SpeedTxt = Label(button, "Caption", new Vector2(98, 24), new Vector2(150, 30), "Speed x1", 22, UiPalette.Parchment);
-        Label(button, "Key", new Vector2(98, 47), new Vector2(150, 18), "[SPACE]", 13, UiPalette.Muted);
+        var speedButton = Button(hud, SpeedButtonName, new Vector2(-190, 132), new Vector2(180, 60), UiPalette.Neutral, speed, nameof(SpeedButton.ChangeSpeed), TopRight);
+        // Space presses it; Tab and the arrows stay for panels and the field.
+        speedButton.TakesKeyboardFocus = false;
+        var button = speedButton.Transform;
+        speed.SpeedTxt = Label(button, "Caption", new Vector2(98, 30), new Vector2(150, 30), "Speed x1", 22, UiPalette.Parchment);
+        KeyCap(button, KeyBindings.Cap(KeyBindings.Speed), new Vector2(6, 6));
         speed.BlinkingObj = Picture(button, "Marker", new Vector2(20, 30), new Vector2(16, 16), UiArt.Gem(), UiPalette.Gold).SceneObject;
-        var note = Card(hud, "SpeedNote", new Vector2(-190, 200), new Vector2(300, 50), TopRight).Transform;
-        Label(note, "Text", new Vector2(150, 25), new Vector2(284, 40), "Tap to speed the battle up", 17, UiPalette.Parchment);
+        var note = Card(hud, "SpeedNote", new Vector2(-190, 200), new Vector2(340, 50), TopRight).Transform;
+        Label(note, "Text", new Vector2(170, 25), new Vector2(324, 40), "Tap to speed the battle up", SmallestFont, UiPalette.Parchment);
         speed.HelperObj = note.SceneObject;
     }
 

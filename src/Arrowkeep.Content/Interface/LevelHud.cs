@@ -41,7 +41,7 @@ internal static class LevelHud
 
         var pause = IconButton(t, "Pause", new Vector2(-54, 132), 60, UiPalette.Neutral, UiArt.Pause(), menu, nameof(LevelMenus.Pause), TopRight);
         pause.TakesKeyboardFocus = false;
-        KeyCap(pause.Transform, KeyBindings.Cap(KeyBindings.Pause), new Vector2(-20, 0), new Vector2(0, 0.5f));
+        KeyCap(pause.Transform, KeyBindings.Cap(KeyBindings.Pause), new Vector2(6, 6));
         LevelHints.Build(t);
         return layer;
     }

@@ -13,7 +13,7 @@ namespace Arrowkeep.Game.Interface;
 public sealed class SpeedButton : Behaviour
 {
     public const float ShowHelperAfter = 10f;
-    public const Key ToggleKey = Key.Space;
+    public const Key ToggleKey = KeyBindings.Speed;
     const string Prefix = "Speed x";
 
     public float TimeSpeedUp = 2f;
