@@ -41,7 +41,7 @@ internal static class LevelHud
 
         var pause = IconButton(t, "Pause", new Vector2(-54, 132), 60, UiPalette.Neutral, UiArt.Pause(), menu, nameof(LevelMenus.Pause), TopRight);
         pause.TakesKeyboardFocus = false;
-        KeyCap(pause.Transform, KeyBindings.Cap(KeyBindings.Pause), new Vector2(6, 6));
+        KeyCap(pause.Transform, KeyBindings.Cap(KeyBindings.Pause), new Vector2(6, -6), new Vector2(0, 1));
         LevelHints.Build(t);
         return layer;
     }
