@@ -57,7 +57,7 @@ public sealed class SoldierButton : Behaviour
             IsUnlocked = true;
             SetText(PriceTxt, Price.ToString(CultureInfo.InvariantCulture));
             UnlockLevelTxt?.SceneObject.SetActive(false);
-            ScheduleRepeating(nameof(CheckAvailable), 0, CheckEvery);
+            ArmAvailabilityCheck();
         }
         else
         {
@@ -70,6 +70,18 @@ public sealed class SoldierButton : Behaviour
         CanvasGroup ??= GetComponent<CanvasGroup>();
         AllowWork = false;
         CoolDownCounter = DelayOnStart;
+    }
+
+    // A pause hides the buttons, which ends their scheduled calls; showing them again re-arms the check.
+    protected override void OnEnable()
+    {
+        if (IsUnlocked) ArmAvailabilityCheck();
+    }
+
+    void ArmAvailabilityCheck()
+    {
+        CancelScheduled(nameof(CheckAvailable));
+        ScheduleRepeating(nameof(CheckAvailable), 0, CheckEvery);
     }
 
     protected override void OnUpdate()
@@ -99,13 +111,15 @@ public sealed class SoldierButton : Behaviour
 
     public void CheckAvailable()
     {
-        if (OwnButton != null) OwnButton.Interactable = Mana >= Price && NumberCharacterAlive() < Max;
+        if (OwnButton != null) OwnButton.Interactable = Mana >= Price && !AtCap;
     }
+
+    bool AtCap => NumberCharacterAlive() >= Max;
 
     public void OnClick()
     {
         // Without a soldier to summon or a place to summon it, the mana is kept.
-        if (!CanUse || !AllowWork || LevelManager.Instance == null || Mana < Price || Character == null || SoldierSpawnPoint.Instance == null) return;
+        if (!CanUse || !AllowWork || LevelManager.Instance == null || Mana < Price || AtCap || Character == null || SoldierSpawnPoint.Instance == null) return;
         LevelManager.Instance.Mana -= Price;
         LevelManager.Instance.SoldiersBought++;
         SoundManager.PlaySfx(SoundManager.Instance?.BuyCharacter);

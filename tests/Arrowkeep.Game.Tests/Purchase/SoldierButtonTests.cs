@@ -146,4 +146,47 @@ public class SoldierButtonTests : GameTest
         Assert.Empty(Soldiers());
         Assert.Equal(1000, Mana);
     }
+
+    // A pause hides the buttons' container and shows it again.
+    void Pause(SoldierButton button)
+    {
+        button.SceneObject.SetActive(false);
+        Run.Step();
+        button.SceneObject.SetActive(true);
+        Run.Step();
+    }
+
+    [Fact]
+    public void After_a_pause_the_button_still_closes_at_the_cap_and_opens_again_after_a_death()
+    {
+        var button = Button(1, price: 100, max: 1);
+        Run.StepSeconds(2.1);
+        Pause(button);
+
+        Assert.True(button.OwnButton!.Click());
+        Run.StepSeconds(3.1);
+        Assert.False(button.OwnButton.Interactable);
+        Assert.False(button.OwnButton.Click());
+
+        Pause(button);
+        Soldiers()[0].SceneObject.SetActive(false);
+        Run.StepSeconds(0.2);
+        Assert.True(button.OwnButton.Interactable);
+        Assert.Equal("0/1", button.NumberTxt!.Value);
+    }
+
+    [Fact]
+    public void A_press_at_the_cap_summons_nothing_even_before_the_button_has_closed()
+    {
+        var button = Button(1, price: 100, max: 1);
+        Run.StepSeconds(2.1);
+        button.OnClick();
+        Run.StepSeconds(3.01);
+        button.OwnButton!.Interactable = true;
+
+        button.OnClick();
+
+        Assert.Single(Soldiers());
+        Assert.Equal(900, Mana);
+    }
 }
