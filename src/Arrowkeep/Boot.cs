@@ -41,10 +41,12 @@ internal static class Boot
             Seed = options.Seed,
             DataDirectory = options.DataDirectory ?? DataFolder.Default(),
         };
+        using var signals = new StopSignals();
+        bool Stop(Runtime runtime) => signals.Received || LimitReached(runtime, options);
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units));
+            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units, Stop) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units), Stop);
         }
         catch (ContentException e)
         {
@@ -58,12 +60,12 @@ internal static class Boot
         return BadContent;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, Func<Runtime, bool> stop)
     {
         using var runtime = Runtime.Create(runtimeOptions);
         Open(options, levels, units);
         double? decidedAt = null;
-        while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
+        while (!runtime.App.QuitRequested && !stop(runtime))
         {
             runtime.RunFrame(Headless.FrameTime);
             if (decidedAt == null && LevelDecided()) decidedAt = Time.NowPrecise;
@@ -72,7 +74,7 @@ internal static class Boot
         return Finish(runtime, options);
     }
 
-    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions, Action open)
+    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions, Action open, Func<Runtime, bool> stop)
     {
         var settings = new WindowSettings
         {
@@ -98,7 +100,7 @@ internal static class Boot
         using (host)
         using (runtime)
         {
-            host.Run(runtime, () => LimitReached(runtime, options));
+            host.Run(runtime, () => stop(runtime));
             if (options.ScreenshotPath != null && !host.Screenshots.ScheduledTaken)
                 runtime.Log.Error($"The run ended before game second {options.ScreenshotAt}; no screenshot was written.");
             return Finish(runtime, options);

@@ -95,6 +95,7 @@ public class LevelMenusTests : GameTest
 
         Assert.Equal(stars, level.StarsShown);
         Assert.Equal(stars, level.Game.LevelStarGot);
+        Assert.Equal(stars, Progress.LevelStar(Progress.LevelPlaying)); // stored while the panel is still up
         Assert.True(level.ButtonsShown);
     }
 

@@ -77,7 +77,7 @@ public sealed class VictoryPanel : Behaviour
     {
         star?.SetActive(true);
         SoundManager.PlaySfx(clip);
-        if (GameManager.Instance != null) GameManager.Instance.LevelStarGot = stars;
+        GameManager.Instance?.AwardStars(stars);
     }
 
     void SetButtons(bool visible)

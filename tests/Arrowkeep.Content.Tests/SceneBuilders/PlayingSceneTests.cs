@@ -69,6 +69,21 @@ public class PlayingSceneTests : ContentTest
     }
 
     [Fact]
+    public void A_damage_number_shown_during_a_pause_is_painted_under_the_pause_panel()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.1);
+        Click(LevelMenus.Instance!.UI!, "Pause");
+        FloatingTextManager.Instance!.ShowText("25", Vector2.Zero, Color.White, Vector2.Zero, FloatingTextManager.DefaultSize);
+        Run.Step();
+
+        var painter = new RecordingCanvasPainter();
+        Run.Runtime.Ui.Paint(painter);
+        var order = painter.Texts.Select(t => t.Text).ToList();
+        Assert.InRange(order.IndexOf("25"), 0, order.IndexOf("PAUSED") - 1);
+    }
+
+    [Fact]
     public void Every_text_of_every_panel_fits_its_box_and_everything_lies_on_the_screen()
     {
         Scenes.Load(SceneNames.Playing);
