@@ -158,6 +158,7 @@ public sealed class SceneDirector
     {
         scene.IsLive = true;
         Lifecycle.ActivateAll(scene.roots);
+        runtime.Baker.PaintShownUnder(scene.roots);
     }
 
     void Unload(Scene scene)

@@ -43,7 +43,9 @@ public sealed class SoldierButton : Behaviour
 
     [NotCloned] readonly TextCache countText = new();
 
-    protected override void OnStart()
+    // Set up as the buttons are first shown, so the frame that shows them shows their faces, not the
+    // authored lock.
+    protected override void OnCreate()
     {
         OwnButton = GetComponent<Button>();
         OwnButton?.AddClickHandler(OnClick);

@@ -29,7 +29,7 @@ public class SoldierButtonTests : GameTest
         set => LevelManager.Instance!.Mana = value;
     }
 
-    SoldierButton Button(int level, int unlockAt = 1, int price = 100, int max = 5)
+    SoldierButton Button(int level, int unlockAt = 1, int price = 100, int max = 5, bool step = true)
     {
         Progress.LevelPlaying = level;
         var obj = new SceneObject("buy");
@@ -49,7 +49,7 @@ public class SoldierButtonTests : GameTest
         button.UnlockLevelTxt = new SceneObject("unlock", obj.Transform).AddComponent<Text>();
         button.NumberTxt = new SceneObject("count", obj.Transform).AddComponent<Text>();
         obj.SetActive(true);
-        Run.Step();
+        if (step) Run.Step();
         return button;
     }
 
@@ -72,6 +72,17 @@ public class SoldierButtonTests : GameTest
         Assert.Equal(!unlocked, button.LockIcon!.ActiveSelf);
         Assert.Equal(unlocked, button.OwnButton!.Click());
         Assert.Equal(unlocked ? 1 : 0, Soldiers().Count);
+    }
+
+    [Theory]
+    [InlineData(1, "LOCKED", true)]
+    [InlineData(2, "100", false)]
+    public void The_frame_that_shows_a_button_already_shows_its_price_or_its_lock(int level, string price, bool locked)
+    {
+        var button = Button(level, unlockAt: 2, step: false);
+
+        Assert.Equal(price, button.PriceTxt!.Value);
+        Assert.Equal(locked, button.LockIcon!.ActiveSelf);
     }
 
     [Fact]
