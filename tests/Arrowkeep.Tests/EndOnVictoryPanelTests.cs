@@ -19,14 +19,8 @@ public sealed class EndOnVictoryPanelTests : IDisposable
 
     public void Dispose() => data.Delete(recursive: true);
 
-    Process Start(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(LaunchOptions).Assembly.Location);
-        foreach (var arg in args.Concat(["--level", "1", "--dev", "--dev-show", "victory", "--data-dir", data.FullName]))
-            start.ArgumentList.Add(arg);
-        return Process.Start(start)!;
-    }
+    Process Start(params string[] args) =>
+        GameProcess.Start(args.Concat(["--level", "1", "--dev", "--dev-show", "victory", "--data-dir", data.FullName]));
 
     int StoredStars()
     {
@@ -48,7 +42,7 @@ public sealed class EndOnVictoryPanelTests : IDisposable
     [Fact]
     public async Task A_window_terminated_at_the_panel_exits_cleanly_and_keeps_its_stars()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux()) return;
+        if (!GameProcess.HasDisplay) return;
         using var game = Start("--windowed");
         var errors = game.StandardError.ReadToEndAsync();
         var prefs = Path.Combine(data.FullName, "prefs.json");
