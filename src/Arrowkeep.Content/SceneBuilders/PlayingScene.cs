@@ -56,6 +56,7 @@ public static class PlayingScene
         sound.MusicsGame = LevelSounds.LevelMusic;
         sound.SoundClick = LevelSounds.Click;
         sound.SoundPause = LevelSounds.PauseBlip;
+        sound.SoundNotEnoughCoin = LevelSounds.Refused;
         sound.SoundVictory = LevelSounds.Victory;
         sound.SoundVictoryPanel = LevelSounds.VictoryPanel;
         sound.SoundStar1 = LevelSounds.Star(1);

@@ -4,8 +4,8 @@ namespace Arrowkeep.Content.Sound;
 
 /// <summary>
 /// The play scene's sounds, synthesized once per run and shared by every play scene: a marching loop
-/// for the music, the button click, the pause blip, the victory fanfare, the panel's chime and three
-/// rising bells for the stars.
+/// for the music, the button click, the pause blip, the refused purchase's buzz, the victory fanfare,
+/// the panel's chime and three rising bells for the stars.
 /// </summary>
 internal static class LevelSounds
 {
@@ -15,6 +15,9 @@ internal static class LevelSounds
     static readonly Lazy<AudioClip> pause = new(() => Synth.Clip("level.pause",
         new SynthNote(Wave.Triangle, 660, 0.09f) { Volume = 0.45f },
         new SynthNote(Wave.Triangle, 440, 0.12f) { Start = 0.08f, Volume = 0.45f }));
+    static readonly Lazy<AudioClip> refused = new(() => Synth.Clip("level.refused",
+        new SynthNote(Wave.Square, 180, 0.09f) { Volume = 0.22f, LowPass = 1200 },
+        new SynthNote(Wave.Square, 140, 0.14f) { Start = 0.1f, Volume = 0.22f, LowPass = 1200 }));
     static readonly Lazy<AudioClip> victory = new(Fanfare);
     static readonly Lazy<AudioClip> panel = new(() => Synth.Clip("level.panel",
         new SynthNote(Wave.Noise, 1, 0.35f) { Volume = 0.18f, HighPass = 2500, LowPass = 9000, Envelope = new Envelope(0.12f, 0.1f, 0.5f, 0.15f) },
@@ -24,6 +27,7 @@ internal static class LevelSounds
     public static AudioClip LevelMusic => music.Value;
     public static AudioClip Click => click.Value;
     public static AudioClip PauseBlip => pause.Value;
+    public static AudioClip Refused => refused.Value;
     public static AudioClip Victory => victory.Value;
     public static AudioClip VictoryPanel => panel.Value;
 

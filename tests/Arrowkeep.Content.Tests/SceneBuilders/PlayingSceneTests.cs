@@ -84,6 +84,29 @@ public class PlayingSceneTests : ContentTest
     }
 
     [Fact]
+    public void A_button_under_the_pointer_is_painted_at_least_a_tenth_brighter()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.1);
+        var pause = LevelMenus.Instance!.UI!.GetComponentsInChildren<Button>().Single(b => b.Name == "Pause").GetComponent<RectTransform>()!.ScreenRect;
+
+        float Brightness()
+        {
+            Run.Step();
+            var painter = new RecordingCanvasPainter();
+            Run.Runtime.Ui.Paint(painter);
+            var face = painter.Triangles.First(t => Vector2.Distance(t.Bounds.Center, pause.Center) < 2 && t.Bounds.Width > pause.Width * 0.9f);
+            var c = face.Vertices[0].Color;
+            return c.R + c.G + c.B;
+        }
+
+        Run.Input.MovePointer(new Vector2(640, 400));
+        var resting = Brightness();
+        Run.Input.MovePointer(pause.Center);
+        Assert.True(Brightness() >= resting * 1.1f, "the hover should be plain to see");
+    }
+
+    [Fact]
     public void Every_text_of_every_panel_fits_its_box_and_everything_lies_on_the_screen()
     {
         Scenes.Load(SceneNames.Playing);

@@ -4,6 +4,7 @@ using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Purchase;
 using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Game.Shop;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Tests.Purchase;
 
@@ -12,6 +13,8 @@ public class SoldierButtonTests : GameTest
     sealed class Soldier : Behaviour;
 
     readonly SceneObject soldier = SceneObject.CreateTemplate("soldier");
+    readonly SceneObject canvas;
+    readonly AudioClip refused = new("refused", new float[4800]);
 
     public SoldierButtonTests()
     {
@@ -21,6 +24,12 @@ public class SoldierButtonTests : GameTest
         manager.AddComponent<LevelManager>().Mana = 1000;
         manager.SetActive(true);
         new SceneObject("SoldierSpawnPoint").AddComponent<SoldierSpawnPoint>().Transform.Position = new Vector3(-4, -2, 0);
+        canvas = new SceneObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var sound = new SceneObject("sound");
+        sound.SetActive(false);
+        sound.AddComponent<SoundManager>().SoundNotEnoughCoin = refused;
+        sound.SetActive(true);
     }
 
     static int Mana
@@ -32,8 +41,9 @@ public class SoldierButtonTests : GameTest
     SoldierButton Button(int level, int unlockAt = 1, int price = 100, int max = 5, bool step = true)
     {
         Progress.LevelPlaying = level;
-        var obj = new SceneObject("buy");
+        var obj = new SceneObject("buy", canvas.Transform);
         obj.SetActive(false);
+        obj.AddComponent<RectTransform>().AnchoredPosition = new Vector2(-300, 200);
         obj.AddComponent<Button>();
         obj.AddComponent<Image>();
         obj.AddComponent<CanvasGroup>();
@@ -68,7 +78,7 @@ public class SoldierButtonTests : GameTest
         Assert.Equal(unlocked, button.IsUnlocked);
         Assert.Equal(unlocked ? "250" : "LOCKED", button.PriceTxt!.Value);
         Assert.Equal(!unlocked, button.UnlockLevelTxt!.SceneObject.ActiveSelf);
-        if (!unlocked) Assert.Equal("3", button.UnlockLevelTxt.Value);
+        if (!unlocked) Assert.Equal("Level 3", button.UnlockLevelTxt.Value);
         Assert.Equal(!unlocked, button.LockIcon!.ActiveSelf);
         Assert.Equal(unlocked, button.OwnButton!.Click());
         Assert.Equal(unlocked ? 1 : 0, Soldiers().Count);
@@ -145,17 +155,56 @@ public class SoldierButtonTests : GameTest
         Assert.Equal("1/2", button.NumberTxt.Value);
     }
 
+    [Theory]
+    [InlineData(1000, 0, "100", false)]
+    [InlineData(60, 0, "100", true)]
+    [InlineData(1000, 2, "MAX", false)]
+    [InlineData(60, 2, "MAX", false)]
+    public void The_price_reads_red_short_of_mana_and_max_at_the_most_alive(int mana, int alive, string price, bool red)
+    {
+        var button = Button(1, price: 100, max: 2);
+        var authored = button.PriceTxt!.Color;
+        for (var i = 0; i < alive; i++) button.ListCharacters.Add(new SceneObject("alive"));
+        Mana = mana;
+        Run.StepSeconds(0.15);
+
+        Assert.Equal(price, button.PriceTxt.Value);
+        Assert.Equal(red ? SoldierButton.ShortOfManaColor : authored, button.PriceTxt.Color);
+        Assert.Equal(mana >= 100 && alive < 2, button.OwnButton!.Interactable);
+    }
+
     [Fact]
-    public void Without_enough_mana_the_button_is_closed_and_a_press_changes_nothing()
+    public void A_press_on_the_button_short_of_mana_is_refused_with_its_sound_and_a_shake_and_changes_nothing()
     {
         var button = Button(1, price: 1200);
+        var place = button.GetComponent<RectTransform>()!;
+        var resting = place.AnchoredPosition;
         Run.StepSeconds(2.2);
-
         Assert.False(button.OwnButton!.Interactable);
-        button.OnClick();
 
+        Run.Input.Click(place.ScreenRect.Center);
+        Run.Step(3);
+
+        Assert.True(SoundManager.Instance!.SoundFx!.IsPlaying);
+        Assert.NotEqual(resting, place.AnchoredPosition);
+        Run.StepSeconds(0.5);
+        Assert.Equal(resting, place.AnchoredPosition);
         Assert.Empty(Soldiers());
         Assert.Equal(1000, Mana);
+    }
+
+    [Fact]
+    public void A_press_beside_a_closed_button_or_on_one_cooling_down_is_not_refused()
+    {
+        var button = Button(1, price: 1200);
+        var place = button.GetComponent<RectTransform>()!;
+        Run.Input.Click(place.ScreenRect.Center);
+        Run.Step(3);
+        Run.StepSeconds(2.2);
+        Run.Input.Click(place.ScreenRect.Center + new Vector2(place.ScreenRect.Width, 0));
+        Run.Step(3);
+
+        Assert.False(SoundManager.Instance!.SoundFx!.IsPlaying);
     }
 
     // A pause hides the buttons' container and shows it again.
