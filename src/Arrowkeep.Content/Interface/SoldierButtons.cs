@@ -46,6 +46,7 @@ internal static class SoldierButtons
         buy.PriceTxt = Label(slot, "Price", new Vector2(0, Size / 2 - 18), new Vector2(Size - 12, 26), "", 20, UiPalette.Mana, anchor: Centre);
         var lockIcon = Picture(slot, "Lock", new Vector2(0, -12), new Vector2(Size * 0.42f), UiArt.Padlock(), Color.White, Centre).SceneObject;
         buy.LockIcon = lockIcon;
-        buy.UnlockLevelTxt = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 6), new Vector2(Size - 16, 24), "", 17, UiPalette.Gold, anchor: Centre);
+        // Under the padlock, between it and the price line.
+        buy.UnlockLevelTxt = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 34), new Vector2(Size - 16, 18), "", 15, UiPalette.Gold, anchor: Centre);
     }
 }
