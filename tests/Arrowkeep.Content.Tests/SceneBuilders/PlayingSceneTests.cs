@@ -53,6 +53,22 @@ public class PlayingSceneTests : ContentTest
     }
 
     [Fact]
+    public void Playing_the_level_again_and_the_next_one_logs_no_warning()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.1);
+        foreach (var next in new[] { false, true, false })
+        {
+            if (next) LevelMenus.Instance!.LoadNextLevel();
+            else LevelMenus.Instance!.RestarLevel();
+            Run.StepSeconds(1.1);
+        }
+
+        Assert.Equal(3, Progress.LevelPlaying);
+        Assert.DoesNotContain(Run.Runtime.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void The_pause_button_and_the_resume_button_toggle_the_game()
     {
         Scenes.Load(SceneNames.Playing);
