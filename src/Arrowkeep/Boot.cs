@@ -48,10 +48,12 @@ internal static class Boot
             Seed = options.Seed,
             DataDirectory = options.DataDirectory ?? DataFolder.Default(),
         };
+        using var signals = new StopSignals();
+        bool Stop(Runtime runtime) => signals.Received || LimitReached(runtime, options);
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial);
+            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, Stop);
             // The window's runtime is made on another thread; recording starts there, before the first scene.
             AudioRecording? recording = null;
             try
@@ -60,7 +62,7 @@ internal static class Boot
                 {
                     recording = Record(options);
                     Open(options, levels, units, ads, tutorial);
-                });
+                }, Stop);
             }
             finally
             {
@@ -79,13 +81,14 @@ internal static class Boot
         return BadContent;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial,
+        Func<Runtime, bool> stop)
     {
         using var runtime = Runtime.Create(runtimeOptions);
         using var recording = Record(options);
         Open(options, levels, units, ads, tutorial);
         double? decidedAt = null;
-        while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
+        while (!runtime.App.QuitRequested && !stop(runtime))
         {
             runtime.RunFrame(Headless.FrameTime);
             if (decidedAt == null && LevelDecided()) decidedAt = Time.NowPrecise;
@@ -94,7 +97,7 @@ internal static class Boot
         return Finish(runtime, options);
     }
 
-    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions, Action open)
+    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions, Action open, Func<Runtime, bool> stop)
     {
         var settings = new WindowSettings
         {
@@ -125,7 +128,7 @@ internal static class Boot
         using (host)
         using (runtime)
         {
-            host.Run(runtime, () => LimitReached(runtime, options));
+            host.Run(runtime, () => stop(runtime));
             if (options.ScreenshotPath != null && !host.Screenshots.ScheduledTaken)
                 runtime.Log.Error($"The run ended before game second {options.ScreenshotAt}; no screenshot was written.");
             return Finish(runtime, options);

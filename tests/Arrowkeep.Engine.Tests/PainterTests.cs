@@ -76,6 +76,26 @@ public class PainterTests : EngineTest
         Assert.Equal(Rasterizer.Render(Shield()), RegionPixels(texture, region));
     }
 
+    [Fact]
+    public void A_scene_going_live_paints_what_it_shows_hidden_panels_too_and_leaves_the_rest_waiting()
+    {
+        Runtime.Baker.FrameBudgetMilliseconds = 0;
+        Art.Bake(Shield("elsewhere"));
+        Sprite shown = null!, hidden = null!;
+        Scenes.Register("Field", () =>
+        {
+            shown = new SceneObject("ground").AddComponent<SpriteRenderer>().Sprite = Art.Bake(Shield("ground"));
+            var panel = new SceneObject("panel");
+            panel.SetActive(false);
+            hidden = panel.AddComponent<Image>().Sprite = Art.Bake(Shield("panel"));
+        });
+
+        Scenes.Load("Field");
+
+        Assert.All(new[] { shown, hidden }, s => Assert.Equal(Rasterizer.Render(Shield()), RegionPixels(s.Texture, s.Region)));
+        Assert.Equal(1, Art.PendingCount);
+    }
+
     static byte[] RegionPixels(Texture t, Rect r)
     {
         var bytes = new List<byte>();

@@ -187,6 +187,8 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (current != this) return;
+        try { Scenes.CloseAll(); }
+        catch (EngineStepException e) { Log.Error($"Exception closing the scenes: {e}"); }
         foreach (var s in systems)
         {
             try { s.Shutdown(); }
