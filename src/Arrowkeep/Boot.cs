@@ -1,3 +1,4 @@
+using Arrowkeep.Bench;
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
@@ -31,6 +32,7 @@ internal static class Boot
         {
             return Refuse(e);
         }
+        if (options.Bench) options.Level ??= LaunchOptions.BenchLevel;
         if (options.Level is { } level && level > levels.Levels.Count)
         {
             Console.Error.WriteLine($"Arrowkeep: --level {level}, but {LevelTable.FileName} has levels 1 to {levels.Levels.Count}");
@@ -39,7 +41,8 @@ internal static class Boot
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed,
-            DataDirectory = options.DataDirectory ?? DataFolder.Default(),
+            // The stress scene leaves the player's saved progress alone.
+            DataDirectory = options.DataDirectory ?? (options.Bench ? null : DataFolder.Default()),
         };
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
@@ -62,6 +65,12 @@ internal static class Boot
     {
         using var runtime = Runtime.Create(runtimeOptions);
         Open(options, levels, units);
+        if (Bench(options) is { } bench)
+        {
+            do runtime.RunFrame(Headless.FrameTime);
+            while (!bench.AfterFrame(runtime) && !runtime.App.QuitRequested);
+            return FinishBench(runtime, options, bench);
+        }
         double? decidedAt = null;
         while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
         {
@@ -98,6 +107,11 @@ internal static class Boot
         using (host)
         using (runtime)
         {
+            if (Bench(options) is { } bench)
+            {
+                host.Run(runtime, () => bench.AfterFrame(runtime));
+                return FinishBench(runtime, options, bench);
+            }
             host.Run(runtime, () => LimitReached(runtime, options));
             if (options.ScreenshotPath != null && !host.Screenshots.ScheduledTaken)
                 runtime.Log.Error($"The run ended before game second {options.ScreenshotAt}; no screenshot was written.");
@@ -123,6 +137,15 @@ internal static class Boot
             Scenes.Load(SceneNames.Playing);
         }
         else Scenes.Load(0);
+    }
+
+    static StressBench? Bench(LaunchOptions options) =>
+        options.Bench ? new StressBench(options.BenchCharacters, options.Frames ?? StressBench.DefaultFrames) : null;
+
+    static int FinishBench(Runtime runtime, LaunchOptions options, StressBench bench)
+    {
+        if (!bench.Failed) Console.WriteLine(bench.Line());
+        return Finish(runtime, options);
     }
 
     static int Finish(Runtime runtime, LaunchOptions options)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowkeep.Bench;
 
 namespace Arrowkeep;
 
@@ -23,6 +24,11 @@ internal sealed class LaunchOptions
     public string? ContentDirectory;
     public DevPanel? ShowPanel;
     public bool ShowRig;
+    public bool Bench;
+    public int BenchCharacters = StressBench.DefaultCharacters;
+
+    /// <summary>The level the stress scene is played on unless --level says another.</summary>
+    public const int BenchLevel = 3;
 
     public const string Usage = """
         Usage: Arrowkeep [options]
@@ -47,6 +53,11 @@ internal sealed class LaunchOptions
           --report            at exit, print one JSON line: level, result, stars, seconds, frames,
                               enemies sent, soldiers bought, coins earned
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
+          --bench             a stress scene: a dense front of both sides on level 3 (or --level N), headless
+                              or in the window; prints one JSON line of frame costs over --frames N
+                              frames (default 600, after 120 to settle): mean and p99 ms of simulation
+                              and of drawing, bytes allocated per frame, garbage collections
+          --bench-characters N  characters in the stress scene, half a side (default 500)
           --help              show this text
         """;
 
@@ -86,6 +97,8 @@ internal sealed class LaunchOptions
                     case "--report": options.Report = true; break;
                     case "--autoplay": options.Autoplay = true; break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
+                    case "--bench": options.Bench = true; break;
+                    case "--bench-characters": options.BenchCharacters = PositiveInt(arg, Value()); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }
