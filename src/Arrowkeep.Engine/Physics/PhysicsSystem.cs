@@ -20,7 +20,7 @@ public sealed class PhysicsSystem : EngineSystem
 {
     const float PoseTolerance = 1e-5f;
 
-    readonly World world = new(AVector2.Zero);
+    readonly World world = new(new SolverBroadPhase()) { Gravity = AVector2.Zero };
     readonly List<PhysicsNode> queue = new(64);
     readonly List<PhysicsNode> bodies = new(64);
     readonly List<Collider2D> colliders = new(256);
