@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
@@ -186,7 +185,7 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
 
     /// <summary>A damage number in red over the character, at the height of its bar.</summary>
     void ShowDamage(int damage) =>
-        FloatingTextManager.Instance?.ShowText(damage.ToString(CultureInfo.InvariantCulture), HealthBarOffset, Color.Red, Position2D, FloatingTextManager.DefaultSize);
+        FloatingTextManager.Instance?.ShowText(NumberText.Of(damage), HealthBarOffset, Color.Red, Position2D, FloatingTextManager.DefaultSize);
 
     void UpdateHealthBar() => HealthBar?.UpdateValue((float)CurrentHealth / Health);
 
