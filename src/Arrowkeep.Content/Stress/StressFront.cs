@@ -27,9 +27,16 @@ public static class StressFront
     /// <summary>The stress scene's level has opened and play has begun: the front can be placed.</summary>
     public static bool LevelStarted => GameManager.Instance is { State: GameManager.GameState.Playing };
 
-    /// <summary>Places <paramref name="count"/> characters, half a side, and pans the camera to them.</summary>
-    public static List<Fighter> Spawn(int count)
+    public static readonly string[] MeleeSoldiers = [WalkerRoster.SoldierMelee], MeleeEnemies = [WalkerRoster.EnemyMelee];
+
+    /// <summary>
+    /// Places <paramref name="count"/> characters, half a side, and pans the camera to them; the kinds
+    /// of each side take turns (by default a melee and a ranged kind).
+    /// </summary>
+    public static List<Fighter> Spawn(int count, string[]? soldierKinds = null, string[]? enemyKinds = null)
     {
+        var soldiers = soldierKinds ?? StressFront.soldiers;
+        var enemies = enemyKinds ?? StressFront.enemies;
         var left = SoldierSpawnPoint.Instance?.Transform.Position.X ?? 0f;
         var right = WaveSpawner.Instance?.SpawnPosition.X ?? left + 20f;
         var centre = (left + right) / 2;

@@ -61,8 +61,9 @@ public sealed class AnimatorController
     /// <summary>The first clip with exactly this name, or null.</summary>
     public AnimationClip? FindClip(string name)
     {
-        foreach (var clip in Clips)
-            if (clip.Name == name) return clip;
+        var all = Clips;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Name == name) return all[i];
         return null;
     }
 
