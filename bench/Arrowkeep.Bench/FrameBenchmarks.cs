@@ -22,6 +22,7 @@ public class FrameBenchmarks
     public void Setup()
     {
         run = Headless.Start(new RuntimeOptions { LogToStderr = false });
+        run.Runtime.Baker.PaintOnlyWhenAsked = true;
         var folder = ContentFolder.Data();
         GameScenes.Install(LevelTable.Load(folder), UnitTable.Load(folder));
         Progress.LevelPlaying = StressLevel;

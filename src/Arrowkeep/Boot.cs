@@ -64,6 +64,8 @@ internal static class Boot
     static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units)
     {
         using var runtime = Runtime.Create(runtimeOptions);
+        // Nobody sees a headless run's pictures.
+        runtime.Baker.PaintOnlyWhenAsked = true;
         Open(options, levels, units);
         if (Bench(options) is { } bench)
         {

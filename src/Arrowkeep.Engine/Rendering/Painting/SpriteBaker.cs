@@ -34,6 +34,12 @@ public sealed class SpriteBaker : EngineSystem
     /// <summary>Painting time per frame; null paints everything queued at once (headless).</summary>
     public double? FrameBudgetMilliseconds { get; set; }
 
+    /// <summary>
+    /// Set by a run that shows nothing (the game headless): sprites still get their place and size, but
+    /// their pixels are painted only when <see cref="BakeAll"/> or <see cref="BakeFor"/> asks.
+    /// </summary>
+    public bool PaintOnlyWhenAsked { get; set; }
+
     public int PendingCount => pending.Count;
     public int PageCount => pages.Count;
     public IEnumerable<Texture> Pages => pages.Select(p => p.Texture);
@@ -78,7 +84,7 @@ public sealed class SpriteBaker : EngineSystem
 
     public override void Draw()
     {
-        if (pending.Count == 0) return;
+        if (pending.Count == 0 || PaintOnlyWhenAsked) return;
         if (FrameBudgetMilliseconds is { } budget) BakeFor(budget);
         else BakeAll();
     }
