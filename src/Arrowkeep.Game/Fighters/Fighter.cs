@@ -282,6 +282,8 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     public void AnimSetTrigger(string name) => Anim?.SetTrigger(name);
     public void AnimSetBool(string name, bool value) => Anim?.SetBool(name, value);
     public void AnimSetFloat(string name, float value) => Anim?.SetFloat(name, value);
+    public void AnimSetBool(int parameterId, bool value) => Anim?.SetBool(parameterId, value);
+    public void AnimSetFloat(int parameterId, float value) => Anim?.SetFloat(parameterId, value);
     public void SetState(FighterState state) => State = state;
     public void SetStatusEffect(StatusEffect effect) => StatusEffect = effect;
 
