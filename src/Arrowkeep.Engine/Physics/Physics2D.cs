@@ -45,6 +45,10 @@ public static class Physics2D
     public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything) =>
         Queries.Raycast(start, end - start, Vector2.Distance(start, end), layerMask);
 
+    /// <summary>Whether anything lies on the segment from start to end; cheaper than <see cref="Linecast"/>, which finds the nearest.</summary>
+    public static bool LinecastAny(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything) =>
+        Queries.RaycastAny(start, end - start, Vector2.Distance(start, end), layerMask);
+
     public static int LinecastNonAlloc(Vector2 start, Vector2 end, RaycastHit2D[] results, int layerMask = LayerMask.Everything) =>
         CopyHits(Queries.RaycastAll(start, end - start, Vector2.Distance(start, end), layerMask), results);
 

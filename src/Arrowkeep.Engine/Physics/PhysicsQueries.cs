@@ -18,7 +18,7 @@ internal sealed class PhysicsQueries
     public const float MaxCastDistance = 1e5f;
 
     readonly PhysicsSystem system;
-    readonly BroadPhaseRayCastCallback rayNearest, rayAll;
+    readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
     readonly BroadPhaseQueryCallback circleVisit, pointVisit;
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
@@ -27,7 +27,7 @@ internal sealed class PhysicsQueries
     DynamicTree<ColliderShape>? tree;
     Vector2 origin, direction;
     float length, radius;
-    bool collectAll, overlapOnly, wantPoints;
+    bool collectAll, overlapOnly, wantPoints, anyFound;
     RaycastHit2D nearest;
     float nearestDistance;
     int mark;
@@ -37,6 +37,7 @@ internal sealed class PhysicsQueries
         this.system = system;
         rayNearest = RayNearest;
         rayAll = RayAll;
+        rayAny = RayAny;
         circleVisit = CircleVisit;
         pointVisit = PointVisit;
     }
@@ -48,6 +49,28 @@ internal sealed class PhysicsQueries
     {
         Ray(from, dir, distance, mask, all: false);
         return nearest;
+    }
+
+    /// <summary>Whether the ray touches anything at all: it stops at the first collider it finds, near or far.</summary>
+    public bool RaycastAny(Vector2 from, Vector2 dir, float distance, int mask)
+    {
+        Begin(from, dir, distance, all: false);
+        if (direction == Vector2.Zero || length <= 0f)
+        {
+            PointQuery(mask & system.Trees.Occupied);
+            return nearest.Collider != null;
+        }
+        mask &= system.Trees.Occupied;
+        var input = new RayCastInput { Point1 = from.ToAether(), Point2 = (from + direction * length).ToAether(), MaxFraction = 1f };
+        for (var layer = 0; layer < Layers.Count && !anyFound; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            tree = system.Trees[layer];
+            tree.RayCast(rayAny, ref input);
+        }
+        tree = null;
+        system.Debug.DrawLine(from, from + direction * length, PhysicsDebugData.CastColor);
+        return anyFound;
     }
 
     public int RaycastAll(Vector2 from, Vector2 dir, float distance, int mask)
@@ -162,6 +185,7 @@ internal sealed class PhysicsQueries
         collectAll = all;
         nearest = default;
         nearestDistance = float.PositiveInfinity;
+        anyFound = false;
     }
 
     float RayNearest(ref RayCastInput input, int proxyId)
@@ -174,6 +198,14 @@ internal sealed class PhysicsQueries
             nearestDistance = hit.Distance;
         }
         return hit.Fraction;
+    }
+
+    // A hit ends the walk of the tree; a miss leaves the ray as it was.
+    float RayAny(ref RayCastInput input, int proxyId)
+    {
+        if (!TryRay(ref input, tree!.GetUserData(proxyId), out _)) return -1f;
+        anyFound = true;
+        return 0f;
     }
 
     float RayAll(ref RayCastInput input, int proxyId)
