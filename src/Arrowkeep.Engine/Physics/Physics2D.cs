@@ -63,8 +63,9 @@ public static class Physics2D
     public static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
         NewHits(Queries.CircleCastAll(origin, radius, direction, distance, layerMask));
 
+    /// <summary>The nearest hits that fit in <paramref name="results"/>, in order; the others found are not sorted.</summary>
     public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
-        CopyHits(Queries.CircleCastAll(origin, radius, direction, distance, layerMask), results);
+        CopyHits(Queries.CircleCastNearest(origin, radius, direction, distance, layerMask, results.Length), results);
 
     /// <summary>The first collider (in creation order) touching the circle, or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.Everything) =>

@@ -31,6 +31,7 @@ internal sealed class PhysicsQueries
     RaycastHit2D nearest;
     float nearestDistance;
     int mark;
+    int keepNearest = int.MaxValue;
 
     public PhysicsQueries(PhysicsSystem system)
     {
@@ -88,6 +89,24 @@ internal sealed class PhysicsQueries
     public int CircleCastAll(Vector2 from, float r, Vector2 dir, float distance, int mask)
     {
         Circle(from, r, dir, distance, mask, withContacts: true);
+        return hits.Count;
+    }
+
+    /// <summary>
+    /// The <paramref name="most"/> nearest hits, first in <see cref="Hits"/> and in order, as the "all"
+    /// form would begin; the rest are never put in order. Returns how many were found in all.
+    /// </summary>
+    public int CircleCastNearest(Vector2 from, float r, Vector2 dir, float distance, int mask, int most)
+    {
+        keepNearest = most;
+        try
+        {
+            Circle(from, r, dir, distance, mask, withContacts: true);
+        }
+        finally
+        {
+            keepNearest = int.MaxValue;
+        }
         return hits.Count;
     }
 
@@ -278,7 +297,41 @@ internal sealed class PhysicsQueries
 
     void SortHits()
     {
-        if (collectAll && hits.Count > 1) CollectionsMarshal.AsSpan(hits).Sort(byDistance);
+        if (!collectAll || hits.Count < 2) return;
+        var span = CollectionsMarshal.AsSpan(hits);
+        if (keepNearest >= span.Length) span.Sort(byDistance);
+        else NearestFirst(span, Math.Max(keepNearest, 0));
+    }
+
+    // Brings the k nearest to the front in order: the front is kept as a heap with the farthest of them on
+    // top, which each later hit nearer than that one replaces; then the front alone is sorted.
+    static void NearestFirst(Span<RaycastHit2D> span, int k)
+    {
+        if (k == 0) return;
+        var front = span[..k];
+        for (var i = k / 2 - 1; i >= 0; i--) SiftDown(front, i);
+        for (var i = k; i < span.Length; i++)
+        {
+            if (byDistance(span[i], front[0]) >= 0) continue;
+            (front[0], span[i]) = (span[i], front[0]);
+            SiftDown(front, 0);
+        }
+        front.Sort(byDistance);
+    }
+
+    static void SiftDown(Span<RaycastHit2D> heap, int i)
+    {
+        while (true)
+        {
+            var largest = i;
+            var left = 2 * i + 1;
+            var right = left + 1;
+            if (left < heap.Length && byDistance(heap[left], heap[largest]) > 0) largest = left;
+            if (right < heap.Length && byDistance(heap[right], heap[largest]) > 0) largest = right;
+            if (largest == i) return;
+            (heap[i], heap[largest]) = (heap[largest], heap[i]);
+            i = largest;
+        }
     }
 
     // Cached delegates: sorting through a comparer object would wrap it in a new delegate every time.
