@@ -17,6 +17,9 @@ internal sealed class PhysicsQueries
     /// <summary>Casts asked to go on for ever stop here.</summary>
     public const float MaxCastDistance = 1e5f;
 
+    /// <summary>A buffer holding under a quarter of the hits gets the nearest picked out; a larger one, all of them sorted.</summary>
+    const int PickNearestBelow = 4;
+
     readonly PhysicsSystem system;
     readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
     readonly BroadPhaseQueryCallback circleVisit, pointVisit;
@@ -299,7 +302,8 @@ internal sealed class PhysicsQueries
     {
         if (!collectAll || hits.Count < 2) return;
         var span = CollectionsMarshal.AsSpan(hits);
-        if (keepNearest >= span.Length) span.Sort(byDistance);
+        // Picking a few out of many pays; picking most of them costs more than sorting them all.
+        if (keepNearest >= span.Length / PickNearestBelow) span.Sort(byDistance);
         else NearestFirst(span, Math.Max(keepNearest, 0));
     }
 
