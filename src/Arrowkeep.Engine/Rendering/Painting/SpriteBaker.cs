@@ -36,6 +36,12 @@ public sealed class SpriteBaker : EngineSystem
     /// <summary>Painting time per frame; null paints everything queued at once (headless).</summary>
     public double? FrameBudgetMilliseconds { get; set; }
 
+    /// <summary>
+    /// Set by a run that shows nothing (the game headless): sprites still get their place and size, but
+    /// their pixels are painted only when <see cref="BakeAll"/> or <see cref="BakeFor"/> asks.
+    /// </summary>
+    public bool PaintOnlyWhenAsked { get; set; }
+
     public int PendingCount => waiting.Count;
     public int PageCount => pages.Count;
     public IEnumerable<Texture> Pages => pages.Select(p => p.Texture);
@@ -67,7 +73,7 @@ public sealed class SpriteBaker : EngineSystem
     /// <summary>Paints now the waiting sprites that renderers and images under these roots show, hidden ones too.</summary>
     internal void PaintShownUnder(List<SceneObject> roots)
     {
-        if (waiting.Count == 0) return;
+        if (waiting.Count == 0 || PaintOnlyWhenAsked) return;
         foreach (var root in roots)
         {
             foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) PaintNow(renderer.Sprite);
@@ -98,7 +104,7 @@ public sealed class SpriteBaker : EngineSystem
 
     public override void Draw()
     {
-        if (waiting.Count == 0) return;
+        if (waiting.Count == 0 || PaintOnlyWhenAsked) return;
         if (FrameBudgetMilliseconds is { } budget) BakeFor(budget);
         else BakeAll();
     }
