@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowkeep.Bench;
 using Arrowkeep.Game.Interface;
 
 namespace Arrowkeep;
@@ -29,6 +30,11 @@ internal sealed class LaunchOptions
     public DevPanel? ShowPanel;
     public bool ShowRig;
     public string? RecordAudioPath;
+    public bool Bench;
+    public int BenchCharacters = StressBench.DefaultCharacters;
+
+    /// <summary>The level the stress scene is played on unless --level says another.</summary>
+    public const int BenchLevel = 3;
 
     /// <summary>The options, then the keys of a level as the help panel lists them.</summary>
     public static string Usage => Options + "\nKeys in a level:\n"
@@ -62,6 +68,11 @@ internal sealed class LaunchOptions
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
           --record-audio FILE write everything the game plays to FILE (.wav, 16-bit stereo 44.1 kHz),
                               also headless; FILE.clips.txt beside it lists each clip as it starts
+          --bench             a stress scene: a dense front of both sides on level 3 (or --level N), headless
+                              or in the window; prints one JSON line of frame costs over --frames N
+                              frames (default 600, after 120 to settle): mean and p99 ms of simulation
+                              and of drawing, bytes allocated per frame, garbage collections
+          --bench-characters N  characters in the stress scene, half a side (default 500)
           --help              show this text
         """;
 
@@ -102,6 +113,8 @@ internal sealed class LaunchOptions
                     case "--autoplay": options.Autoplay = true; break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
                     case "--record-audio": options.RecordAudioPath = NewFilePath(arg, Value(), ".wav"); break;
+                    case "--bench": options.Bench = true; break;
+                    case "--bench-characters": options.BenchCharacters = PositiveInt(arg, Value()); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }

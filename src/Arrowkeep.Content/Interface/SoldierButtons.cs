@@ -9,7 +9,7 @@ namespace Arrowkeep.Content.Interface;
 /// <summary>
 /// The row of soldier buttons at the bottom left of the HUD. Each slot is a dark card; the button on it
 /// sweeps back into view clockwise as its cool-down runs out, and shows the kind's face, its price, how
-/// many of its soldiers live out of the most allowed, and, while locked, a padlock with the unlock level.
+/// many of its soldiers live out of the most allowed, and, while locked, a padlock that names the level unlocking it.
 /// </summary>
 internal static class SoldierButtons
 {
@@ -35,7 +35,9 @@ internal static class SoldierButtons
         sweep.PointerTarget = true;
         var obj = sweep.SceneObject;
         // The number key presses it; Tab and the arrows stay for panels and the field.
-        obj.AddComponent<Button>().TakesKeyboardFocus = false;
+        var press = obj.AddComponent<Button>();
+        press.Style = UiPalette.Buttons;
+        press.TakesKeyboardFocus = false;
         obj.AddComponent<CanvasGroup>();
         var slot = obj.Transform;
         Picture(slot, "Icon", new Vector2(0, -12), new Vector2(Size * 0.5f), offer.Icon, Color.White, Centre);
@@ -50,6 +52,7 @@ internal static class SoldierButtons
         var lockIcon = Picture(slot, "Lock", new Vector2(0, -12), new Vector2(Size * 0.42f), UiArt.Padlock(), Color.White, Centre).SceneObject;
         buy.LockIcon = lockIcon;
         if (key != null) KeyCap(card.Transform, key, new Vector2(6, 6));
-        buy.UnlockLevelText = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 6), new Vector2(64, 26), "", 20, UiPalette.Gold, anchor: Centre);
+        // Under the padlock, between it and the price line.
+        buy.UnlockLevelText = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 34), new Vector2(Size - 16, 24), "", SmallestFont, UiPalette.Gold, anchor: Centre);
     }
 }

@@ -38,10 +38,10 @@ public sealed class FloatingTextManager : Behaviour
         var label = EffectPool.GetNextObject(FloatingText, false);
         if (label == null) return;
         var world = ownerPosition + localOffset;
-        // Under the HUD and every panel: a number over the field never shows through a pause or settings panel.
+        // Under the panels: a pause or an end panel covers the field's labels as it covers the field.
         var menus = LevelMenus.Instance;
-        var layer = menus?.WorldLabels?.Transform ?? menus?.Transform;
-        if (layer != null) label.Transform.SetParent(layer, worldPositionStays: false);
+        var layer = menus?.WorldLabels ?? menus?.SceneObject;
+        if (layer != null) label.Transform.SetParent(layer.Transform, worldPositionStays: false);
         var text = label.GetComponent<FloatingText>();
         text?.SetText(message, textColor, world, fontSize);
         text?.FollowWorldPoint();

@@ -23,9 +23,6 @@ public sealed class LevelMenus : Behaviour, IGameListener
 
     public static LevelMenus? Instance;
 
-    /// <summary>The layer, under the HUD and the panels, that numbers floating over the field are drawn in.</summary>
-    public SceneObject? WorldLabels;
-
     /// <summary>Kept with the authored interface; nothing reads it.</summary>
     public SceneObject? Shoot;
     public SceneObject? StartUI;
@@ -38,6 +35,9 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public SceneObject? HelpUI;
     public SceneObject? SettingsUI;
     public SceneObject? LoadingUI;
+
+    /// <summary>Labels over points of the field (damage numbers, coins), under the HUD and every panel.</summary>
+    public SceneObject? WorldLabels;
 
     /// <summary>The soldier buttons, shown with the HUD.</summary>
     public SceneObject? CharacterContainer;
