@@ -74,14 +74,16 @@ public sealed class LevelKeys : Behaviour
 
     void MoveCamera()
     {
-        var camera = GetCamera();
-        if (camera == null) return;
+        if (Input.GetKeyDown(KeyBindings.Follow)) FrontFollow.Toggle();
         var direction = (KeyBindings.AnyHeld(KeyBindings.PanRight) ? 1 : 0) - (KeyBindings.AnyHeld(KeyBindings.PanLeft) ? 1 : 0);
         var pan = direction * PanSpeed * Time.UnscaledDeltaTime + Input.ScrollDelta * WheelStep;
+        var home = Input.GetKeyDown(KeyBindings.PlayerKeep);
+        var end = Input.GetKeyDown(KeyBindings.EnemyKeep);
+        // The camera is looked up only when a key asks for it: most frames nobody pans.
+        if (pan == 0 && !home && !end || GetCamera() is not { } camera) return;
         if (pan != 0) camera.PanBy(pan);
-        if (Input.GetKeyDown(KeyBindings.PlayerKeep)) LookAtKeep(camera, Side.Player);
-        if (Input.GetKeyDown(KeyBindings.EnemyKeep)) LookAtKeep(camera, Side.Enemy);
-        if (Input.GetKeyDown(KeyBindings.Follow)) FrontFollow.Toggle();
+        if (home) LookAtKeep(camera, Side.Player);
+        if (end) LookAtKeep(camera, Side.Enemy);
     }
 
     CameraController? GetCamera()
