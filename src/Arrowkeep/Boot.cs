@@ -21,11 +21,13 @@ internal static class Boot
     {
         LevelTable levels;
         UnitTable units;
+        LinkTable links;
         try
         {
             var folder = ContentFolder.Data(options.ContentDirectory);
             levels = LevelTable.Load(folder);
             units = UnitTable.Load(folder);
+            links = LinkTable.Load(folder);
         }
         catch (ContentException e)
         {
@@ -44,7 +46,7 @@ internal static class Boot
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units));
+            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units, links) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units, links));
         }
         catch (ContentException e)
         {
@@ -58,10 +60,10 @@ internal static class Boot
         return BadContent;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, LinkTable links)
     {
         using var runtime = Runtime.Create(runtimeOptions);
-        Open(options, levels, units);
+        Open(options, levels, units, links);
         double? decidedAt = null;
         while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
         {
@@ -106,10 +108,10 @@ internal static class Boot
     }
 
     // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, LevelTable levels, UnitTable units)
+    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, LinkTable links)
     {
         DeveloperMode.Enabled = options.Dev;
-        GameScenes.Install(levels, units);
+        GameScenes.Install(levels, units, links);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
         if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)

@@ -19,19 +19,12 @@ internal static class PausePanel
         menu.SoundImageOff = UiArt.SoundOff();
         menu.MusicImageOn = UiArt.MusicOn();
         menu.MusicImageOff = UiArt.MusicOff();
-        menu.SoundImage = Switch(card, "Sound", new Vector2(170, 152), "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
-        menu.MusicImage = Switch(card, "Music", new Vector2(310, 152), "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
+        menu.SoundImage = Switch(card, "Sound", new Vector2(170, 152), 92, "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
+        menu.MusicImage = Switch(card, "Music", new Vector2(310, 152), 92, "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
 
         TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
         TextButton(card, "Home", new Vector2(162, 374), new Vector2(144, 56), UiPalette.Neutral, "HOME", menu, nameof(LevelMenus.LoadHomeMenuScene));
         TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestarLevel));
         return layer;
-    }
-
-    static Image Switch(Transform card, string name, Vector2 centre, string caption, Sprite icon, LevelMenus menu, string method)
-    {
-        var button = IconButton(card, name, centre, 92, UiPalette.Neutral, icon, menu, method);
-        Label(card, name + "Label", centre + new Vector2(0, 64), new Vector2(120, 22), caption, 16, UiPalette.Muted);
-        return button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
     }
 }

@@ -12,16 +12,17 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// <summary>
 /// Puts the game's content into a fresh runtime: the field's layer names, the enemies' health bar, the
 /// walking kinds, the level table and the game-mode settings, which outlive every scene, and the scenes
-/// in build order (0 the splash, 1 "Menu", 2 "Playing"). Every template is checked here, once, before
+/// in build order (0 the splash, 1 "Menu", 2 "Playing"; the tutorial comes with its own content). Every template is checked here, once, before
 /// any scene opens: a broken one throws one <see cref="ContentException"/>.
 /// </summary>
 public static class GameScenes
 {
     public const string Splash = "Splash";
 
-    /// <summary>Installs the content; without a units table the shipped one is read.</summary>
-    public static void Install(LevelTable levels, UnitTable? units = null)
+    /// <summary>Installs the content; without a units or links table the shipped one is read.</summary>
+    public static void Install(LevelTable levels, UnitTable? units = null, LinkTable? links = null)
     {
+        links ??= LinkTable.Load(ContentFolder.Data());
         FieldLayers.Name();
         Resources.Register(CharacterHealthBar.ResourceName, FieldTemplates.HealthBar());
         var roster = new WalkerRoster(units ?? UnitTable.Load(ContentFolder.Data()));
@@ -34,7 +35,7 @@ public static class GameScenes
         new SceneObject(nameof(GameSettings)).AddComponent<GameSettings>();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
-        Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));
+        Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count, links));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
     }
 }

@@ -13,4 +13,5 @@ namespace Arrowkeep.Content.Tables;
     AllowTrailingCommas = true)]
 [JsonSerializable(typeof(LevelsFile))]
 [JsonSerializable(typeof(UnitsFile))]
+[JsonSerializable(typeof(LinksFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;
