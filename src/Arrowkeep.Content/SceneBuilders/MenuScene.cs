@@ -15,6 +15,8 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// </summary>
 public static class MenuScene
 {
+    const double ArtSliceMilliseconds = 12;
+
     public static IEnumerable<float> Build(int levelCount, LinkTable links)
     {
         SceneCamera.Add(UiPalette.PanelDeep with { A = 1 });
@@ -40,8 +42,13 @@ public static class MenuScene
         yield return 0.6f;
 
         foreach (var share in GameSounds.Warm()) yield return 0.6f + 0.2f * share;
+        // Painted here a slice a step, not only between frames: a scene loaded at once has no frames between its steps.
         var waiting = Art.PendingCount;
-        while (Art.PendingCount > 0) yield return 0.8f + 0.2f * (1f - Art.PendingCount / (float)waiting);
+        while (Art.PendingCount > 0)
+        {
+            Art.BakeFor(ArtSliceMilliseconds);
+            yield return 0.8f + 0.2f * (1f - Art.PendingCount / (float)waiting);
+        }
     }
 
     static void BuildSound()
