@@ -3,15 +3,20 @@ using System.Diagnostics;
 
 namespace Arrowkeep.Raylib;
 
-/// <summary>Asks fontconfig for the system's bold sans-serif font; null when there is no fontconfig or no such font.</summary>
+/// <summary>Asks fontconfig for the system's bold sans-serif font; null when there is no fontconfig, no such font, or no answer in time.</summary>
 public static class FontLocator
 {
-    public static string? FindBoldSans()
+    /// <summary>A fontconfig that takes longer is stuck (a stale cache on a network home); the game uses its own font.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    public static string? FindBoldSans() => FindBoldSans("fc-match", Patience);
+
+    internal static string? FindBoldSans(string command, TimeSpan patience)
     {
         try
         {
             // Fixed arguments, no shell: nothing from outside reaches the command.
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(command)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -21,8 +26,15 @@ public static class FontLocator
             start.ArgumentList.Add("sans-serif:bold");
             using var process = Process.Start(start);
             if (process == null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(2000)) return null;
+            // Read while waiting: a command that stalls before writing must not hold the start for good.
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!output.Wait(patience) || !process.WaitForExit(patience))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            var path = output.Result.Trim();
             var extension = Path.GetExtension(path).ToLowerInvariant();
             return process.ExitCode == 0 && extension is ".ttf" or ".otf" && File.Exists(path) ? path : null;
         }

@@ -16,12 +16,44 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        InitInDataFolder();
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         open = true;
         // Escape belongs to the game (pause menus), not to closing the window.
         SetExitKey(KeyboardKey.Null);
         if (settings.FullScreen) FullScreen = true;
+    }
+
+    // The window library takes its own screenshot (F12) and recording (Ctrl+F12) into the working folder
+    // it finds at start, and neither can be switched off: it starts in the data folder, so whatever it
+    // writes stays there. The game's working folder is put back at once; every path the game itself
+    // uses is absolute.
+    void InitInDataFolder()
+    {
+        var working = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(CaptureFolder());
+        try
+        {
+            InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
+    }
+
+    string CaptureFolder()
+    {
+        if (settings.DataDirectory != null)
+        {
+            try
+            {
+                return Directory.CreateDirectory(settings.DataDirectory).FullName;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        // No usable data folder: a private scratch folder, never the player's working folder.
+        return Directory.CreateTempSubdirectory("arrowkeep-").FullName;
     }
 
     public int Width => open ? GetScreenWidth() : windowedWidth;

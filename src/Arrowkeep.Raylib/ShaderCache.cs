@@ -14,16 +14,18 @@ public sealed class ShaderCache : IDisposable
     {
         public readonly Shader Shader = shader;
         public readonly Dictionary<int, int> Locations = [];
+        public readonly int WorldToScreen = GetShaderLocation(shader, ShaderProgram.WorldToScreen);
     }
 
     readonly Dictionary<ShaderProgram, Entry> entries = [];
 
     public Shader Get(ShaderProgram program) => EntryFor(program).Shader;
 
-    /// <summary>Sends every vector property of the material to its shader; names the shader lacks are skipped.</summary>
-    public void Apply(ShaderProgram program, Material material)
+    /// <summary>Sends the view and every vector property of the material to its shader; names the shader lacks are skipped.</summary>
+    public void Apply(ShaderProgram program, Material material, in ViewMapping world)
     {
         var entry = EntryFor(program);
+        if (entry.WorldToScreen >= 0) SetShaderValue(entry.Shader, entry.WorldToScreen, ShaderProgram.WorldToScreenOf(world), ShaderUniformDataType.Vec4);
         for (var i = 0; i < material.PropertyCount; i++)
         {
             var (id, value) = material.PropertyAt(i);

@@ -8,11 +8,14 @@ namespace Arrowkeep.Raylib;
 /// <summary>
 /// Executes a frame's quads and texts in order. Consecutive quads on the same texture with the same
 /// shading go to the GPU as one batch; a new texture, shader or set of shader values starts the next.
+/// A quad or text with a clip is drawn through the GPU's scissor rectangle, so nothing outside it shows.
 /// </summary>
 public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, TextRenderer text)
 {
     /// <summary>Batches the last frame was drawn in.</summary>
     public int LastBatches { get; private set; }
+
+    int clip;
 
     public void Draw(RenderFrame frame)
     {
@@ -29,13 +32,14 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
             {
                 // Text draws with its font texture and the default shader; the next quad starts afresh.
                 EndShading(previous.Material);
-                while (nextText < texts.Length && texts[nextText].AfterQuad <= i) DrawText(texts[nextText++]);
+                while (nextText < texts.Length && texts[nextText].AfterQuad <= i) DrawText(frame, texts[nextText++]);
                 previous = default;
             }
             ref readonly var q = ref quads[i];
             if (previous.Texture == null || !RenderFrame.SameBatch(previous, q))
             {
-                Switch(previous.Material, q.Material);
+                ClipTo(frame, q.Clip);
+                Switch(previous.Material, q.Material, frame.World);
                 Rlgl.SetTexture(textures.Get(q.Texture).Id);
                 batches++;
             }
@@ -44,14 +48,34 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         }
         EndShading(previous.Material);
         Rlgl.SetTexture(0);
-        while (nextText < texts.Length) DrawText(texts[nextText++]);
+        while (nextText < texts.Length) DrawText(frame, texts[nextText++]);
+        ClipTo(frame, 0);
         LastBatches = batches;
     }
 
-    void DrawText(in TextDraw t) => text.Draw(t.Text, t.Position, t.Size, t.Color);
+    void DrawText(RenderFrame frame, in TextDraw t)
+    {
+        ClipTo(frame, t.Clip);
+        text.Draw(t.Text, t.Position, t.Size, t.Color);
+    }
+
+    // Raylib draws out the pending batch before it changes the scissor rectangle.
+    void ClipTo(RenderFrame frame, int next)
+    {
+        if (next == clip) return;
+        clip = next;
+        if (frame.ClipOf(next) is not { } r)
+        {
+            EndScissorMode();
+            return;
+        }
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
+    }
 
     // Shader values apply to the whole pending batch, so it is drawn out before they change.
-    void Switch(Material? from, Material? to)
+    void Switch(Material? from, Material? to, in ViewMapping world)
     {
         var fromShader = from?.Shader;
         var toShader = to?.Shader;
@@ -63,7 +87,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
             return;
         }
         BeginShaderMode(shaders.Get(toShader));
-        shaders.Apply(toShader, to!);
+        shaders.Apply(toShader, to!, world);
     }
 
     static void EndShading(Material? last)

@@ -47,11 +47,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Opens the window and, meanwhile on another thread, creates the runtime for it and lets
     /// <paramref name="prepare"/> register and load the first scene: opening a window is a good part of
-    /// the start-up, and none of that needs it. Throws <see cref="InvalidOperationException"/> when
-    /// there is no display.
+    /// the start-up, and none of that needs it. Throws <see cref="NoDisplayException"/> when
+    /// there is no display, before anything native is touched.
     /// </summary>
     public static (WindowHost Host, Runtime Runtime) Start(WindowSettings settings, RuntimeOptions options, Action prepare)
     {
+        if (DisplayCheck.Problem() is { } noDisplay) throw new NoDisplayException(noDisplay);
         var fontPath = Task.Run(FontLocator.FindBoldSans);
         var window = new RaylibWindow(settings);
         var input = new RaylibInput();
@@ -123,6 +124,7 @@ public sealed class WindowHost : IDisposable
         Text.Dispose();
         shaders.Dispose();
         textures.Dispose();
+        Input.Dispose();
         Window.Dispose();
     }
 }

@@ -17,16 +17,23 @@ internal static class Boot
     /// <summary>A content file the game cannot use, or a level the table does not have: one line, exit code 2.</summary>
     public const int BadContent = 2;
 
+    /// <summary>No screen to open the window on: one line suggesting --headless, exit code 2 like any unusable start.</summary>
+    public const int NoDisplay = 2;
+
     public static int Run(LaunchOptions options)
     {
         LevelTable levels;
         UnitTable units;
+        TutorialTable tutorial;
+        AdsTable ads;
         LinkTable links;
         try
         {
             var folder = ContentFolder.Data(options.ContentDirectory);
             levels = LevelTable.Load(folder);
             units = UnitTable.Load(folder);
+            tutorial = TutorialTable.Load(folder);
+            ads = AdsTable.Load(folder);
             links = LinkTable.Load(folder);
         }
         catch (ContentException e)
@@ -46,7 +53,21 @@ internal static class Boot
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            return options.Headless ? RunHeadless(options, runtimeOptions, levels, units, links) : RunWindowed(options, runtimeOptions, () => Open(options, levels, units, links));
+            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, links);
+            // The window's runtime is made on another thread; recording starts there, before the first scene.
+            AudioRecording? recording = null;
+            try
+            {
+                return RunWindowed(options, runtimeOptions, () =>
+                {
+                    recording = Record(options);
+                    Open(options, levels, units, ads, tutorial, links);
+                });
+            }
+            finally
+            {
+                recording?.Dispose();
+            }
         }
         catch (ContentException e)
         {
@@ -60,10 +81,11 @@ internal static class Boot
         return BadContent;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, LinkTable links)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial, LinkTable links)
     {
         using var runtime = Runtime.Create(runtimeOptions);
-        Open(options, levels, units, links);
+        using var recording = Record(options);
+        Open(options, levels, units, ads, tutorial, links);
         double? decidedAt = null;
         while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
         {
@@ -92,6 +114,11 @@ internal static class Boot
         {
             (host, runtime) = WindowHost.Start(settings, runtimeOptions, open);
         }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"Arrowkeep: {e.Message} Run with --headless, or on a virtual screen (xvfb-run).");
+            return NoDisplay;
+        }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"Arrowkeep: {e.Message} Use --headless to run without one.");
@@ -108,10 +135,11 @@ internal static class Boot
     }
 
     // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, LinkTable links)
+    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial, LinkTable links)
     {
         DeveloperMode.Enabled = options.Dev;
-        GameScenes.Install(levels, units, links);
+        // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
+        GameScenes.Install(levels, units, ads, adsWatched: !options.Headless && !options.Autoplay, tutorial, links);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
         if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)
@@ -126,6 +154,9 @@ internal static class Boot
         }
         else Scenes.Load(0);
     }
+
+    static AudioRecording? Record(LaunchOptions options) =>
+        options.RecordAudioPath is { } path ? AudioRecording.Start(path) : null;
 
     static int Finish(Runtime runtime, LaunchOptions options)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Ads;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Keeps;
@@ -18,7 +19,7 @@ internal sealed class DevPanelOpener : Behaviour, IFortressHealth
 
     public DevPanel Panel;
 
-    public Side HealthCharacter => Side.Player;
+    public Side Side => Side.Player;
     public float CurrentHealth => Panel == DevPanel.Victory ? 1 : 0;
     public float MaxHealth => 1;
 
@@ -41,6 +42,11 @@ internal sealed class DevPanelOpener : Behaviour, IFortressHealth
             case DevPanel.Pause: LevelMenus.Instance?.Pause(); break;
             case DevPanel.Victory: GameManager.Instance?.Victory(); break;
             case DevPanel.GameOver: GameManager.Instance?.GameOver(); break;
+            case DevPanel.Interstitial: VideoAdClient.Instance?.ForceShowNormalAd(); break;
+            case DevPanel.Rewarded: AdManager.Instance?.ShowRewardedAds(); break;
+            case DevPanel.Banner when DisplayAdClient.Instance is { } display:
+                SponsorPanel.Instance?.ShowBanner(true, display.BannerPosition, display.BannerId, StandInAdNetwork.Instance?.TestMode == true);
+                break;
         }
     }
 }

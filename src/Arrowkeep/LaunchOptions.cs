@@ -23,6 +23,7 @@ internal sealed class LaunchOptions
     public string? ContentDirectory;
     public DevPanel? ShowPanel;
     public bool ShowRig;
+    public string? RecordAudioPath;
 
     public const string Usage = """
         Usage: Arrowkeep [options]
@@ -40,13 +41,16 @@ internal sealed class LaunchOptions
                               R restarts, Left Control + R wipes saved progress;
                               anywhere Left Control + G gives coins, + A opens every level
           --dev-show PANEL    with --dev: at game second 2 of the level, open a panel for a look at it:
-                              pause, victory (three stars) or gameover
+                              pause, victory (three stars) or gameover; or an advert on the sponsor
+                              panel: interstitial, rewarded or banner
           --dev-rig           with --dev: open the humanoid's motions and effects instead of the game
           --level N           go straight into level N
           --autoplay          the game plays itself: buys soldiers and keeps the camera on the front
           --report            at exit, print one JSON line: level, result, stars, seconds, frames,
                               enemies sent, soldiers bought, coins earned
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
+          --record-audio FILE write everything the game plays to FILE (.wav, 16-bit stereo 44.1 kHz),
+                              also headless; FILE.clips.txt beside it lists each clip as it starts
           --help              show this text
         """;
 
@@ -77,7 +81,7 @@ internal sealed class LaunchOptions
                     case "--resolution": (options.Width, options.Height) = Resolution(arg, Value()); break;
                     case "--fullscreen": options.FullScreen = true; break;
                     case "--windowed": options.FullScreen = false; break;
-                    case "--screenshot": options.ScreenshotPath = PngPath(arg, Value()); break;
+                    case "--screenshot": options.ScreenshotPath = NewFilePath(arg, Value(), ".png"); break;
                     case "--screenshot-at": options.ScreenshotAt = PositiveNumber(arg, Value()); break;
                     case "--dev": options.Dev = true; break;
                     case "--dev-show": options.ShowPanel = Panel(arg, Value()); break;
@@ -86,6 +90,7 @@ internal sealed class LaunchOptions
                     case "--report": options.Report = true; break;
                     case "--autoplay": options.Autoplay = true; break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
+                    case "--record-audio": options.RecordAudioPath = NewFilePath(arg, Value(), ".wav"); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }
@@ -113,7 +118,10 @@ internal sealed class LaunchOptions
         "pause" => DevPanel.Pause,
         "victory" => DevPanel.Victory,
         "gameover" => DevPanel.GameOver,
-        _ => throw new OptionException($"{option} wants pause, victory or gameover, not \"{text}\""),
+        "interstitial" => DevPanel.Interstitial,
+        "rewarded" => DevPanel.Rewarded,
+        "banner" => DevPanel.Banner,
+        _ => throw new OptionException($"{option} wants pause, victory, gameover, interstitial, rewarded or banner, not \"{text}\""),
     };
 
     static string ExistingDirectory(string option, string text)
@@ -146,10 +154,11 @@ internal sealed class LaunchOptions
         throw new OptionException($"{option} wants a size like 1280x720 (at least 320x200), not \"{text}\"");
     }
 
-    static string PngPath(string option, string text)
+    /// <summary>A file the game will write: its name has the extension and its folder exists.</summary>
+    static string NewFilePath(string option, string text, string extension)
     {
-        if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            throw new OptionException($"{option} wants a file name ending in .png, not \"{text}\"");
+        if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !text.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+            throw new OptionException($"{option} wants a file name ending in {extension}, not \"{text}\"");
         var full = Path.GetFullPath(text);
         if (System.IO.Directory.Exists(full)) throw new OptionException($"{option} {text} is a folder, not a file");
         if (!System.IO.Directory.Exists(Path.GetDirectoryName(full))) throw new OptionException($"{option} {text}: the folder does not exist");

@@ -50,7 +50,7 @@ public class LevelTableTests : ContentTest
         { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"count\": 0"),
           "levels.json: level entry 1, wave 1, group 1, field \"count\": must be 1 or more, not 0" },
         { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"rate\": -1"),
-          "levels.json: level entry 1, wave 1, group 1, field \"rate\": must be 0 seconds or more, not -1" },
+          "levels.json: level entry 1, wave 1, group 1, field \"rate\": must be 0 to 3600 seconds, not -1" },
         { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Grunt\", \"numberEnemies\": 4"),
           "levels.json (line 1): level entry 1, wave 1, group 1, field \"numberEnemies\": is not a field of this table (misspelt?)" },
         { OneGroup.Replace("\"level\": 1,", "\"level\": 1, \"mana\": \"lots\","),
@@ -62,6 +62,12 @@ public class LevelTableTests : ContentTest
         { OneGroup.Replace("[ { \"level\": 1", "[ { \"level\": 1, \"waves\": [ { \"enemySpawns\": [ { \"enemy\": \"Grunt\" } ] } ] }, { \"level\": 1"),
           "levels.json: level entry 2, field \"level\": level 1 is already described by level entry 1" },
         { """{ "levels": [] }""", "levels.json: top level, field \"levels\": is empty" },
+        { OneGroup.Replace("[ { \"level\": 1", "[ { \"level\": 1, \"waves\": [ { \"enemySpawns\": [ { \"enemy\": \"Grunt\" } ] } ] }, { \"level\": 3"),
+          "levels.json: level entry 2, field \"level\": is 3, but the 2 levels must be numbered 1 to 2 without gaps (level 2 is missing)" },
+        { OneGroup.Replace("\"enemy\": \"Grunt\"", "\"enemy\": \"Swordsman\""),
+          "levels.json: level entry 1, wave 1, group 1, field \"enemy\": Swordsman is a soldier of the player, not an enemy" },
+        { OneGroup.Replace("{ \"enemySpawns\"", "{ \"wait\": 1e39, \"enemySpawns\""),
+          "levels.json: level entry 1, wave 1, field \"wait\": must be 0 to 3600 seconds, not" },
         { "{ \"levels\": [ { \"level\": 1,\n  \"waves\": [ ",
           "levels.json (line 2): level entry 1, wave 1: is not valid JSON" },
     };
@@ -80,6 +86,18 @@ public class LevelTableTests : ContentTest
         var table = LevelTable.Load(Write("levels.json", OneGroup.Replace("Grunt", "Gruntt")));
         var e = Assert.Throws<ContentException>(() => table.BuildTemplate(FindEnemy));
         Assert.Equal("levels.json: level entry 1, wave 1, group 1, field \"enemy\": there is no enemy template named \"Gruntt\"", e.Message);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to a device")]
+    public async Task Only_a_plain_file_is_read(string kind)
+    {
+        var path = Path.Combine(Folder, LevelTable.FileName);
+        if (kind == "pipe") Assert.True(Command.Run("mkfifo", path));
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        var e = await Assert.ThrowsAsync<ContentException>(() => Task.Run(() => LevelTable.Load(Folder)).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.StartsWith("levels.json: the file: cannot be read (it is a", e.Message);
     }
 
     [Fact]

@@ -39,11 +39,14 @@ public class UnitTableTests : ContentTest
         { "\"health\": 320, ", "", "units.json: unit entry 2 (Brute), field \"health\": is missing" },
         { "\"speed\": 0.8", "\"speed\": 0", "units.json: unit entry 2 (Brute), field \"speed\": must be more than 0, not 0" },
         { "\"coinsMax\": 25", "\"coinsMax\": 12", "units.json: unit entry 2 (Brute), field \"coinsMax\": must be 15 or more, not 12" },
+        { "\"coinsMax\": 25", "\"coinsMax\": 2147483647", "units.json: unit entry 2 (Brute), field \"coinsMax\": must be 1000000 or less, not 2147483647" },
+        { "\"speed\": 0.8", "\"speed\": 1e39", "units.json: unit entry 2 (Brute), field \"speed\": must be more than 0, not" },
         { "\"coinsMax\": 25", "\"coinsMax\": 25, \"price\": 5", "units.json: unit entry 2 (Brute), field \"price\": is only for soldiers" },
         { "\"name\": \"Brute\"", "\"name\": \"Ogre\"", "units.json: unit entry 2 (Ogre), field \"name\": is not a kind of the game" },
         { "\"name\": \"Brute\"", "\"name\": \"Grunt\"", "units.json: unit entry 2 (Grunt), field \"name\": Grunt is already described by unit entry 1" },
         { "\"price\": 400, ", "", "units.json: unit entry 6 (Swordsman), upgrade 2, field \"price\": is missing" },
         { "\"unlockLevel\": 3,", "", "units.json: unit entry 7 (Crossbowman), field \"unlockLevel\": is missing" },
+        { "\"voice\": \"brute\"", "\"voice\": \"ogre\"", "units.json: unit entry 2 (Brute), field \"voice\": names no voice of the game" },
     };
 
     [Theory]

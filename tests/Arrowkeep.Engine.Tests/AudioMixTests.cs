@@ -119,3 +119,81 @@ public class AudioMixTests : EngineTest
         Assert.True(MathF.Abs(a.Samples[^1]) < 0.01f, "the release fades the note out");
     }
 }
+
+public class AudioBusTests : EngineTest
+{
+    [Fact]
+    public void A_crowd_of_loud_sounds_stays_under_full_scale_and_a_quiet_mix_is_untouched()
+    {
+        var quiet = new float[512];
+        Array.Fill(quiet, 0.4f);
+        var limiter = new BusLimiter();
+        limiter.Process(quiet);
+        Assert.All(quiet, s => Assert.Equal(0.4f, s));
+
+        // Forty sources at 0.3 each sum to twelve times full scale.
+        var crowd = new SceneObject("crowd");
+        var loud = new AudioClip("clash", Enumerable.Range(0, AudioMixer.SampleRate).Select(i => i % 100 < 50 ? 0.3f : -0.3f).ToArray());
+        for (var i = 0; i < 40; i++) crowd.AddComponent<AudioSource>().PlayOneShot(loud);
+        var mix = new float[4096];
+        Runtime.Mixer.Mix(mix);
+        Assert.True(AudioLevels.Peak(mix) <= BusLimiter.Ceiling, $"peak {AudioLevels.Peak(mix)}");
+        Assert.True(AudioLevels.Rms(mix) > 0.5f, "the crowd is still loud, only limited");
+    }
+
+    [Fact]
+    public void A_synthesized_loop_runs_from_its_last_sample_into_its_first_without_a_jump()
+    {
+        // A long note across the seam: cut off there, it would jump from full level to silence.
+        var loop = Synth.Loop("seam", [new SynthNote(Wave.Sine, 220, 1f) { Start = 1.5f, Volume = 0.8f, Envelope = Envelope.Flat }], 2f);
+        var s = loop.Samples;
+        var largestStep = Enumerable.Range(1, s.Length - 1).Max(i => MathF.Abs(s[i] - s[i - 1]));
+        Assert.Equal(2 * AudioMixer.SampleRate, s.Length);
+        Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep * 1.01f, $"seam step {MathF.Abs(s[0] - s[^1])}, largest inside {largestStep}");
+        Assert.True(AudioLevels.Peak(s.AsSpan(0, AudioMixer.SampleRate / 4)) > 0.5f, "the note's tail sounds at the start of the loop");
+    }
+
+    [Fact]
+    public void The_recorder_writes_a_16_bit_stereo_wav_of_the_mix_and_the_listener_hears_each_clip_start()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"arrowkeep-mix-{Guid.NewGuid():N}.wav");
+        var started = new List<(string, double)>();
+        try
+        {
+            using (var wav = new WavRecorder(path))
+            {
+                Runtime.Mixer.Recorder = wav;
+                Runtime.Mixer.ClipListener = new Listing(started);
+                var source = new SceneObject("speaker").AddComponent<AudioSource>();
+                Run.Step(30);
+                source.PlayOneShot(new AudioClip("beep", Enumerable.Repeat(0.5f, 4410).ToArray()));
+                Run.Step(30);
+                Runtime.Mixer.Recorder = null;
+            }
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            Assert.Equal(2, BitConverter.ToInt16(bytes, 22));
+            Assert.Equal(AudioMixer.SampleRate, BitConverter.ToInt32(bytes, 24));
+            Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
+            var dataBytes = BitConverter.ToInt32(bytes, 40);
+            Assert.Equal(bytes.Length - 44, dataBytes);
+            Assert.Equal(AudioMixer.SampleRate * 4, dataBytes);
+            short At(double seconds) => BitConverter.ToInt16(bytes, 44 + (int)(seconds * AudioMixer.SampleRate) * 4);
+            Assert.Equal(0, At(0.4));
+            Assert.InRange(At(0.55), short.MaxValue / 2 - 1, short.MaxValue / 2 + 1);
+            Assert.Equal(0, At(0.7));
+            var (name, at) = Assert.Single(started);
+            Assert.Equal("beep", name);
+            Assert.Equal(0.5, at, 3);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    sealed class Listing(List<(string, double)> started) : IClipListener
+    {
+        public void ClipStarted(AudioClip clip, float volume, double mixSeconds) => started.Add((clip.Name, mixSeconds));
+    }
+}

@@ -54,6 +54,30 @@ public class SpriteDrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_sprite_in_strips_is_drawn_as_bands_from_its_foot_to_its_top_with_the_view_for_its_shader()
+    {
+        var r = Place("reed", 0, 0, new Vector3(1f, 0f, 0f));
+        r.Strips = 4;
+        var frame = Runtime.Graphics.BuildFrame();
+        var bands = frame.Quads.ToArray();
+
+        Assert.Equal(4, bands.Length);
+        Assert.Equal((new Vector2(690f, 410f), new Vector2(790f, 410f)), (bands[0].BottomLeft, bands[0].BottomRight));
+        Assert.Equal((new Vector2(690f, 310f), new Vector2(790f, 310f)), (bands[3].TopLeft, bands[3].TopRight));
+        for (var i = 1; i < 4; i++)
+        {
+            Assert.Equal(bands[i - 1].TopLeft, bands[i].BottomLeft);
+            Assert.Equal(bands[i - 1].UvTopRight, bands[i].UvBottomRight);
+            Assert.Equal(25f, bands[i].BottomLeft.Y - bands[i].TopLeft.Y, 3);
+        }
+        Assert.Equal((1f, 0f), (bands[0].UvBottomLeft.Y, bands[3].UvTopLeft.Y));
+
+        // A shader working in world units maps the foot back onto its pixels.
+        var view = ShaderProgram.WorldToScreenOf(frame.World);
+        Assert.Equal(new Vector2(690f, 410f), new Vector2(view.Y + 0.5f * view.X, view.Z - -0.5f * view.X));
+    }
+
+    [Fact]
     public void Off_screen_and_disabled_sprites_are_not_drawn()
     {
         Place("far", 0, 0, new Vector3(40f, 0f, 0f));

@@ -22,7 +22,7 @@ public class BackgroundScrollTests : GameTest
         }
         (far, middle, near) = (Layer("far"), Layer("middle"), Layer("near"));
         scroller = new SceneObject("Background").AddComponent<ParallaxBackground>();
-        (scroller.Background, scroller.Midground, scroller.Forceground) = (far, middle, near);
+        (scroller.Background, scroller.Midground, scroller.Foreground) = (far, middle, near);
     }
 
     float[] OffsetsX => [far.Material.TextureOffset.X, middle.Material.TextureOffset.X, near.Material.TextureOffset.X];
@@ -31,7 +31,7 @@ public class BackgroundScrollTests : GameTest
     public void Following_the_camera_each_layer_moves_by_its_factor_of_the_travel_keeping_its_y()
     {
         scroller.AutoScrolling = false;
-        scroller.SpeedFG = 0;
+        scroller.ForegroundSpeed = 0;
         Run.Step(2);
         camera.Transform.Position = new Vector3(3f - 7f, 0f, 0f);
         Run.StepSeconds(0.05);
@@ -50,7 +50,7 @@ public class BackgroundScrollTests : GameTest
     {
         scroller.TimeBase = timeBase;
         scroller.AutoScrollingSpeed = 10;
-        scroller.SpeedBG = 1f;
+        scroller.BackgroundSpeed = 1f;
         Runtime.RunFrame(0.005f);
         Assert.Equal(afterShortFrame * 10f % 1f, far.Material.TextureOffset.X, 4);
         Runtime.RunFrame(0.02f);

@@ -110,6 +110,43 @@ public class CameraTests : GameTest
     }
 
     [Theory]
+    [InlineData(100f, false)] // on the button
+    [InlineData(300f, false)] // on the panel around it
+    [InlineData(900f, true)]  // on the field beside the panel
+    public void A_press_the_interface_captured_never_pans_the_camera(float pressX, bool pans)
+    {
+        var controller = Controller(-100f, 100f, 0f);
+        var canvas = new SceneObject("canvas").AddComponent<Canvas>();
+        var panel = Pinned(canvas, "panel", 0, 0, 500, 400);
+        panel.SceneObject.AddComponent<Image>();
+        var button = Pinned(panel, "button", 50, 50, 150, 100);
+        button.SceneObject.AddComponent<Image>();
+        button.SceneObject.AddComponent<Button>();
+        var start = controller.Target.X;
+
+        Run.Input.PointerDown(new Vector2(pressX, 100));
+        Run.Step();
+        Run.Input.MovePointer(new Vector2(pressX - 300, 100));
+        Run.Step();
+
+        Assert.Equal(pans, controller.IsDragging);
+        Assert.Equal(pans ? start + 3f : start, controller.Target.X, 4);
+        Run.Input.PointerUp();
+        Run.Step(2);
+        Assert.False(Ui.PointerCaptured);
+    }
+
+    static RectTransform Pinned(Component parent, string name, float x, float y, float width, float height)
+    {
+        var rect = new SceneObject(name, parent.Transform).AddComponent<RectTransform>();
+        rect.SetAnchor(Vector2.Zero);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(width, height);
+        rect.AnchoredPosition = new Vector2(x, y);
+        return rect;
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]

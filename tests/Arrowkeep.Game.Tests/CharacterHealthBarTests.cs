@@ -37,7 +37,7 @@ public class CharacterHealthBarTests : GameTest
         Assert.Equal(new Vector3(1, 0.5f, 1), bar.HealthBar!.LocalScale);
         Assert.Equal(0, bar.BackgroundImage!.Color.A);
         Assert.Equal(0, Alpha);
-        Assert.Equal(fill, bar.OriBarImage);
+        Assert.Equal(fill, bar.OriginalBarImage);
 
         enemy.Position = new Vector3(4, 2, 0);
         Run.Step();

@@ -46,7 +46,7 @@ public class FortressTests : GameTest
         obj.SetActive(false);
         obj.Transform.Position = new Vector3(side == Side.Player ? -10 : 10, 1, 0);
         var fortress = obj.AddComponent<Fortress>();
-        fortress.HealthCharacter = side;
+        fortress.Side = side;
         fortress.FortressLevels = levels;
         fortress.FortressSprite = obj.AddComponent<SpriteRenderer>();
         fortress.ShakeX = shakeX;
@@ -134,6 +134,24 @@ public class FortressTests : GameTest
         Assert.InRange(Time.Now - secondHit, 0.3f, 0.3f + 2 * Headless.FrameTime);
         Assert.Equal(rest, fortress.Transform.Position);
         Assert.Equal(0, rest.Z);
+    }
+
+    [Fact]
+    public void With_shaking_turned_off_a_struck_keep_stands_still_and_the_choice_is_saved()
+    {
+        var fortress = Fortress(Side.Player, Levels(1000), shakeX: true);
+        var rest = fortress.Transform.Position;
+        Progress.ScreenShake = false;
+        Hit(fortress, 10);
+        Run.StepSeconds(0.1);
+        Assert.Equal(rest, fortress.Transform.Position);
+        Assert.Null(fortress.ShakeTask);
+        Assert.Equal(0, Prefs.GetInt(ProgressKeys.ScreenShake, 1));
+
+        Progress.ScreenShake = true;
+        Hit(fortress, 10);
+        Run.Step();
+        Assert.NotEqual(rest, fortress.Transform.Position);
     }
 
     [Fact]

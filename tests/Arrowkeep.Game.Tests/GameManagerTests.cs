@@ -79,7 +79,7 @@ public class GameManagerTests : GameTest
         manager.StartGame();
         var late = Listener("late");
         manager.AddListener(late);
-        manager.Gamepause();
+        manager.GamePause();
 
         Assert.Equal(GameState.Pause, manager.State);
         Assert.Equal(
@@ -97,7 +97,7 @@ public class GameManagerTests : GameTest
         var a = Listener("a");
         manager.AddListener(a);
         manager.RemoveListener(a);
-        manager.Gamepause();
+        manager.GamePause();
         Assert.Empty(journal);
     }
 
@@ -134,7 +134,7 @@ public class GameManagerTests : GameTest
         Time.TimeScale = 2f;
 
         manager.GameOver();
-        Assert.Equal(["music muted:True", "ad:GameOver", "a:OnGameOver"], journal);
+        Assert.Equal(["music muted:True", "defeat sound:0.6", "ad:GameOver", "a:OnGameOver"], journal);
         Assert.Equal(1f, Time.TimeScale);
 
         journal.Clear();

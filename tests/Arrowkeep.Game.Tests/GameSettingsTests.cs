@@ -110,7 +110,7 @@ public class GameSettingsTests : GameTest
         var mode = Open();
         Progress.SavedCoins = 70;
         Prefs.SetInt("LevelStars1", 3);
-        mode.ResetDATA();
+        mode.ResetData();
         Run.Step();
         Assert.False(Prefs.HasKey("LevelStars1"));
         Assert.Equal("Splash", Scenes.ActiveName);

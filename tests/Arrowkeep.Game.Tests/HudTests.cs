@@ -26,7 +26,7 @@ public class HudTests : GameTest
         }
         Text Label(string name) => new SceneObject(name, obj.Transform).AddComponent<Text>();
         (hud.HealthSlider, hud.EnemyHealthSlider, hud.EnemyWavePercentSlider) = (Bar("Health"), Bar("EnemyHealth"), Bar("Waves"));
-        (hud.Health, hud.EnemyHealth, hud.CoinTxt, hud.ManaTxt, hud.LevelName) = (Label("h"), Label("eh"), Label("coins"), Label("mana"), Label("name"));
+        (hud.Health, hud.EnemyHealth, hud.CoinText, hud.ManaText, hud.LevelName) = (Label("h"), Label("eh"), Label("coins"), Label("mana"), Label("name"));
         obj.SetActive(true);
     }
 
@@ -37,10 +37,10 @@ public class HudTests : GameTest
         Assert.Equal(0.3f, hud.EnemyHealthSlider!.Value);
         Assert.Equal("Level 7", hud.LevelName!.Value);
         Run.Step();
-        Assert.Equal(("345", "600"), (hud.CoinTxt!.Value, hud.ManaTxt!.Value));
+        Assert.Equal(("345", "600"), (hud.CoinText!.Value, hud.ManaText!.Value));
         LevelManager.Instance!.Mana = -1;
         Run.Step();
-        Assert.Equal("-1", hud.ManaTxt.Value);
+        Assert.Equal("-1", hud.ManaText.Value);
     }
 
     [Theory]

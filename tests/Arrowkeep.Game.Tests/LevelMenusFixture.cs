@@ -57,9 +57,9 @@ sealed class LevelMenusFixture
         Menu.CharacterContainer = new SceneObject("Soldiers", t);
         Menu.PauseUI = new SceneObject("PauseUI", t);
         Menu.FailUI = new SceneObject("FailUI", t);
-        Menu.VictotyUI = new SceneObject("VictoryUI", t);
-        Show = Menu.VictotyUI.AddComponent<VictoryPanel>();
-        var v = Menu.VictotyUI.Transform;
+        Menu.VictoryUI = new SceneObject("VictoryUI", t);
+        Show = Menu.VictoryUI.AddComponent<VictoryPanel>();
+        var v = Menu.VictoryUI.Transform;
         (Show.Star1, Show.Star2, Show.Star3) = (new SceneObject("Star1", v), new SceneObject("Star2", v), new SceneObject("Star3", v));
         (Show.Menu, Show.Restart, Show.Next) = (new SceneObject("Menu", v), new SceneObject("Restart", v), new SceneObject("Next", v));
         Menu.LoadingUI = new SceneObject("LoadingUI", t);
@@ -79,11 +79,11 @@ sealed class LevelMenusFixture
 /// <summary>A fortress as the end panels read it, at whatever health the test gives it.</summary>
 sealed class KeepReading : Behaviour, IFortressHealth
 {
-    public Side Side = Side.Player;
+    public Side Owner = Combat.Side.Player;
     public float Current = 1000;
     public float Max = 1000;
 
-    public Side HealthCharacter => Side;
+    public Side Side => Owner;
     public float CurrentHealth => Current;
     public float MaxHealth => Max;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.SavedProgress;
@@ -15,7 +16,7 @@ public class LevelMenusTests : GameTest
     {
         var level = LevelMenusFixture.Open();
         Assert.True(level.Shown(level.Menu.StartUI));
-        Assert.False(level.Shown(level.Menu.PauseUI) || level.Shown(level.Menu.VictotyUI) || level.Shown(level.Menu.FailUI)
+        Assert.False(level.Shown(level.Menu.PauseUI) || level.Shown(level.Menu.VictoryUI) || level.Shown(level.Menu.FailUI)
                      || level.Shown(level.Menu.LoadingUI) || level.Shown(level.Menu.CharacterContainer));
         Assert.Same(level.Hud, level.Menu.UiControl);
 
@@ -58,9 +59,9 @@ public class LevelMenusTests : GameTest
         Assert.False(level.Shown(level.Menu.UI));
 
         Run.Step(FramesBefore(1.5));
-        Assert.False(level.Shown(level.Menu.VictotyUI));
+        Assert.False(level.Shown(level.Menu.VictoryUI));
         Run.Step(1); // the panel opens
-        Assert.True(level.Shown(level.Menu.VictotyUI));
+        Assert.True(level.Shown(level.Menu.VictoryUI));
         Assert.Equal(0, level.StarsShown);
         Assert.False(level.ButtonsShown);
 
@@ -74,9 +75,12 @@ public class LevelMenusTests : GameTest
             Run.Step(1);
             elapsed = FramesBefore(at) + 1;
             Assert.Equal((stars, buttons), (level.StarsShown, level.ButtonsShown));
+            if (stars == 1) Assert.True(level.Show.Star1!.Transform.LocalScale.X > 1.3f, "the first star comes in large");
             (starsBefore, buttonsBefore) = (stars, buttons);
         }
         Assert.Equal(2, level.Game.LevelStarGot);
+        // Each star popped in large and has settled to its own size.
+        Assert.Equal(Vector3.One, level.Show.Star2!.Transform.LocalScale);
     }
 
     [Theory]
@@ -103,7 +107,7 @@ public class LevelMenusTests : GameTest
     {
         var level = LevelMenusFixture.Open(keepShare: 0f);
         var enemy = new SceneObject("EnemyKeep").AddComponent<KeepReading>();
-        enemy.Side = Side.Enemy;
+        enemy.Owner = Side.Enemy;
         Run.StepSeconds(1.1);
         level.Game.Victory();
         Run.StepSeconds(5);
@@ -121,7 +125,7 @@ public class LevelMenusTests : GameTest
         Assert.False(level.Shown(level.Menu.FailUI));
         Run.Step(1);
         Assert.True(level.Shown(level.Menu.FailUI));
-        Assert.False(level.Shown(level.Menu.VictotyUI));
+        Assert.False(level.Shown(level.Menu.VictoryUI));
     }
 
     [Fact]
@@ -133,7 +137,7 @@ public class LevelMenusTests : GameTest
         }
         var level = LevelMenusFixture.Open(slowPlaying: HalfThenDone);
         var (menu, bar, percent) = (level.Menu, level.LoadingBar, level.Percent);
-        menu.RestarLevel();
+        menu.RestartLevel();
         Assert.True(level.Shown(menu.LoadingUI));
         var seen = new List<(float, string)> { (bar.Value, percent.Value) };
         for (var i = 0; i < 6 && !menu.SceneObject.IsDestroyed; i++)
@@ -165,7 +169,7 @@ public class LevelMenusTests : GameTest
         var level = LevelMenusFixture.Open();
         Time.TimeScale = 0;
         if (home) level.Menu.LoadHomeMenuScene();
-        else level.Menu.RestarLevel();
+        else level.Menu.RestartLevel();
         Run.Step(3);
         Assert.Equal(scene, Scenes.ActiveName);
         Assert.Equal(1, Progress.LevelPlaying);

@@ -26,5 +26,6 @@ sealed class OutletRecorder(List<string> journal) : ISceneSound, IEndOfLevelAds
 {
     public void PauseMusic(bool isPause) => journal.Add($"music muted:{isPause}");
     public void PlayVictorySound(float volume) => journal.Add($"victory sound:{volume}");
+    public void PlayDefeatSound(float volume) => journal.Add($"defeat sound:{volume}");
     public void ShowNormalAd(GameManager.GameState state) => journal.Add($"ad:{state}");
 }

@@ -90,4 +90,46 @@ public class ProgressStoreTests : GameTest
         Assert.False(Runtime.Prefs.IsDirty);
         Assert.False(Prefs.HasKey("isSound"));
     }
+
+    // A damaged or edited save: each value as stored and as the game must use it.
+    public static TheoryData<string, object, object> OutOfRange => new()
+    {
+        { "StrongWallExtra", float.NaN, 0f },
+        { "StrongWallExtra", float.PositiveInfinity, 0f },
+        { "StrongWallExtra", -2f, 0f },
+        { "StrongWallExtra", 1e9f, ProgressCheck.MostStrongWallExtra },
+        { "Coins", -50, 0 },
+        { "LevelReached", -3, 0 },
+        { "LevelStars2", 99, 3 },
+        { "LevelStars3", -1, 0 },
+        { "ItemPoison", -7, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_stored_value_out_of_its_range_is_mended_on_start_and_said_once(string key, object stored, object expected)
+    {
+        if (stored is float f) Prefs.SetFloat(key, f);
+        else Prefs.SetInt(key, (int)stored);
+        Prefs.SetInt("LevelStars1", 2); // in range: left alone
+
+        Assert.Equal(1, ProgressCheck.Run(levelCount: 3));
+        Assert.Equal(expected, stored is float ? (object)Prefs.GetFloat(key) : Prefs.GetInt(key));
+        Assert.Equal(2, Progress.LevelStar(1));
+        Assert.Contains(key, Log.Entries.Single().Message);
+
+        Assert.Equal(0, ProgressCheck.Run(levelCount: 3));
+        Assert.Single(Log.Entries);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 5, 34, int.MaxValue)]
+    [InlineData(10, -30, 0)]
+    [InlineData(200, 34, 234)]
+    public void Coins_stop_at_the_ends_instead_of_wrapping(int saved, int added, int expected)
+    {
+        Progress.SavedCoins = saved;
+        Progress.AddCoins(added);
+        Assert.Equal(expected, Progress.SavedCoins);
+    }
 }

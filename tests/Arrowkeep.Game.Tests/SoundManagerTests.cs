@@ -36,8 +36,8 @@ public class SoundManagerTests : GameTest
         var music = Tone("music", 2);
         var sound = Open(s =>
         {
-            s.MusicsGame = music;
-            s.MusicsGameVolume = 0.3f;
+            s.GameMusic = music;
+            s.GameMusicVolume = 0.3f;
         });
 
         Assert.Same(sound, SoundManager.Instance);
@@ -102,12 +102,12 @@ public class SoundManagerTests : GameTest
     [Fact]
     public void Music_without_a_volume_ignores_the_switch_and_always_restarts()
     {
-        var sound = Open(s => s.MusicsGame = Tone("march", 5));
+        var sound = Open(s => s.GameMusic = Tone("march", 5));
         Progress.IsMusic = false;
         SoundManager.MusicVolume = 0.7f;
         Run.StepSeconds(1);
 
-        SoundManager.PlayMusic(sound.MusicsGame);
+        SoundManager.PlayMusic(sound.GameMusic);
 
         Assert.Equal(0.7f, SoundManager.MusicVolume);
         Assert.Equal(0f, sound.MusicAudio!.Time, 3);
@@ -116,7 +116,7 @@ public class SoundManagerTests : GameTest
     [Fact]
     public void Muted_music_keeps_playing_silently_and_is_heard_again_further_on()
     {
-        var sound = Open(s => s.MusicsGame = Tone("march", 30));
+        var sound = Open(s => s.GameMusic = Tone("march", 30));
         Run.StepSeconds(1);
         sound.PauseMusic(true);
         Assert.Equal(0f, Loudest());
@@ -145,8 +145,8 @@ public class SoundManagerTests : GameTest
         Progress.IsSound = false;
         var sound = Open(s =>
         {
-            s.MusicsGame = Tone("march", 30);
-            s.MusicsGameVolume = 0.4f;
+            s.GameMusic = Tone("march", 30);
+            s.GameMusicVolume = 0.4f;
         });
         var menu = new SceneObject("Interface").AddComponent<Game.Interface.LevelMenus>();
         Assert.Equal(0f, SoundManager.SoundVolume);

@@ -17,8 +17,7 @@ public class SkirmishWindowTests(WindowFixture window)
     public void Soldiers_and_enemies_walk_the_field_of_level_1_meet_and_fight()
     {
         var folder = Directory.CreateTempSubdirectory("arrowkeep-skirmish");
-        _ = window.Runtime;
-        GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
+        window.InstallGame();
         Progress.LevelPlaying = 1;
         Scenes.Load(SceneNames.Playing);
         window.RunUntil(() => GameManager.Instance?.State == GameManager.GameState.Playing);

@@ -1,3 +1,5 @@
+using Arrowkeep.Content.SceneBuilders;
+using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 
 namespace Arrowkeep.Raylib.Tests;
@@ -20,6 +22,12 @@ public sealed class WindowFixture : IDisposable
     {
         if (Runtime.Scenes.IndexOf(name) < 0) Scenes.Register(name, build);
         Scenes.Load(name);
+    }
+
+    /// <summary>Puts the game's content and scenes into the shared runtime, once for every test that plays the game.</summary>
+    public void InstallGame()
+    {
+        if (Runtime.Scenes.IndexOf(GameScenes.Splash) < 0) GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
     }
 
     /// <summary>Runs real frames until the condition holds.</summary>

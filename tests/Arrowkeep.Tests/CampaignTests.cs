@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Arrowkeep.Tests;
@@ -34,28 +33,13 @@ public sealed class CampaignTests
 
     static async Task<Outcome> Play(int level, int seed, bool autoplay)
     {
-        var data = Directory.CreateTempSubdirectory("arrowkeep-campaign-");
-        try
-        {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add(typeof(LaunchOptions).Assembly.Location);
-            foreach (var arg in new[] { "--headless", "--report", "--seconds", "900", "--level", $"{level}", "--seed", $"{seed}", "--data-dir", data.FullName })
-                start.ArgumentList.Add(arg);
-            if (autoplay) start.ArgumentList.Add("--autoplay");
-            using var game = Process.Start(start)!;
-            var output = game.StandardOutput.ReadToEndAsync();
-            var errors = game.StandardError.ReadToEndAsync();
-            await game.WaitForExitAsync();
-            var report = (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()
-                ?? throw new InvalidOperationException($"level {level} seed {seed}: no report; {await errors}");
-            using var json = JsonDocument.Parse(report);
-            var root = json.RootElement;
-            return new Outcome(level, seed, root.GetProperty("result").GetString()!, root.GetProperty("soldiersBought").GetInt32(),
-                root.GetProperty("seconds").GetDouble());
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        string[] args = ["--headless", "--report", "--seconds", "900", "--level", $"{level}", "--seed", $"{seed}"];
+        var run = await GameProcess.RunWithFreshData(autoplay ? [.. args, "--autoplay"] : args);
+        var report = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()
+            ?? throw new InvalidOperationException($"level {level} seed {seed}: no report; {run.Errors}");
+        using var json = JsonDocument.Parse(report);
+        var root = json.RootElement;
+        return new Outcome(level, seed, root.GetProperty("result").GetString()!, root.GetProperty("soldiersBought").GetInt32(),
+            root.GetProperty("seconds").GetDouble());
     }
 }

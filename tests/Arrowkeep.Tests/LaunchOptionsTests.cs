@@ -36,7 +36,7 @@ public class LaunchOptionsTests
     [InlineData("--levle 3", "unknown option --levle (see --help)")]
     [InlineData("--level 0", "--level wants a whole number above 0, not \"0\"")]
     [InlineData("--content /no/such/folder", "--content /no/such/folder: the folder does not exist")]
-    [InlineData("--dev --dev-show menu", "--dev-show wants pause, victory or gameover, not \"menu\"")]
+    [InlineData("--dev --dev-show menu", "--dev-show wants pause, victory, gameover, interstitial, rewarded or banner, not \"menu\"")]
     [InlineData("--dev-show pause", "--dev-show works only with --dev")]
     [InlineData("--dev-rig", "--dev-rig works only with --dev")]
     public void A_bad_option_gives_one_message_naming_it(string line, string message)

@@ -28,9 +28,9 @@ public static class Backdrop
         scroller.AutoScrolling = false;
         // The camera glides every frame; following it at the physics rate would judder.
         scroller.TimeBase = ParallaxBackground.Follow.EveryFrame;
-        (scroller.Background, scroller.SpeedBG) = (sky, SkyDrift / BackdropArt.SkyWidth);
-        (scroller.Midground, scroller.SpeedMG) = (far, FarHillsDrift / BackdropArt.HillsTileWidth);
-        (scroller.Forceground, scroller.SpeedFG) = (near, NearHillsDrift / BackdropArt.HillsTileWidth);
+        (scroller.Background, scroller.BackgroundSpeed) = (sky, SkyDrift / BackdropArt.SkyWidth);
+        (scroller.Midground, scroller.MidgroundSpeed) = (far, FarHillsDrift / BackdropArt.HillsTileWidth);
+        (scroller.Foreground, scroller.ForegroundSpeed) = (near, NearHillsDrift / BackdropArt.HillsTileWidth);
         return scroller;
     }
 

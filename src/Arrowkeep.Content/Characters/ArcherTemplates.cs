@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowkeep.Content.Field;
+using Arrowkeep.Content.Sound;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Fighters.Attacks;
 using Arrowkeep.Game.Fighters;
@@ -16,6 +17,7 @@ namespace Arrowkeep.Content.Characters;
 public static class ArcherTemplates
 {
     public const string UpgradeID = "Archer";
+    const string VoiceName = "archer";
 
     /// <summary>The archer is drawn a little smaller than a soldier, so it fits on the battlements.</summary>
     const float Scale = 0.75f;
@@ -27,13 +29,6 @@ public static class ArcherTemplates
     const float DetectDistance = 11f, DetectWidth = 7f;
 
     static readonly Color cloth = Color.FromHex("#3d7a4a"), trousers = Color.FromHex("#4a3d2a"), hood = Color.FromHex("#2f5a38");
-
-    static readonly Lazy<AudioClip> twang = new(() => Synth.Clip("archer.twang",
-        new SynthNote(Wave.Triangle, 220, 0.18f) { EndFrequency = 150, Volume = 0.5f, Envelope = Envelope.Pluck },
-        new SynthNote(Wave.Noise, 1, 0.08f) { Volume = 0.15f, HighPass = 1500, LowPass = 6000, Envelope = Envelope.Pluck }));
-
-    static readonly Lazy<AudioClip> thud = new(() => Synth.Clip("arrow.thud",
-        new SynthNote(Wave.Noise, 1, 0.07f) { Volume = 0.3f, LowPass = 900, Envelope = Envelope.Pluck }));
 
     public static SceneObject Arrow()
     {
@@ -51,9 +46,22 @@ public static class ArcherTemplates
         var arrow = template.AddComponent<ArrowProjectile>();
         arrow.LayerCollision = FieldLayers.GroundMask | FieldLayers.EnemyMask;
         arrow.ArrowImage = picture;
-        arrow.SoundHitNothing = thud.Value;
-        arrow.SoundHitEnemy = thud.Value;
+        KindSounds.FillShot(template);
+        arrow.Trail = Trail(template);
         return template;
+    }
+
+    // World-space puffs left behind the tail fade within a third of a second: the arc of the last few metres.
+    static ParticleEmitter Trail(SceneObject arrow)
+    {
+        var tail = new SceneObject("Trail", arrow.Transform);
+        tail.Transform.LocalPosition = new Vector3(-ArcherArt.ArrowHalfLength, 0, 0);
+        var trail = tail.AddComponent<ParticleEmitter>();
+        (trail.Sprite, trail.SortingLayer, trail.SortingOrder) = (EffectArt.Puff(), 1, FieldLayers.ArrowOrder - 1);
+        (trail.Loop, trail.Burst, trail.Rate, trail.MaxParticles) = (true, 0, 80, 40);
+        (trail.Lifetime, trail.Speed, trail.Gravity) = (new Vector2(0.25f, 0.35f), Vector2.Zero, Vector2.Zero);
+        (trail.StartColor, trail.EndColor, trail.StartSize, trail.EndSize) = (Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0f), 0.13f, 0.04f);
+        return trail;
     }
 
     /// <summary>The archer, standing with its feet at <paramref name="feet"/> in the level template, facing right.</summary>
@@ -93,8 +101,8 @@ public static class ArcherTemplates
         archer.AheadDetector = detector;
         archer.FirePosition = fire.Transform;
         archer.Arrow = arrowTemplate.GetComponent<ArrowProjectile>();
-        archer.SoundShoot = [twang.Value];
-        archer.StartBehavior = EntryStyle.None;
+        KindSounds.Fill(obj, KindVoice.Find(VoiceName)!);
+        archer.EntryStyle = EntryStyle.None;
         // It keeps its post: no walking, no falling off the battlements.
         archer.WalkSpeed = 0;
         archer.Gravity = 0;

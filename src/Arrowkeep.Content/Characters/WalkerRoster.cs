@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Interface;
+using Arrowkeep.Content.Sound;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Fighters.Attacks;
@@ -51,6 +52,7 @@ public sealed class WalkerRoster
         EnemyShot = ShotTemplates.Shot("EnemyShot", FieldLayers.Player, Color.FromHex("#7a2a22"), ShotImpact);
         SoldierShot = ShotTemplates.Shot("SoldierShot", FieldLayers.Enemy, Color.FromHex("#c9d2db"), ShotImpact);
         Bomb = ShotTemplates.Bomb(DisablePuff);
+        foreach (var shot in (ReadOnlySpan<SceneObject>)[EnemyShot, SoldierShot, Bomb]) KindSounds.FillShot(shot);
 
         var raider = new HumanoidLook("raider", Color.FromHex("#b0412e"), Color.FromHex("#4a3a2a"), Color.FromHex("#6b4a2f"));
         var slinger = new HumanoidLook("slinger", Color.FromHex("#4f8a3c"), Color.FromHex("#3e3424"), Color.FromHex("#5c4a2a"), HumanoidArt.Sling("slinger.sling"));
@@ -97,7 +99,12 @@ public sealed class WalkerRoster
     /// <summary>The units table's entry of a kind.</summary>
     public UnitEntry Unit(string kind) => units[kind];
 
-    void Add(SceneObject template) => kinds[template.Name] = template;
+    // Every kind passes here, so every kind gets its sounds from the voice its entry names.
+    void Add(SceneObject template)
+    {
+        KindSounds.Fill(template, KindVoice.Find(units[template.Name].Voice ?? KindVoice.DefaultName)!);
+        kinds[template.Name] = template;
+    }
 
     SceneObject Walker(string name, HumanoidLook look, bool enemy, AttackKind attack)
     {
@@ -115,10 +122,11 @@ public sealed class WalkerRoster
         (detector.CheckPoint, detector.TargetLayer, detector.DetectDistance, detector.Width, detector.NumberLineCheck) = (chest, OtherSide(enemy), unit.Sight!.Value, 1.6f, 4);
 
         var walker = root.AddComponent<Walker>();
-        (walker.AttackType, walker.StartBehavior, walker.Health) = (attack, enemy ? EntryStyle.WalkLeft : EntryStyle.WalkRight, unit.Health!.Value);
+        (walker.AttackKind, walker.EntryStyle, walker.Health) = (attack, enemy ? EntryStyle.WalkLeft : EntryStyle.WalkRight, unit.Health!.Value);
         (walker.WalkSpeed, walker.Gravity, walker.DelayChasePlayerWhenDetect) = (unit.Speed!.Value, 35, 0.6f);
         (walker.HitFX, walker.BloodPuddleFX, walker.DieFrozenFX, walker.DisableFX) = (HitSpark, BloodPuddle, FrozenBurst, DisablePuff);
         walker.HealthBarOffset = new Vector2(0, 2.2f);
+        StatusCues.Add(root, new Vector2(0, 2.6f));
         if (enemy)
         {
             var coins = root.AddComponent<CoinReward>();
@@ -149,7 +157,7 @@ public sealed class WalkerRoster
     // Hits push the brute back, and it is drawn bigger, so it reads as the heavy one.
     static SceneObject Heavy(SceneObject walker)
     {
-        walker.GetComponent<Walker>()!.HitBehavior = HitReaction.KnockBack;
+        walker.GetComponent<Walker>()!.HitReaction = HitReaction.KnockBack;
         walker.Transform.LocalScale = new Vector3(BruteScale, BruteScale, 1);
         return walker;
     }
@@ -158,7 +166,7 @@ public sealed class WalkerRoster
     SceneObject Burrowing(SceneObject walker)
     {
         var burrower = walker.GetComponent<Walker>()!;
-        (burrower.StartBehavior, burrower.SpawnDelay) = (EntryStyle.BurrowUp, BurrowSeconds);
+        (burrower.EntryStyle, burrower.SpawnDelay) = (EntryStyle.BurrowUp, BurrowSeconds);
         burrower.SpawnFX = DisablePuff;
         return walker;
     }

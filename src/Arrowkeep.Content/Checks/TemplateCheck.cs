@@ -26,7 +26,7 @@ public static class TemplateCheck
         Require(template, detector.CheckPoint, $"{nameof(TargetDetector)}.{nameof(detector.CheckPoint)}");
         var animator = Require(template, template.GetComponent<Animator>(), nameof(Animator));
         Require(template, animator.Controller, $"{nameof(Animator)}.{nameof(animator.Controller)}");
-        switch (walker.AttackType)
+        switch (walker.AttackKind)
         {
             case AttackKind.Melee:
                 var melee = Require(template, template.GetComponent<MeleeAttack>(), nameof(MeleeAttack));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowkeep.Content.Sound;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Keeps;
@@ -48,9 +49,10 @@ internal static class FieldKeeps
         box.Offset = new Vector2(0, bodySize.Y / 2);
 
         var fortress = obj.AddComponent<Fortress>();
-        fortress.HealthCharacter = side;
+        fortress.Side = side;
         fortress.FortressSprite = renderer;
         fortress.FortressLevels = [.. healths.Select(h => new FortressLevel { MaxHealth = h, StateFortressSprites = pictures })];
+        fortress.SoundHit = KindSounds.KeepHit;
         fortress.ShakeX = true;
         fortress.Amount = 0.06f;
         fortress.Speed = 70;

@@ -18,6 +18,12 @@ internal static class FieldLayers
     public const int ArrowOrder = 4;
     public const int HealthBarOrder = 10;
 
+    /// <summary>Tall plants share the ground's order and, made after it, draw over it and under everyone on it.</summary>
+    public const int PlantsBehindOrder = GroundOrder;
+
+    /// <summary>Low plants in front of the fighters and their arrows.</summary>
+    public const int PlantsInFrontOrder = ArrowOrder + 1;
+
     public static void Name()
     {
         Layers.SetName(Ground, GroundName);

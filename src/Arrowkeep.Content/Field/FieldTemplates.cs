@@ -8,7 +8,7 @@ using Arrowkeep.Game.Purchase;
 namespace Arrowkeep.Content.Field;
 
 /// <summary>
-/// The level's templates: the field itself (ground, wave spawner on the enemy's side, both keeps, the archer on the player's), the
+/// The level's templates: the field itself (ground and its plants, wave spawner on the enemy's side, both keeps, the archer on the player's), the
 /// floating text the pool hands out, and the enemies' "HealthBar" resource.
 /// </summary>
 public static class FieldTemplates
@@ -41,6 +41,7 @@ public static class FieldTemplates
         var layout = FieldLayout.ForLevel(number);
         var level = SceneObject.CreateTemplate($"Level {number}");
         FieldGround.Build(level.Transform, layout);
+        FieldPlants.Build(level.Transform, layout);
         var spawner = new SceneObject("EnemySpawner", level.Transform);
         spawner.Transform.LocalPosition = new Vector3(layout.SpawnerX, SpawnerHeight, 0);
         spawner.AddComponent<WaveSpawner>().SpawnPosition = new Vector2(layout.SpawnerX, layout.HeightAt(layout.SpawnerX));
@@ -54,6 +55,14 @@ public static class FieldTemplates
         (view.CameraLeft, view.CameraRight) = layout.Camera;
         view.SkyTint = layout.Sky;
         return level;
+    }
+
+    /// <summary>Only the plants of a level's field, for a look at them swaying on their own.</summary>
+    public static SceneObject Plants(int number)
+    {
+        var plants = SceneObject.CreateTemplate($"Plants of level {number}");
+        FieldPlants.Build(plants.Transform, FieldLayout.ForLevel(number));
+        return plants;
     }
 
     public static SceneObject FloatingText()

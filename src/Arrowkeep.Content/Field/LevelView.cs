@@ -18,7 +18,7 @@ public sealed class LevelView : Behaviour
         foreach (var camera in Objects.FindAll<CameraController>())
             (camera.LimitLeft, camera.LimitRight) = (CameraLeft, CameraRight);
         foreach (var scroller in Objects.FindAll<ParallaxBackground>())
-            foreach (var layer in (Renderer?[])[scroller.Background, scroller.Midground, scroller.Forceground])
+            foreach (var layer in (Renderer?[])[scroller.Background, scroller.Midground, scroller.Foreground])
                 if (layer is IHasColor tinted) tinted.Color = SkyTint;
     }
 }

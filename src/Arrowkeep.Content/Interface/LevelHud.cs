@@ -8,11 +8,17 @@ namespace Arrowkeep.Content.Interface;
 /// <summary>
 /// The HUD: the player's keep on the left and the enemy's on the right, each a card with its bar and
 /// numbers; the level's name and the wave bar between them; coins and mana under the player's card;
-/// the pause button under the enemy's.
+/// the pause button under the enemy's, with the speed button and the hints (<see cref="LevelHints"/>); and the coins
+/// that fly to the counter when a foe pays.
 /// </summary>
 internal static class LevelHud
 {
     static readonly Vector2 keepCardSize = new(360, 80);
+
+    static readonly Vector2 coinsAt = new(96, 130);
+
+    /// <summary>Coin pictures that can be in the air at once.</summary>
+    const int FlyingCoins = 12;
 
     public static SceneObject Build(Transform canvas, LevelMenus menu)
     {
@@ -28,10 +34,13 @@ internal static class LevelHud
         Label(centre, "WavesLabel", new Vector2(48, 57), new Vector2(70, 20), "WAVES", 14, UiPalette.Muted);
         hud.EnemyWavePercentSlider = Bar(centre, "Waves", new Vector2(190, 57), new Vector2(220, 18), UiPalette.Wave);
 
-        hud.CoinTxt = Counter(t, "Coins", new Vector2(96, 130), UiArt.Coin());
-        hud.ManaTxt = Counter(t, "Mana", new Vector2(262, 130), UiArt.Gem());
+        hud.CoinText = Counter(t, "Coins", coinsAt, UiArt.Coin());
+        hud.ManaText = Counter(t, "Mana", new Vector2(262, 130), UiArt.Gem());
+
+        AddCoinFlight(layer, hud.CoinText.Transform.Parent!.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!);
 
         IconButton(t, "Pause", new Vector2(-54, 132), 60, UiPalette.Neutral, UiArt.Pause(), menu, nameof(LevelMenus.Pause), TopRight);
+        LevelHints.Build(t);
         return layer;
     }
 
@@ -42,5 +51,17 @@ internal static class LevelHud
         var bar = Bar(card, "Health", new Vector2(180, 54), new Vector2(316, 26), color);
         var numbers = Caption(bar.Transform, "", 17, UiPalette.Parchment);
         return (bar, numbers);
+    }
+
+    // Drawn after everything else on the HUD, so the coins fly over the cards.
+    static void AddCoinFlight(SceneObject layer, RectTransform counterIcon)
+    {
+        var flight = new SceneObject("CoinFlight", layer.Transform);
+        flight.SetActive(false);
+        var coin = UiArt.Coin();
+        var coins = flight.AddComponent<CoinFlight>();
+        coins.Target = counterIcon;
+        coins.Coins = [.. Enumerable.Range(0, FlyingCoins).Select(i => Picture(flight.Transform, $"Coin{i}", coinsAt, new Vector2(30, 30), coin, Color.White, TopLeft).GetComponent<RectTransform>()!)];
+        flight.SetActive(true);
     }
 }

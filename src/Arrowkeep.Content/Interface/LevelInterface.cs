@@ -27,7 +27,7 @@ public static class LevelInterface
         SoldierButtons.Build(menu.CharacterContainer.Transform, soldiers);
         menu.StartUI = StartBanner(canvas);
         menu.PauseUI = PausePanel.Build(canvas, menu);
-        menu.VictotyUI = EndPanels.Victory(canvas, menu);
+        menu.VictoryUI = EndPanels.Victory(canvas, menu);
         menu.FailUI = EndPanels.GameOver(canvas, menu);
         (menu.LoadingUI, menu.Slider, menu.ProgressText) = LoadingScreen.Build(canvas);
         return menu;

@@ -5,7 +5,7 @@ using static Arrowkeep.Content.Interface.UiParts;
 
 namespace Arrowkeep.Content.Interface;
 
-/// <summary>The pause panel: the sound and music switches, resume, and the way home or back to the level's start.</summary>
+/// <summary>The pause panel: the sound, music and keep-shake switches, resume, and the way home or back to the level's start.</summary>
 internal static class PausePanel
 {
     public static SceneObject Build(Transform canvas, LevelMenus menu)
@@ -19,12 +19,15 @@ internal static class PausePanel
         menu.SoundImageOff = UiArt.SoundOff();
         menu.MusicImageOn = UiArt.MusicOn();
         menu.MusicImageOff = UiArt.MusicOff();
-        menu.SoundImage = Switch(card, "Sound", new Vector2(170, 152), 92, "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
-        menu.MusicImage = Switch(card, "Music", new Vector2(310, 152), 92, "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
+        menu.ShakeImageOn = UiArt.ShakeOn();
+        menu.ShakeImageOff = UiArt.ShakeOff();
+        menu.SoundImage = Switch(card, "Sound", new Vector2(120, 152), 92, "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
+        menu.MusicImage = Switch(card, "Music", new Vector2(240, 152), 92, "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
+        menu.ShakeImage = Switch(card, "Shake", new Vector2(360, 152), 92, "SHAKE", menu.ShakeImageOn, menu, nameof(LevelMenus.TurnShake));
 
         TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
         TextButton(card, "Home", new Vector2(162, 374), new Vector2(144, 56), UiPalette.Neutral, "HOME", menu, nameof(LevelMenus.LoadHomeMenuScene));
-        TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestarLevel));
+        TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestartLevel));
         return layer;
     }
 }

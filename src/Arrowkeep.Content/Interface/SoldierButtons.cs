@@ -42,10 +42,10 @@ internal static class SoldierButtons
         buy.Price = offer.Price;
         buy.Max = offer.Max;
         buy.Image = sweep;
-        buy.NumberTxt = Label(slot, "Alive", new Vector2(0, -Size / 2 + 16), new Vector2(Size - 12, 24), "0/" + offer.Max, 18, UiPalette.Parchment, anchor: Centre);
-        buy.PriceTxt = Label(slot, "Price", new Vector2(0, Size / 2 - 18), new Vector2(Size - 12, 26), "", 20, UiPalette.Mana, anchor: Centre);
+        buy.NumberText = Label(slot, "Alive", new Vector2(0, -Size / 2 + 16), new Vector2(Size - 12, 24), "0/" + offer.Max, 18, UiPalette.Parchment, anchor: Centre);
+        buy.PriceText = Label(slot, "Price", new Vector2(0, Size / 2 - 18), new Vector2(Size - 12, 26), "", 20, UiPalette.Mana, anchor: Centre);
         var lockIcon = Picture(slot, "Lock", new Vector2(0, -12), new Vector2(Size * 0.42f), UiArt.Padlock(), Color.White, Centre).SceneObject;
         buy.LockIcon = lockIcon;
-        buy.UnlockLevelTxt = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 6), new Vector2(64, 26), "", 20, UiPalette.Gold, anchor: Centre);
+        buy.UnlockLevelText = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 6), new Vector2(64, 26), "", 20, UiPalette.Gold, anchor: Centre);
     }
 }

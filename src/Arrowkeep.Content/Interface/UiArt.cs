@@ -75,6 +75,18 @@ internal static class UiArt
         .Line(new(8, 8), new(56, 56), 8, UiPalette.Ink)
         .Line(new(8, 8), new(56, 56), 4.5f, Color.White));
 
+    public static Sprite ShakeOn() => Art.Bake(Tower("ui.icon.shake-on")
+        .Arc(new(32, 34), 22, 150, 210, 4, Color.White)
+        .Arc(new(32, 34), 22, -30, 30, 4, Color.White));
+
+    public static Sprite ShakeOff() => Art.Bake(Tower("ui.icon.shake-off")
+        .Line(new(8, 8), new(56, 56), 8, UiPalette.Ink)
+        .Line(new(8, 8), new(56, 56), 4.5f, Color.White));
+
+    // A small keep: a tower with battlements.
+    static Painter Tower(string name) => new Painter(name, 64, 64)
+        .FillPolygon([new(20, 56), new(20, 18), new(24, 18), new(24, 12), new(30, 12), new(30, 18), new(34, 18), new(34, 12), new(40, 12), new(40, 18), new(44, 18), new(44, 56)], Color.White);
+
     static Painter Speaker(string name) => new Painter(name, 64, 64)
         .FillPolygon([new(6, 24), new(18, 24), new(32, 11), new(32, 53), new(18, 40), new(6, 40)], Color.White);
 

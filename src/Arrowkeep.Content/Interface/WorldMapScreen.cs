@@ -35,7 +35,7 @@ internal static class WorldMapScreen
         menu.Map = map;
         map.HowManyBlocks = worlds;
         map.Step = PageWidth;
-        map.Music = Sound.MenuSounds.MapMusic;
+        map.Music = Sound.SceneMusic.Map;
 
         var strip = Place(layer.Transform, "Pages", Vector2.Zero, new Vector2(PageWidth, PageHeight), Centre);
         map.BlockLevel = strip;

@@ -1,6 +1,7 @@
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.Checks;
 using Arrowkeep.Content.Field;
+using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
@@ -12,17 +13,28 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// <summary>
 /// Puts the game's content into a fresh runtime: the field's layer names, the enemies' health bar, the
 /// walking kinds, the level table and the game-mode settings, which outlive every scene, and the scenes
-/// in build order (0 the splash, 1 "Menu", 2 "Playing"; the tutorial comes with its own content). Every template is checked here, once, before
+/// in build order (0 the splash, 1 "Menu", 2 "Playing", 3 "Tutorial"). Every template is checked here, once, before
 /// any scene opens: a broken one throws one <see cref="ContentException"/>.
 /// </summary>
 public static class GameScenes
 {
     public const string Splash = "Splash";
 
-    /// <summary>Installs the content; without a units or links table the shipped one is read.</summary>
-    public static void Install(LevelTable levels, UnitTable? units = null, LinkTable? links = null)
+    /// <summary>
+    /// Installs the content; without a units, tutorial or links table the shipped one is read. With an advert table the
+    /// sponsor panel and the advert objects come too; <paramref name="adsWatched"/> is false where
+    /// nobody watches (headless, autoplay), and then no advert is ever ready.
+    /// </summary>
+    public static void Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
+        TutorialTable? tutorial = null, LinkTable? links = null)
     {
+        tutorial ??= TutorialTable.Load(ContentFolder.Data());
         links ??= LinkTable.Load(ContentFolder.Data());
+        if (ads != null)
+        {
+            SponsorOverlay.Build();
+            ads.Install(adsWatched);
+        }
         FieldLayers.Name();
         Resources.Register(CharacterHealthBar.ResourceName, FieldTemplates.HealthBar());
         var roster = new WalkerRoster(units ?? UnitTable.Load(ContentFolder.Data()));
@@ -33,9 +45,12 @@ public static class GameScenes
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
         Objects.Instantiate(levels.BuildTemplate(roster.Find));
         new SceneObject(nameof(GameSettings)).AddComponent<GameSettings>();
+        new SceneObject(nameof(SaveNotice)).AddComponent<SaveNotice>();
+        ProgressCheck.Run(levels.Levels.Count);
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count, links));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
+        Scenes.Register(TutorialScene.Name, () => TutorialScene.Build(fields, roster, tutorial));
     }
 }

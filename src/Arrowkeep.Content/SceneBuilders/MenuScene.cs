@@ -3,7 +3,6 @@ using Arrowkeep.Content.Sound;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Menus;
-using Arrowkeep.Game.Sound;
 using static Arrowkeep.Content.Interface.UiParts;
 
 namespace Arrowkeep.Content.SceneBuilders;
@@ -20,7 +19,7 @@ public static class MenuScene
     public static IEnumerable<float> Build(int levelCount, LinkTable links)
     {
         SceneCamera.Add(UiPalette.PanelDeep with { A = 1 });
-        BuildSound();
+        SceneSounds.Add(SceneMusic.Menu);
         var root = new SceneObject("Menu");
         root.AddComponent<Canvas>();
         var menu = root.AddComponent<MainMenu>();
@@ -49,14 +48,6 @@ public static class MenuScene
             Art.BakeFor(ArtSliceMilliseconds);
             yield return 0.8f + 0.2f * (1f - Art.PendingCount / (float)waiting);
         }
-    }
-
-    static void BuildSound()
-    {
-        var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
-        sound.BeginSoundInMainMenu = MenuSounds.Greeting;
-        sound.MusicsGame = MenuSounds.MenuMusic;
-        sound.SoundClick = LevelSounds.Click;
     }
 
     // Over every canvas of the scene; clear, it lets the pointer through.

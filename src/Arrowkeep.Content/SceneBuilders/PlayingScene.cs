@@ -7,24 +7,26 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Effects;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
-using Arrowkeep.Game.Sound;
+using Arrowkeep.Game.SavedProgress;
 
 namespace Arrowkeep.Content.SceneBuilders;
 
 /// <summary>
-/// The play scene: camera (panned by dragging over a scrolling background), sound manager, in-level
+/// The play scene: camera (panned by dragging over a scrolling background), sound manager, weather, in-level
 /// interface, pool, level manager, and the game manager with the level templates and the floating
 /// texts. Everything the level reaches as it opens (the sound, the HUD its keeps report to, the mana)
 /// comes before the game manager clones it.
 /// </summary>
 public static class PlayingScene
 {
-    public static void Build(SceneObject[] levelTemplates, WalkerRoster roster)
+    /// <summary>Builds the scene and hands back its in-level menus, for a scene built on this one.</summary>
+    public static LevelMenus Build(SceneObject[] levelTemplates, WalkerRoster roster)
     {
         FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 
-        BuildSound();
-        LevelInterface.Build(roster.Offers);
+        SceneSounds.Add(SceneMusic.ForLevel(Progress.LevelPlaying));
+        FieldWeather.Add();
+        var menus = LevelInterface.Build(roster.Offers);
         var floatingText = FieldTemplates.FloatingText();
         BuildPool(floatingText, roster);
         new SceneObject("LevelManager").AddComponent<LevelManager>();
@@ -38,6 +40,7 @@ public static class PlayingScene
         manager.LayerPlayer = 1 << FieldLayers.Player;
         managerObject.AddComponent<FloatingTextManager>().FloatingText = floatingText;
         managerObject.SetActive(true);
+        return menus;
     }
 
     static void BuildPool(SceneObject floatingText, WalkerRoster roster)
@@ -48,18 +51,5 @@ public static class PlayingScene
         pool.ObjectsToPreload = [floatingText, .. roster.Pooled.Select(p => p.Template)];
         pool.ObjectsToPreloadTimes = [FieldTemplates.FloatingTextPoolSize, .. roster.Pooled.Select(p => p.Count)];
         obj.SetActive(true);
-    }
-
-    static void BuildSound()
-    {
-        var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
-        sound.MusicsGame = LevelSounds.LevelMusic;
-        sound.SoundClick = LevelSounds.Click;
-        sound.SoundPause = LevelSounds.PauseBlip;
-        sound.SoundVictory = LevelSounds.Victory;
-        sound.SoundVictoryPanel = LevelSounds.VictoryPanel;
-        sound.SoundStar1 = LevelSounds.Star(1);
-        sound.SoundStar2 = LevelSounds.Star(2);
-        sound.SoundStar3 = LevelSounds.Star(3);
     }
 }

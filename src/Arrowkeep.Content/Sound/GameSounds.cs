@@ -2,17 +2,16 @@ using Arrowkeep.Engine;
 
 namespace Arrowkeep.Content.Sound;
 
-/// <summary>Every synthesized sound of the game, so they can all be made behind the splash rather than when a scene first needs them.</summary>
+/// <summary>The music of every scene, so it can all be made behind the splash rather than when a scene first needs it.</summary>
 internal static class GameSounds
 {
     static readonly Func<AudioClip>[] all =
     [
-        () => MenuSounds.Greeting, () => MenuSounds.MenuMusic, () => MenuSounds.MapMusic,
-        () => LevelSounds.LevelMusic, () => LevelSounds.Click, () => LevelSounds.PauseBlip, () => LevelSounds.Victory,
-        () => LevelSounds.VictoryPanel, () => LevelSounds.Star(1), () => LevelSounds.Star(2), () => LevelSounds.Star(3),
+        () => SceneMusic.Menu, () => SceneMusic.Map, () => SceneMusic.Tutorial,
+        .. Enumerable.Range(1, SceneMusic.Worlds).Select(world => (Func<AudioClip>)(() => SceneMusic.World(world))),
     ];
 
-    /// <summary>Makes one sound a step, yielding the share made so far.</summary>
+    /// <summary>Makes one piece a step, yielding the share made so far.</summary>
     public static IEnumerable<float> Warm()
     {
         for (var i = 0; i < all.Length; i++)

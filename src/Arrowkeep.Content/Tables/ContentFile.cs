@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization.Metadata;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Arrowkeep.Engine;
 
 namespace Arrowkeep.Content.Tables;
 
@@ -10,13 +11,16 @@ namespace Arrowkeep.Content.Tables;
 /// </summary>
 internal static partial class ContentFile
 {
+    /// <summary>A designer's table is a few kilobytes; anything near this is not one.</summary>
+    public const long MostBytes = 16L * 1024 * 1024;
+
     public static T Read<T>(string path, JsonTypeInfo<T> type, IReadOnlyDictionary<string, string> entryNames) where T : class
     {
         var file = Path.GetFileName(path);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.Read(path, MostBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,5 +13,7 @@ namespace Arrowkeep.Content.Tables;
     AllowTrailingCommas = true)]
 [JsonSerializable(typeof(LevelsFile))]
 [JsonSerializable(typeof(UnitsFile))]
+[JsonSerializable(typeof(TutorialFile))]
+[JsonSerializable(typeof(AdsFile))]
 [JsonSerializable(typeof(LinksFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -1,3 +1,4 @@
+using Arrowkeep.Content.Characters;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Level;
 
@@ -34,7 +35,7 @@ public sealed class LevelTable
     {
         var path = Path.Combine(dataDirectory, FileName);
         var data = ContentFile.Read(path, ContentJsonContext.Default.LevelsFile, entryNames);
-        var levels = new LevelTableCheck(FileName).Check(data);
+        var levels = new LevelTableCheck(FileName, WalkerRoster.SoldierKinds).Check(data);
         return new LevelTable(FileName, levels);
     }
 

@@ -1,8 +1,11 @@
 namespace Arrowkeep.Content.Tables;
 
 /// <summary>The rules a levels table must keep; the first one broken is reported with where it is.</summary>
-internal sealed class LevelTableCheck(string file)
+internal sealed class LevelTableCheck(string file, IReadOnlyCollection<string> soldiers)
 {
+    /// <summary>No wait in a level is longer than an hour: more is a typing slip, and a huge one never ends.</summary>
+    public const float MostSeconds = 3600;
+
     public IReadOnlyList<LevelEntry> Check(LevelsFile data)
     {
         var levels = NonEmpty(data.Levels, "top level", "levels");
@@ -19,7 +22,20 @@ internal sealed class LevelTableCheck(string file)
             var waves = NonEmpty(level.Waves, entry, "waves");
             for (var j = 0; j < waves.Count; j++) CheckWave(waves[j], $"{entry}, wave {j + 1}");
         }
+        CheckNumbering(levels, seen);
         return levels;
+    }
+
+    // The map and the campaign walk the levels 1, 2, 3...: a gap leaves a level that cannot be reached or ended.
+    void CheckNumbering(List<LevelEntry> levels, Dictionary<int, int> seen)
+    {
+        for (var number = 1; number <= levels.Count; number++)
+        {
+            if (seen.ContainsKey(number)) continue;
+            var beyond = levels.FindIndex(l => l.Level > levels.Count);
+            throw Fault($"level entry {beyond + 1}", "level",
+                $"is {levels[beyond].Level}, but the {levels.Count} levels must be numbered 1 to {levels.Count} without gaps (level {number} is missing)");
+        }
     }
 
     void CheckWave(WaveEntry wave, string entry)
@@ -31,6 +47,7 @@ internal sealed class LevelTableCheck(string file)
             var group = groups[k];
             var at = $"{entry}, group {k + 1}";
             if (string.IsNullOrWhiteSpace(group.Enemy)) throw Fault(at, "enemy", "is missing: name the enemy's template");
+            if (soldiers.Contains(group.Enemy)) throw Fault(at, "enemy", $"{group.Enemy} is a soldier of the player, not an enemy");
             NotNegative(group.Wait, at, "wait");
             AtLeast(group.Count ?? 1, 1, at, "count");
             NotNegative(group.Rate, at, "rate");
@@ -48,7 +65,8 @@ internal sealed class LevelTableCheck(string file)
 
     void NotNegative(float? seconds, string entry, string field)
     {
-        if (seconds is < 0) throw Fault(entry, field, $"must be 0 seconds or more, not {seconds}");
+        if (seconds is not { } value) return;
+        if (!(value >= 0 && value <= MostSeconds)) throw Fault(entry, field, $"must be 0 to {MostSeconds} seconds, not {value}");
     }
 
     ContentException Fault(string entry, string? field, string problem) => new(file, entry, field, problem);

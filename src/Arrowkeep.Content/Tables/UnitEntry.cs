@@ -26,4 +26,7 @@ public sealed class UnitEntry
     public int? Max { get; set; }
     public int? UnlockLevel { get; set; }
     public List<UpgradeEntry>? Upgrades { get; set; }
+
+    /// <summary>The named voice the kind's sounds are made with; without one it sounds as a raider.</summary>
+    public string? Voice { get; set; }
 }

@@ -1,8 +1,13 @@
+using Arrowkeep.Content.Sound;
+
 namespace Arrowkeep.Content.Tables;
 
 /// <summary>The rules a units table must keep; the first one broken is reported with where it is.</summary>
 internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> enemies, IReadOnlyCollection<string> soldiers)
 {
+    /// <summary>The most coins one enemy pays; far more than any balance needs, far from where sums overflow.</summary>
+    public const int MostCoins = 1_000_000;
+
     public Dictionary<string, UnitEntry> Check(UnitsFile data)
     {
         var units = data.Units ?? throw Fault("top level", "units", "is missing");
@@ -37,12 +42,14 @@ internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> en
         Positive(unit.AttackRate, entry, "attackRate");
         Positive(unit.Reach, entry, "reach");
         Positive(unit.Sight, entry, "sight");
+        if (unit.Voice != null && KindVoice.Find(unit.Voice) == null)
+            throw Fault(entry, "voice", $"names no voice of the game ({string.Join(", ", KindVoice.Named.Select(v => v.Name))})");
     }
 
     void CheckEnemy(UnitEntry unit, string entry)
     {
-        var least = AtLeast(unit.CoinsMin, 0, entry, "coinsMin");
-        AtLeast(unit.CoinsMax, least, entry, "coinsMax");
+        var least = AtMost(AtLeast(unit.CoinsMin, 0, entry, "coinsMin"), MostCoins, entry, "coinsMin");
+        AtMost(AtLeast(unit.CoinsMax, least, entry, "coinsMax"), MostCoins, entry, "coinsMax");
         foreach (var (value, field) in (ReadOnlySpan<(object?, string)>)[(unit.Price, "price"), (unit.Max, "max"), (unit.UnlockLevel, "unlockLevel"), (unit.Upgrades, "upgrades")])
             if (value != null) throw Fault(entry, field, "is only for soldiers");
     }
@@ -71,10 +78,13 @@ internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> en
         return value >= least ? value.Value : throw Fault(entry, field, $"must be {least} or more, not {value}");
     }
 
+    int AtMost(int value, int most, string entry, string field) =>
+        value <= most ? value : throw Fault(entry, field, $"must be {most} or less, not {value}");
+
     void Positive(float? value, string entry, string field)
     {
         if (value == null) throw Fault(entry, field, "is missing");
-        if (!(value > 0)) throw Fault(entry, field, $"must be more than 0, not {value}");
+        if (!(value > 0 && float.IsFinite(value.Value))) throw Fault(entry, field, $"must be more than 0, not {value}");
     }
 
     ContentException Fault(string entry, string? field, string problem) => new(file, entry, field, problem);

@@ -2,8 +2,9 @@ namespace Arrowkeep.Engine;
 
 /// <summary>
 /// The engine's own mixer: after each frame it mixes every enabled <see cref="AudioSource"/> for the
-/// real time that frame took into 44.1 kHz stereo and hands it to the output, if any. Sources move on
-/// whether or not anything listens, so positions are the same headless and in a window.
+/// real time that frame took into 44.1 kHz stereo, through a limiter, and hands it to the output and
+/// the recorder, if any. Sources move on whether or not anything listens, so positions are the same
+/// headless and in a window.
 /// </summary>
 public sealed class AudioMixer : EngineSystem
 {
@@ -12,8 +13,20 @@ public sealed class AudioMixer : EngineSystem
     readonly List<AudioSource> sources = [];
     float[] buffer = new float[4096];
     double owedFrames;
+    long framesMixed;
 
     public IAudioOutput? Output { get; set; }
+
+    /// <summary>A second listener of the same mix, such as a <see cref="WavRecorder"/>.</summary>
+    public IAudioOutput? Recorder { get; set; }
+
+    /// <summary>Told of every clip a source starts, with the mix time it will be heard from.</summary>
+    public IClipListener? ClipListener { get; set; }
+
+    public BusLimiter Limiter { get; } = new();
+
+    /// <summary>Seconds of sound mixed since the runtime started: where a clip started now begins in a recording.</summary>
+    public double MixedSeconds => framesMixed / (double)SampleRate;
 
     /// <summary>The listener's volume: every source is multiplied by it.</summary>
     public float MasterVolume { get; set; } = 1f;
@@ -47,14 +60,18 @@ public sealed class AudioMixer : EngineSystem
         var mix = buffer.AsSpan(0, frames * 2);
         Mix(mix);
         Output?.Write(mix);
+        Recorder?.Write(mix);
     }
 
-    /// <summary>Mixes the next frames of every source into <paramref name="stereo"/>, moving them on; values are kept within -1..1.</summary>
+    internal void Started(AudioClip clip, float volume) => ClipListener?.ClipStarted(clip, volume, MixedSeconds);
+
+    /// <summary>Mixes the next frames of every source into <paramref name="stereo"/>, moving them on; the limiter keeps them under full scale.</summary>
     public void Mix(Span<float> stereo)
     {
         stereo.Clear();
         var frames = stereo.Length / 2;
         for (var i = 0; i < sources.Count; i++) sources[i].Mix(stereo, frames, MasterVolume);
-        for (var i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+        Limiter.Process(stereo);
+        framesMixed += frames;
     }
 }

@@ -46,6 +46,7 @@ public sealed class AudioSource : Behaviour
         }
         main = new Voice { Clip = Clip, Scale = 1f, Loop = Loop };
         mainPlaying = true;
+        Runtime.Current.Mixer.Started(Clip, Mute ? 0f : volume);
     }
 
     public void Stop()
@@ -59,6 +60,7 @@ public sealed class AudioSource : Behaviour
     {
         if (clip == null || !IsActiveAndEnabled) return;
         oneShots.Add(new Voice { Clip = clip, Scale = Math.Max(0f, volumeScale) });
+        Runtime.Current.Mixer.Started(clip, Mute ? 0f : volume * volumeScale);
     }
 
     protected override void OnEnable()

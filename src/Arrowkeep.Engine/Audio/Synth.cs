@@ -58,10 +58,22 @@ public static class Synth
 
     public static AudioClip Clip(string name, params SynthNote[] notes) => Clip(name, notes, null);
 
-    static void Render(SynthNote note, float[] samples)
+    /// <summary>
+    /// A mono loop of exactly <paramref name="length"/> seconds: a note still sounding at the end goes on
+    /// from the beginning, so the last sample runs into the first without a click.
+    /// </summary>
+    public static AudioClip Loop(string name, IEnumerable<SynthNote> notes, float length)
+    {
+        var samples = new float[Math.Max(1, (int)MathF.Round(length * Rate))];
+        foreach (var note in notes) Render(note, samples, wrap: true);
+        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+        return new AudioClip(name, samples);
+    }
+
+    static void Render(SynthNote note, float[] samples, bool wrap = false)
     {
         var first = (int)(note.Start * Rate);
-        var count = Math.Min((int)(note.Duration * Rate), samples.Length - first);
+        var count = wrap ? (int)(note.Duration * Rate) : Math.Min((int)(note.Duration * Rate), samples.Length - first);
         var phase = 0.0;
         var noise = note.Seed == 0 ? 1u : note.Seed;
         float low = 0f, highIn = 0f, highOut = 0f;
@@ -82,7 +94,7 @@ public static class Synth
                 highIn = value;
                 value = highOut;
             }
-            samples[first + i] += value * note.Volume * note.Envelope.At(t, note.Duration);
+            samples[(first + i) % samples.Length] += value * note.Volume * note.Envelope.At(t, note.Duration);
         }
     }
 

@@ -51,13 +51,22 @@ public sealed class SceneDirector
         else SwitchNow(index);
     }
 
-    /// <summary>Builds the scene a step a frame while the current one runs, then swaps them at the end of a frame.</summary>
+    /// <summary>
+    /// Builds the scene a step a frame while the current one runs, then swaps them at the end of a frame.
+    /// One load runs at a time: asked again before it is done, it logs the refusal and hands back the
+    /// load that is running, which goes on to its end.
+    /// </summary>
     public SceneLoad LoadAsync(string name) => LoadAsync(Resolve(name));
 
     public SceneLoad LoadAsync(int index)
     {
         Check(index);
         var (name, builder) = registered[index];
+        if (asyncLoad != null)
+        {
+            runtime.Log.Warning($"Scene \"{name}\" not loaded: \"{asyncLoad.SceneName}\" is still loading.");
+            return asyncLoad;
+        }
         var scene = new Scene(name, index);
         asyncLoad = new SceneLoad(name, scene, builder().GetEnumerator());
         return asyncLoad;

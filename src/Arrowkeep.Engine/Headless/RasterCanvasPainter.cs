@@ -5,7 +5,8 @@ namespace Arrowkeep.Engine;
 /// <summary>
 /// Paints the interface into pixels with no window: triangles are filled pixel by pixel (textures
 /// sampled at the nearest texel, straight alpha blended over), and text, having no font, is drawn as
-/// one block per visible character at the fallback advance. Headless screenshots and pixel checks use it.
+/// one block per visible character at the fallback advance. A clip keeps pixels outside its rectangle
+/// untouched. Headless screenshots and pixel checks use it.
 /// </summary>
 public sealed class RasterCanvasPainter : ICanvasPainter
 {
@@ -18,6 +19,7 @@ public sealed class RasterCanvasPainter : ICanvasPainter
 
     public int Width { get; }
     public int Height { get; }
+    Rect? clip;
 
     /// <summary>RGBA, 8 bits a channel, rows from the top.</summary>
     public byte[] Pixels { get; }
@@ -58,6 +60,8 @@ public sealed class RasterCanvasPainter : ICanvasPainter
 
     public Vector2 MeasureText(string text, float pixelSize) => TextMetrics.Fallback(text, pixelSize);
 
+    public void SetClip(Rect? screen) => clip = screen;
+
     void FillBlock(Rect r, Color color)
     {
         var a = new CanvasVertex(r.Position, Vector2.Zero, color);
@@ -77,10 +81,16 @@ public sealed class RasterCanvasPainter : ICanvasPainter
             (b, c) = (c, b);
             area = -area;
         }
-        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Position.X, MathF.Min(b.Position.X, c.Position.X))));
-        var maxX = Math.Min(Width - 1, (int)MathF.Ceiling(MathF.Max(a.Position.X, MathF.Max(b.Position.X, c.Position.X))));
-        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Position.Y, MathF.Min(b.Position.Y, c.Position.Y))));
-        var maxY = Math.Min(Height - 1, (int)MathF.Ceiling(MathF.Max(a.Position.Y, MathF.Max(b.Position.Y, c.Position.Y))));
+        var bounds = clip ?? new Rect(0, 0, Width, Height);
+        // Pixels whose centres lie in the clip.
+        var minX = Math.Max((int)MathF.Ceiling(bounds.X - 0.5f), (int)MathF.Floor(MathF.Min(a.Position.X, MathF.Min(b.Position.X, c.Position.X))));
+        var maxX = Math.Min((int)MathF.Ceiling(bounds.XMax - 0.5f) - 1, (int)MathF.Ceiling(MathF.Max(a.Position.X, MathF.Max(b.Position.X, c.Position.X))));
+        var minY = Math.Max((int)MathF.Ceiling(bounds.Y - 0.5f), (int)MathF.Floor(MathF.Min(a.Position.Y, MathF.Min(b.Position.Y, c.Position.Y))));
+        var maxY = Math.Min((int)MathF.Ceiling(bounds.YMax - 0.5f) - 1, (int)MathF.Ceiling(MathF.Max(a.Position.Y, MathF.Max(b.Position.Y, c.Position.Y))));
+        minX = Math.Max(0, minX);
+        minY = Math.Max(0, minY);
+        maxX = Math.Min(Width - 1, maxX);
+        maxY = Math.Min(Height - 1, maxY);
         for (var y = minY; y <= maxY; y++)
         for (var x = minX; x <= maxX; x++)
         {

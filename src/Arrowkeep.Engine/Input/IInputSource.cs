@@ -13,6 +13,7 @@ public interface IInputSource
 public sealed class InputFrame
 {
     internal readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    internal readonly bool[] tapped = new bool[Enum.GetValues<Key>().Length];
 
     public bool PointerHeld;
 
@@ -23,4 +24,7 @@ public sealed class InputFrame
 
     public void SetKey(Key key, bool held) => keys[(int)key] = held;
     public bool IsHeld(Key key) => keys[(int)key];
+
+    /// <summary>The key went down and back up since the last poll: a press and a release in one frame.</summary>
+    public void TapKey(Key key) => tapped[(int)key] = true;
 }

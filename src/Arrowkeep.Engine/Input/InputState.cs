@@ -20,12 +20,13 @@ public sealed class InputState
         current.PointerPosition = previous.PointerPosition;
         current.ScrollDelta = 0;
         current.PointerTapped = false;
+        Array.Clear(current.tapped);
         Source.Poll(current);
     }
 
     public bool GetKey(Key key) => current.keys[(int)key];
-    public bool GetKeyDown(Key key) => current.keys[(int)key] && !previous.keys[(int)key];
-    public bool GetKeyUp(Key key) => !current.keys[(int)key] && previous.keys[(int)key];
+    public bool GetKeyDown(Key key) => (current.keys[(int)key] && !previous.keys[(int)key]) || current.tapped[(int)key];
+    public bool GetKeyUp(Key key) => (!current.keys[(int)key] && previous.keys[(int)key]) || current.tapped[(int)key];
 
     public bool PointerHeld => current.PointerHeld;
     public bool PointerPressed => (current.PointerHeld && !previous.PointerHeld) || current.PointerTapped;

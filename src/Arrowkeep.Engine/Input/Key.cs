@@ -11,4 +11,5 @@ public enum Key
     Left, Right, Up, Down,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equals, Comma, Period,
+    PageUp, PageDown, Home, End,
 }

@@ -13,6 +13,7 @@ public sealed class ScriptedInput : IInputSource
     long polls;
     bool pointerHeld;
     bool pointerTapped;
+    float scroll;
     Vector2 pointer;
 
     public void Press(Key key) => held.Add(key);
@@ -56,6 +57,9 @@ public sealed class ScriptedInput : IInputSource
         pointerTapped = true;
     }
 
+    /// <summary>Turns the wheel by this many notches (positive away from the player) for the next frame.</summary>
+    public void Scroll(float notches) => scroll += notches;
+
     // Undone at the second poll after it was set: seen by exactly one frame.
     void AfterNextFrame(Action undo) => nextFrames.Enqueue((polls, undo));
 
@@ -68,6 +72,8 @@ public sealed class ScriptedInput : IInputSource
         frame.PointerHeld = pointerHeld;
         frame.PointerPosition = pointer;
         frame.PointerTapped = pointerTapped;
+        frame.ScrollDelta = scroll;
         pointerTapped = false;
+        scroll = 0;
     }
 }

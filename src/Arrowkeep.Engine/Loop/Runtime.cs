@@ -23,7 +23,7 @@ public sealed class Runtime : IDisposable
         Destroyer = new Destroyer(this);
         Random = new RandomSource(options.Seed ?? Environment.TickCount);
         Input = new InputState(options.Input ?? new ScriptedInput());
-        Prefs = new PrefsStore(options.DataDirectory, Log);
+        Prefs = new PrefsStore(options.DataDirectory, Log, () => Clock.UnscaledNow);
         Resources = new ResourceStore();
         App = new AppServices(options.Display ?? new HeadlessDisplay(), options.UrlOpener ?? new RecordingUrlOpener(), Log);
         Scenes = new SceneDirector(this);
@@ -162,7 +162,7 @@ public sealed class Runtime : IDisposable
         Scenes.EndOfFrame();
         Destroyer.Flush();
         Steps.Compact();
-        Prefs.Save();
+        Prefs.SaveWhenDue();
     }
 
     void Guard(EngineSystem system, Action<EngineSystem, float> call, float value)
@@ -192,7 +192,7 @@ public sealed class Runtime : IDisposable
             try { s.Shutdown(); }
             catch (Exception e) { Log.Error($"Exception shutting down {s.GetType().Name}: {e}"); }
         }
-        Prefs.Save();
+        Prefs.Dispose();
         current = null;
     }
 }

@@ -76,7 +76,11 @@ public sealed class Graphics : EngineSystem
         var camera = MainCamera;
         Frame.Begin(app.Display.Width, app.Display.Height, camera?.BackgroundColor ?? Color.Black);
         Frame.WhiteSprite = baker.White;
-        if (camera != null) CollectWorld(camera.Mapping);
+        if (camera != null)
+        {
+            Frame.World = camera.Mapping;
+            CollectWorld(Frame.World);
+        }
         foreach (var overlay in overlays) overlay.DrawOverlay(Frame);
         return Frame;
     }

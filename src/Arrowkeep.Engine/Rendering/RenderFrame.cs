@@ -5,13 +5,16 @@ namespace Arrowkeep.Engine;
 /// <summary>
 /// Everything one frame draws, in order: the world's sprites sorted by layer, order and creation, then
 /// whatever overlays (the interface, debug outlines) add in screen space. The engine fills it; a
-/// backend only executes it, drawing runs of quads that share a texture and shader in one batch.
+/// backend only executes it, drawing runs of quads that share a texture, shader and clip in one batch.
+/// A clip set with <see cref="SetClip"/> cuts every quad and text added after it to a screen rectangle
+/// (scroll views); each quad and text carries the number of its clip, 0 for none.
 /// </summary>
 public sealed class RenderFrame
 {
     SpriteQuad[] quads = new SpriteQuad[1024];
     TextDraw[] texts = new TextDraw[64];
-    int quadCount, textCount;
+    Rect[] clips = new Rect[16];
+    int quadCount, textCount, clipCount, currentClip;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -20,6 +23,9 @@ public sealed class RenderFrame
     public int TextCount => textCount;
     public ReadOnlySpan<SpriteQuad> Quads => quads.AsSpan(0, quadCount);
     public ReadOnlySpan<TextDraw> Texts => texts.AsSpan(0, textCount);
+
+    /// <summary>How the world maps onto this frame's screen; sprite shaders that work in world units read it.</summary>
+    public ViewMapping World { get; internal set; }
 
     /// <summary>A white block of the first atlas page: solid shapes drawn with it batch with baked sprites.</summary>
     public Sprite? WhiteSprite { get; internal set; }
@@ -33,7 +39,26 @@ public sealed class RenderFrame
         Array.Clear(texts, 0, textCount);
         quadCount = 0;
         textCount = 0;
+        clipCount = 1;
+        currentClip = 0;
     }
+
+    /// <summary>Cuts what is added from now on to a screen rectangle, or, with null, stops cutting.</summary>
+    public void SetClip(Rect? screen)
+    {
+        if (screen is not { } r)
+        {
+            currentClip = 0;
+            return;
+        }
+        if (currentClip != 0 && clips[currentClip] == r) return;
+        if (clipCount == clips.Length) Array.Resize(ref clips, clips.Length * 2);
+        clips[clipCount] = r;
+        currentClip = clipCount++;
+    }
+
+    /// <summary>The screen rectangle of a quad's or text's clip; null for 0, drawn uncut.</summary>
+    public Rect? ClipOf(int clip) => clip == 0 ? null : clips[clip];
 
     SpriteQuad[] sorted = new SpriteQuad[1024];
 
@@ -49,7 +74,9 @@ public sealed class RenderFrame
     public ref SpriteQuad AddQuad()
     {
         if (quadCount == quads.Length) Array.Resize(ref quads, quads.Length * 2);
-        return ref quads[quadCount++];
+        ref var q = ref quads[quadCount++];
+        q.Clip = currentClip;
+        return ref q;
     }
 
     /// <summary>A sprite stretched over a screen rectangle (x, y from the top-left), as the interface draws images.</summary>
@@ -93,10 +120,10 @@ public sealed class RenderFrame
     public void AddText(string text, Vector2 position, float size, Color color)
     {
         if (textCount == texts.Length) Array.Resize(ref texts, texts.Length * 2);
-        texts[textCount++] = new TextDraw { Text = text, Position = position, Size = size, Color = color, AfterQuad = quadCount };
+        texts[textCount++] = new TextDraw { Text = text, Position = position, Size = size, Color = color, AfterQuad = quadCount, Clip = currentClip };
     }
 
-    /// <summary>Runs of quads that can be drawn together: same texture, same shader and properties.</summary>
+    /// <summary>Runs of quads that can be drawn together: same texture, same shader and properties, same clip.</summary>
     public int CountBatches()
     {
         var batches = 0;
@@ -114,7 +141,7 @@ public sealed class RenderFrame
         return batches;
     }
 
-    public static bool SameBatch(in SpriteQuad a, in SpriteQuad b) => a.Texture == b.Texture && SameShading(a.Material, b.Material);
+    public static bool SameBatch(in SpriteQuad a, in SpriteQuad b) => a.Texture == b.Texture && a.Clip == b.Clip && SameShading(a.Material, b.Material);
 
     public static bool SameShading(Material? a, Material? b) => a == null ? b == null || b.Shader == null : a.DrawsLike(b);
 

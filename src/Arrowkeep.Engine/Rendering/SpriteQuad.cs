@@ -26,6 +26,9 @@ public struct SpriteQuad
 
     /// <summary>Only consulted for its shader and properties; null draws with the default shader.</summary>
     public Material? Material;
+
+    /// <summary>The frame's clip rectangle this quad is cut to (<see cref="RenderFrame.ClipOf"/>); 0 draws uncut.</summary>
+    public int Clip;
 }
 
 /// <summary>A line of text in screen pixels, drawn after the quads that were added before it.</summary>
@@ -38,4 +41,7 @@ public struct TextDraw
 
     /// <summary>How many quads of the frame are drawn before this text.</summary>
     public int AfterQuad;
+
+    /// <summary>The frame's clip rectangle the text is cut to; 0 draws uncut.</summary>
+    public int Clip;
 }

@@ -5,7 +5,7 @@ namespace Arrowkeep.Engine;
 /// <summary>Turns a sprite placed in the world into a screen quad; sprite renderers and particles share it.</summary>
 internal static class WorldQuads
 {
-    public static void Add(RenderFrame frame, in ViewMapping view, Sprite sprite, in Matrix4x4 localToWorld, Color color, Material? material, bool flipX = false, bool flipY = false)
+    public static void Add(RenderFrame frame, in ViewMapping view, Sprite sprite, in Matrix4x4 localToWorld, Color color, Material? material, bool flipX = false, bool flipY = false, int strips = 1)
     {
         var size = sprite.WorldSize;
         var x0 = -sprite.Pivot.X * size.X;
@@ -39,6 +39,26 @@ internal static class WorldQuads
             uv1 = uv1 * material.TextureScale + offset;
         }
         q.SetUvRect(uv0, uv1);
-        frame.AddQuad() = q;
+        if (strips <= 1) frame.AddQuad() = q;
+        else AddStrips(frame, q, strips);
+    }
+
+    // Bands from the foot (bottom corners) to the top, each a slice of the picture and of its texture.
+    static void AddStrips(RenderFrame frame, in SpriteQuad whole, int strips)
+    {
+        for (var i = 0; i < strips; i++)
+        {
+            var (low, high) = ((float)i / strips, (float)(i + 1) / strips);
+            var band = whole;
+            band.BottomLeft = Vector2.Lerp(whole.BottomLeft, whole.TopLeft, low);
+            band.BottomRight = Vector2.Lerp(whole.BottomRight, whole.TopRight, low);
+            band.TopLeft = Vector2.Lerp(whole.BottomLeft, whole.TopLeft, high);
+            band.TopRight = Vector2.Lerp(whole.BottomRight, whole.TopRight, high);
+            band.UvBottomLeft = Vector2.Lerp(whole.UvBottomLeft, whole.UvTopLeft, low);
+            band.UvBottomRight = Vector2.Lerp(whole.UvBottomRight, whole.UvTopRight, low);
+            band.UvTopLeft = Vector2.Lerp(whole.UvBottomLeft, whole.UvTopLeft, high);
+            band.UvTopRight = Vector2.Lerp(whole.UvBottomRight, whole.UvTopRight, high);
+            frame.AddQuad() = band;
+        }
     }
 }

@@ -15,6 +15,9 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Why progress is not reaching the disk (a failing save, another copy of the game), or null while saves work.</summary>
+    public static string? SaveProblem => Store.SaveProblem;
+
     /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
     public static void Save() => Store.Save();
 }

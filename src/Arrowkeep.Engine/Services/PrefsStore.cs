@@ -1,39 +1,60 @@
-using System.Text.Json;
+using System.Diagnostics;
 
 namespace Arrowkeep.Engine;
 
 /// <summary>
-/// The persistent key-value store of the player's progress, one JSON file. Changes are written at the
-/// end of the frame that made them (and on shutdown): the new content goes to a temporary file that is
-/// flushed to disk and renamed over the old one, after the old one was copied aside as the last good
-/// copy. A crash at any point leaves either the old or the new file whole. A file that cannot be read
-/// is moved aside and reported once; the game then goes on from the last good copy, or from defaults.
+/// The persistent key-value store of the player's progress, one JSON file (see <see cref="PrefsFile"/>
+/// for how it reaches the disk whole). Changes are written at the end of the frame that made them and
+/// on shutdown. A save that fails is said once and tried again after a growing pause, never every
+/// frame; <see cref="SaveProblem"/> tells the game so it can tell the player. A file that cannot be
+/// read is moved aside and reported once; the game then goes on from the newest whole copy, or from
+/// defaults. While another copy of the game holds the data folder this one runs without saving.
 /// </summary>
-public sealed class PrefsStore
+public sealed class PrefsStore : IDisposable
 {
-    public const string FileName = "prefs.json";
+    public const string FileName = PrefsFile.FileName;
+
+    /// <summary>Seconds before the first retry of a failed save; each further failure doubles it up to the maximum.</summary>
+    public const double FirstRetryDelay = 1, MaxRetryDelay = 30;
 
     readonly LogBook log;
+    readonly Func<double> clock;
+    readonly PrefsFile? file;
+    readonly DataFolderLock? folderLock;
     PrefsData data = new();
-
-    /// <summary>Called after the temporary file is written and before it replaces the real one; tests break in here.</summary>
-    internal Action? beforeReplace;
+    int failures;
+    double nextAttempt;
 
     /// <summary>A store kept in memory only, for tests and throwaway runs.</summary>
     public PrefsStore(LogBook log) : this(null, log) { }
 
-    public PrefsStore(string? directory, LogBook log)
+    /// <param name="clock">Seconds, for the pauses between retries; by default the real time since start.</param>
+    public PrefsStore(string? directory, LogBook log, Func<double>? clock = null)
     {
         this.log = log;
-        Directory = directory;
-        if (directory != null) Load();
+        this.clock = clock ?? RealSeconds();
+        if (directory == null) return;
+        file = new PrefsFile(directory);
+        folderLock = DataFolderLock.Take(directory);
+        if (folderLock.HeldElsewhere)
+        {
+            SaveProblem = $"another copy of the game is using {directory}";
+            log.Warning($"Another copy of the game is using the data folder {directory}: this one shows that progress but saves nothing.");
+        }
+        Load(file);
     }
 
-    public string? Directory { get; }
-    public string? FilePath => Directory == null ? null : Path.Combine(Directory, FileName);
-    string BackupPath => FilePath + ".bak";
-    string TempPath => FilePath + ".tmp";
+    public string? Directory => file?.Directory;
+    public string? FilePath => file?.FilePath;
     public bool IsDirty { get; private set; }
+
+    /// <summary>Why progress is not reaching the disk, or null while saves work.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>True while another running copy of the game holds the data folder: nothing is written.</summary>
+    public bool IsReadOnly => folderLock?.HeldElsewhere == true;
+
+    internal PrefsFile? Disk => file;
 
     public int GetInt(string key, int fallback = 0) => data.Ints.TryGetValue(key, out var v) ? v : fallback;
     public float GetFloat(string key, float fallback = 0f) => data.Floats.TryGetValue(key, out var v) ? v : fallback;
@@ -78,103 +99,99 @@ public sealed class PrefsStore
 
     bool RemoveEverywhere(string key) => data.Ints.Remove(key) | data.Floats.Remove(key) | data.Strings.Remove(key);
 
-    /// <summary>Writes pending changes now. A failure to write is logged and the changes stay pending.</summary>
+    /// <summary>Writes pending changes unless a failed save is still waiting for its retry; the end of every frame calls it.</summary>
+    public void SaveWhenDue()
+    {
+        if (IsDirty && clock() >= nextAttempt) Save();
+    }
+
+    /// <summary>Writes pending changes now. A failure is reported once and the changes stay pending for the next try.</summary>
     public void Save()
     {
-        if (!IsDirty || Directory == null) return;
+        if (!IsDirty || file == null || IsReadOnly) return;
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(data, PrefsJsonContext.Default.PrefsData);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            beforeReplace?.Invoke();
-            if (File.Exists(FilePath)) File.Copy(FilePath!, BackupPath, overwrite: true);
-            File.Move(TempPath, FilePath!, overwrite: true);
+            file.Write(data);
             IsDirty = false;
+            failures = 0;
+            if (SaveProblem != null) log.Info($"Progress is saved again to {file.FilePath}.");
+            SaveProblem = null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not save preferences to {FilePath}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            log.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            failures++;
+            nextAttempt = clock() + Math.Min(MaxRetryDelay, FirstRetryDelay * Math.Pow(2, failures - 1));
+            if (SaveProblem == null) log.Error($"Could not save progress to {file.FilePath}: {e.Message} The game goes on and tries again now and then.");
+            SaveProblem = Reason(e, file.Directory);
         }
     }
 
-    void Load()
+    const int DiskFull = 28, DiskFullOnWindows = unchecked((int)0x80070070);
+
+    /// <summary>The failure in the player's words, for the banner; the log keeps the full message.</summary>
+    static string Reason(Exception e, string directory) => e switch
     {
-        var path = FilePath!;
-        if (File.Exists(TempPath)) TryDelete(TempPath); // a save that never reached its rename
-        if (!File.Exists(path))
+        UnauthorizedAccessException => $"{directory} cannot be written to",
+        IOException { HResult: DiskFull or DiskFullOnWindows } => "the disk is full",
+        _ => e.Message,
+    };
+
+    void Load(PrefsFile disk)
+    {
+        var path = disk.FilePath;
+        if (IsReadOnly)
         {
-            // Only a crash between copying aside and renaming in leaves the backup alone.
-            if (File.Exists(BackupPath) && TryRead(BackupPath, out var restored, out _)) data = restored;
+            // The other copy owns every file here, its half-written ones too: read, never tidy.
+            if (PrefsFile.TryRead(path, out var shown, out _) || PrefsFile.TryRead(disk.BackupPath, out shown, out _)) data = shown;
             return;
         }
-        if (TryRead(path, out var loaded, out var problem))
+        if (System.IO.File.Exists(disk.TempPath))
+        {
+            // A whole temporary file is a save that was cut off just before its rename: the newest progress.
+            if (PrefsFile.TryRead(disk.TempPath, out var newest, out _))
+            {
+                data = newest;
+                IsDirty = true;
+                log.Info($"Went on from {disk.TempPath}, a save that was cut off before it was finished.");
+                return;
+            }
+            disk.TryDelete(disk.TempPath);
+        }
+        if (!System.IO.File.Exists(path) && !System.IO.Directory.Exists(path))
+        {
+            // Only a crash between copying aside and renaming in leaves the backup alone.
+            if (System.IO.File.Exists(disk.BackupPath) && PrefsFile.TryRead(disk.BackupPath, out var restored, out _)) data = restored;
+            return;
+        }
+        if (PrefsFile.TryRead(path, out var loaded, out var problem))
         {
             data = loaded;
             return;
         }
-        var kept = MoveAside(path);
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out var backup, out _))
+        var kept = disk.MoveAside(path, out var moved);
+        var where = moved ? $"kept it as {kept}" : $"could not move it aside ({kept})";
+        if (System.IO.File.Exists(disk.BackupPath) && PrefsFile.TryRead(disk.BackupPath, out var backup, out _))
         {
             data = backup;
             IsDirty = true;
-            log.Error($"Saved preferences {path} could not be read ({problem}); kept it as {kept} and went on from the last good copy.");
+            log.Error($"Saved preferences {path} could not be read ({problem}); {where} and went on from the last good copy.");
         }
         else
         {
-            log.Error($"Saved preferences {path} could not be read ({problem}); kept it as {kept} and started from defaults.");
+            log.Error($"Saved preferences {path} could not be read ({problem}); {where} and started from defaults.");
         }
     }
 
-    static bool TryRead(string path, out PrefsData result, out string problem)
+    static Func<double> RealSeconds()
     {
-        try
-        {
-            var parsed = JsonSerializer.Deserialize(File.ReadAllBytes(path), PrefsJsonContext.Default.PrefsData);
-            if (parsed == null) throw new JsonException("the file holds no settings");
-            result = new PrefsData
-            {
-                Ints = new Dictionary<string, int>(parsed.Ints ?? [], StringComparer.Ordinal),
-                Floats = new Dictionary<string, float>(parsed.Floats ?? [], StringComparer.Ordinal),
-                Strings = new Dictionary<string, string>(parsed.Strings ?? [], StringComparer.Ordinal),
-            };
-            problem = "";
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            result = new PrefsData();
-            problem = e.Message;
-            return false;
-        }
+        var watch = Stopwatch.StartNew();
+        return () => watch.Elapsed.TotalSeconds;
     }
 
-    string MoveAside(string path)
+    /// <summary>Writes what is pending and lets go of the data folder.</summary>
+    public void Dispose()
     {
-        var target = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(target); n++) target = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
-        try
-        {
-            File.Move(path, target);
-            return target;
-        }
-        catch (IOException e)
-        {
-            log.Warning($"Could not move {path} aside: {e.Message}");
-            return path;
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        Save();
+        folderLock?.Dispose();
     }
 }

@@ -46,6 +46,8 @@ internal sealed class CanvasOverlay(UiSystem ui, Graphics graphics) : IFrameOver
 
     public Vector2 MeasureText(string text, float pixelSize) => graphics.TextMeasurer.Measure(text, pixelSize);
 
+    public void SetClip(Rect? screen) => frame?.SetClip(screen);
+
     static Vector2 WhiteUv(Sprite white)
     {
         var c = white.Region.Center;

@@ -22,6 +22,9 @@ public interface ICanvasPainter
 
     /// <summary>Width and height in pixels of one line of text at that size.</summary>
     Vector2 MeasureText(string text, float pixelSize);
+
+    /// <summary>Cuts everything drawn from now on to a screen rectangle; null stops cutting.</summary>
+    void SetClip(Rect? screen);
 }
 
 /// <summary>One corner of a triangle the interface draws.</summary>

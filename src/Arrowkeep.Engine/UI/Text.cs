@@ -8,17 +8,21 @@ public enum TextEffect { None, Shadow, Outline }
 
 /// <summary>
 /// Lines of text placed in the element's rectangle by <see cref="Alignment"/>, <see cref="FontSize"/>
-/// layout units high, with an optional shadow or outline in <see cref="EffectColor"/>. Texts let the
-/// pointer through unless made a pointer target.
+/// layout units high, with an optional shadow or outline in <see cref="EffectColor"/>. With
+/// <see cref="WordWrap"/> the lines are broken to the rectangle's width, again only when the text, its
+/// size or the width changes. Texts let the pointer through unless made a pointer target.
 /// </summary>
 public sealed class Text : Graphic
 {
     string value = "";
-    [NotCloned] string[]? lines;
+    [NotCloned] readonly List<string> lines = [];
+    [NotCloned] bool linesValid;
+    [NotCloned] float linesWidth, linesPixelSize;
 
     public int FontSize = 18;
     public float LineSpacing = 1f;
     public TextAlignment Alignment = TextAlignment.MiddleCenter;
+    public bool WordWrap;
     public TextEffect Effect;
     public Color EffectColor = new(0, 0, 0, 0.5f);
 
@@ -34,7 +38,7 @@ public sealed class Text : Graphic
         {
             if (this.value == value) return;
             this.value = value ?? "";
-            lines = null;
+            linesValid = false;
         }
     }
 
@@ -42,10 +46,10 @@ public sealed class Text : Graphic
     {
         var color = DrawColor(entry.Alpha);
         if (color.A <= 0f || value.Length == 0) return;
-        lines ??= value.Split('\n');
         var pixelSize = FontSize * entry.Space.Scale.Y;
+        BreakLines(painter, entry.ScreenRect.Width, pixelSize);
         var lineHeight = pixelSize * LineSpacing;
-        var blockHeight = lineHeight * lines.Length;
+        var blockHeight = lineHeight * lines.Count;
         var lineTop = 0f;
         var effectColor = EffectColor with { A = EffectColor.A * color.A };
         var reach = EffectDistance * entry.Space.Scale;
@@ -64,5 +68,20 @@ public sealed class Text : Graphic
             painter.DrawText(line, at, pixelSize, color);
             lineTop += lineHeight;
         }
+    }
+
+    void BreakLines(ICanvasPainter painter, float width, float pixelSize)
+    {
+        var wrapWidth = WordWrap ? width : -1f; // unwrapped lines do not depend on the width
+        if (linesValid && wrapWidth == linesWidth && pixelSize == linesPixelSize) return;
+        if (WordWrap) TextWrap.Wrap(value, width, pixelSize, painter, lines);
+        else
+        {
+            lines.Clear();
+            lines.AddRange(value.Split('\n'));
+        }
+        linesValid = true;
+        linesWidth = wrapWidth;
+        linesPixelSize = pixelSize;
     }
 }

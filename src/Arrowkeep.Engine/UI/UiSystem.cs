@@ -3,27 +3,40 @@ using System.Numerics;
 namespace Arrowkeep.Engine;
 
 /// <summary>
-/// Lays out every canvas, routes the pointer and paints. At the start of each frame the canvases are
-/// laid out and the pointer goes to the topmost graphic under it that takes the pointer; the button at
-/// or above that graphic is pressed, and clicked when the pointer comes up over it again. Inactive
-/// objects, disabled graphics, graphics that are not pointer targets and groups that do not block (or
-/// are at alpha 0) are passed over; a button that is not interactable still hides what lies under it.
+/// Lays out every canvas, routes the pointer and the keyboard, and paints. At the start of each frame
+/// the canvases are laid out and the pointer goes to the topmost graphic under it that takes the
+/// pointer (<see cref="PointerRouting"/>); then the keys move the focus among the buttons
+/// (<see cref="FocusNavigation"/>) or scroll a view. Inactive objects, disabled graphics, graphics that
+/// are not pointer targets, groups that do not block (or are at alpha 0) and the parts of graphics a
+/// mask cuts away are passed over; a button that is not interactable still hides what lies under it.
 /// Canvases draw by sort order, and within one in tree order, parents before children.
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
     readonly Runtime runtime;
     readonly List<Canvas> canvases = [];
+    readonly List<ScrollView> scrollViews = [];
     readonly List<UiEntry> entries = new(256);
     readonly Gui gui = new();
-    Button? hovered;
-    Button? pressed;
-    bool pointerOverInterface;
+    readonly PointerRouting pointer = new();
+    readonly FocusNavigation focus = new();
 
     internal UiSystem(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Whether a pointer target of some canvas was under the pointer at the start of this frame.</summary>
-    public bool IsPointerOverInterface => pointerOverInterface;
+    public bool IsPointerOverInterface => pointer.OverInterface;
+
+    /// <summary>
+    /// Whether the pointer is held by the interface: from a press that landed on a pointer target until
+    /// the frame it is released. World input (dragging the camera) leaves such a press alone.
+    /// </summary>
+    public bool PointerCaptured => pointer.Captured;
+
+    /// <summary>The button with the keyboard focus, if any.</summary>
+    public Button? Focused => focus.Focused;
+
+    /// <summary>Gives a button the keyboard focus with its ring shown (a screen opening on its first button); null clears it.</summary>
+    public void Focus(Button? button) => focus.Focus(button);
 
     internal void Register(Canvas canvas)
     {
@@ -32,20 +45,51 @@ public sealed class UiSystem : EngineSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
+    internal void Register(ScrollView view)
+    {
+        if (!scrollViews.Contains(view)) scrollViews.Add(view);
+    }
+
+    internal void Unregister(ScrollView view)
+    {
+        scrollViews.Remove(view);
+        pointer.Forget(view);
+    }
+
     public override void BeginFrame()
     {
         Layout();
         var input = runtime.Input;
         var top = TopmostAt(input.PointerPosition);
-        pointerOverInterface = top != null;
-        hovered = ButtonOf(top);
-        if (input.PointerPressed) pressed = hovered;
-        if (input.PointerReleased)
-        {
-            var wasPressed = pressed;
-            pressed = null;
-            if (wasPressed != null && wasPressed == hovered) wasPressed.Click();
-        }
+        pointer.Route(input, top);
+        var focusUsedKeys = focus.Navigate(input, entries);
+        KeyboardScroll(input, top, focusUsedKeys);
+    }
+
+    // Page Up / Page Down / Home / End, and the arrows when they did not move the focus.
+    void KeyboardScroll(InputState input, Graphic? top, bool focusUsedKeys)
+    {
+        var pages = input.GetKeyDown(Key.PageDown) ? 1 : input.GetKeyDown(Key.PageUp) ? -1 : 0;
+        var toStart = input.GetKeyDown(Key.Home);
+        var toEnd = input.GetKeyDown(Key.End);
+        var notches = focusUsedKeys ? 0
+            : input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left) ? 1
+            : input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right) ? -1 : 0;
+        if (pages == 0 && notches == 0 && !toStart && !toEnd) return;
+        var view = KeyboardScrollTarget(top);
+        if (view == null || !view.CanScroll) return;
+        if (pages != 0) view.ScrollByPage(pages);
+        else if (toStart) view.ScrollTo(Vector2.Zero);
+        else if (toEnd) view.ScrollTo(view.MaxOffset);
+        else view.Nudge(notches);
+    }
+
+    // The view holding the focused button, else the one under the pointer, else the latest one opened.
+    ScrollView? KeyboardScrollTarget(Graphic? top)
+    {
+        var view = focus.Focused?.GetComponentInParent<ScrollView>() ?? top?.GetComponentInParent<ScrollView>();
+        if (view != null && view.IsActiveAndEnabled) return view;
+        return scrollViews.Count > 0 ? scrollViews[^1] : null;
     }
 
     /// <summary>The topmost graphic at a screen point that takes the pointer, laid out as things stand now.</summary>
@@ -58,7 +102,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Clicks whatever a pointer click at this screen point would click, now; returns that button, if any.</summary>
     public Button? ClickAt(Vector2 screenPoint)
     {
-        var button = ButtonOf(GraphicAt(screenPoint));
+        var button = PointerRouting.ButtonOf(GraphicAt(screenPoint));
         button?.Click();
         return button;
     }
@@ -70,7 +114,15 @@ public sealed class UiSystem : EngineSystem
     public void Paint(ICanvasPainter painter)
     {
         Layout();
-        foreach (var entry in entries) entry.Graphic.Paint(painter, entry);
+        Rect? clip = null;
+        foreach (var entry in entries)
+        {
+            if (!entry.IsVisible) continue;
+            if (entry.Clip != clip) painter.SetClip(clip = entry.Clip);
+            entry.Graphic.Paint(painter, entry);
+        }
+        if (clip != null) painter.SetClip(null);
+        focus.PaintRing(painter, entries);
         gui.painter = painter;
         runtime.Steps.RunGui(gui);
     }
@@ -78,14 +130,8 @@ public sealed class UiSystem : EngineSystem
     internal ButtonState StateOf(Button button)
     {
         if (!button.IsInteractable) return ButtonState.Disabled;
-        if (hovered != button) return ButtonState.Normal;
-        return pressed == button ? ButtonState.Pressed : ButtonState.Hover;
-    }
-
-    static Button? ButtonOf(Graphic? graphic)
-    {
-        var button = graphic?.GetComponentInParent<Button>();
-        return button != null && button.IsInteractable ? button : null;
+        if (pointer.Hovered == button) return pointer.Pressed == button ? ButtonState.Pressed : ButtonState.Hover;
+        return focus.RingShown && focus.Focused == button ? ButtonState.Hover : ButtonState.Normal;
     }
 
     Graphic? TopmostAt(Vector2 point)
@@ -93,7 +139,7 @@ public sealed class UiSystem : EngineSystem
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
-            if (e.BlocksPointer && e.ScreenRect.Contains(point)) return e.Graphic;
+            if (e.Takes(point)) return e.Graphic;
         }
         return null;
     }
@@ -101,12 +147,13 @@ public sealed class UiSystem : EngineSystem
     void Layout()
     {
         entries.Clear();
+        focus.Clear();
         SortCanvases();
         foreach (var canvas in canvases)
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot) Visit(canvas.Transform, UiPlacement.Of(canvas), 1f, true);
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot) Visit(canvas.Transform, UiPlacement.Of(canvas), 1f, true, null);
     }
 
-    void Visit(Transform node, UiPlacement placement, float alpha, bool blocks)
+    void Visit(Transform node, UiPlacement placement, float alpha, bool blocks, Rect? clip)
     {
         var obj = node.owner;
         var group = obj.GetComponent<CanvasGroup>();
@@ -115,22 +162,44 @@ public sealed class UiSystem : EngineSystem
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
             blocks &= group.BlocksPointer;
         }
-        var layout = obj.GetComponent<HorizontalLayout>();
+        var layout = obj.GetComponent<LayoutGroup>();
         if (layout != null && layout.Enabled) layout.Arrange(placement.Local);
+        var screen = placement.Space.Apply(placement.Local);
         var components = obj.Components;
+        var offer = -1;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
-            entries.Add(new UiEntry(g, placement.Space.Apply(placement.Local), placement.Space, alpha, blocks && alpha > 0f && g.PointerTarget));
+            var c = components[i];
+            if (c is Graphic g && g.IsActiveAndEnabled)
+                entries.Add(new UiEntry(g, screen, placement.Space, alpha, blocks && alpha > 0f && g.PointerTarget, clip));
+            else if (c is Button b && alpha > 0f && b.IsInteractable) offer = focus.Offer(b, screen, placement.Space, clip);
         }
+        // Children of a mask or a scroll view are cut to its rectangle.
+        if (Clips(obj)) clip = clip is { } outer ? outer.Intersect(screen) : screen;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (!child.owner.ActiveInHierarchy) continue;
             var rect = child.owner.GetComponent<RectTransform>();
-            Visit(child, rect == null ? placement : UiPlacement.Child(placement, rect), alpha, blocks);
+            if (rect == null)
+            {
+                Visit(child, placement, alpha, blocks, clip);
+                continue;
+            }
+            var fitted = child.owner.GetComponent<LayoutGroup>();
+            if (fitted != null && fitted.Enabled && fitted.FitContent) fitted.Fit(rect, placement.Local);
+            Visit(child, UiPlacement.Child(placement, rect), alpha, blocks, clip);
         }
+        if (offer >= 0) focus.EndOffer(offer, entries.Count);
+    }
+
+    static bool Clips(SceneObject obj)
+    {
+        var mask = obj.GetComponent<RectMask>();
+        if (mask != null && mask.Enabled) return true;
+        var view = obj.GetComponent<ScrollView>();
+        return view != null && view.Enabled;
     }
 
     // Stable, so canvases of one sort order keep the order they were enabled in.

@@ -61,7 +61,7 @@ public sealed class AutoPlayer : Behaviour
         && LevelManager.Instance is { } level && level.Mana >= button.Price;
 
     static bool IsRanged(SoldierButton button) =>
-        button.Character?.GetComponent<Fighter>() is { AttackType: AttackKind.Ranged or AttackKind.Throw };
+        button.Character?.GetComponent<Fighter>() is { AttackKind: AttackKind.Ranged or AttackKind.Throw };
 
     void FollowFront()
     {

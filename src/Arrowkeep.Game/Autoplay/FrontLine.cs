@@ -23,10 +23,10 @@ public sealed class FrontLine
         {
             if (walker.CurrentHealth <= 0) continue;
             var x = walker.Transform.Position.X;
-            if (walker.StartBehavior == EntryStyle.WalkLeft)
+            if (walker.EntryStyle == EntryStyle.WalkLeft)
             {
                 Foes++;
-                if (walker.AttackType is AttackKind.Ranged or AttackKind.Throw) RangedFoes++;
+                if (walker.AttackKind is AttackKind.Ranged or AttackKind.Throw) RangedFoes++;
                 foremostFoe = foremostFoe is { } f ? MathF.Min(f, x) : x;
             }
             else foremostSoldier = foremostSoldier is { } s ? MathF.Max(s, x) : x;

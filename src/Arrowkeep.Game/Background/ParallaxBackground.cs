@@ -20,11 +20,11 @@ public sealed class ParallaxBackground : Behaviour
     public Follow TimeBase = Follow.PhysicsStep;
 
     public Renderer? Background;
-    public float SpeedBG = 0.1f;
+    public float BackgroundSpeed = 0.1f;
     public Renderer? Midground;
-    public float SpeedMG = 0.2f;
-    public Renderer? Forceground;
-    public float SpeedFG = 0.3f;
+    public float MidgroundSpeed = 0.2f;
+    public Renderer? Foreground;
+    public float ForegroundSpeed = 0.3f;
 
     [NotCloned] Camera2D? target;
     [NotCloned] float startPosX;
@@ -50,9 +50,9 @@ public sealed class ParallaxBackground : Behaviour
     {
         if (AutoScrolling) x += step * AutoScrollingSpeed;
         else if (target != null) x = target.Transform.Position.X - startPosX;
-        Offset(Background, SpeedBG);
-        Offset(Midground, SpeedMG);
-        Offset(Forceground, SpeedFG);
+        Offset(Background, BackgroundSpeed);
+        Offset(Midground, MidgroundSpeed);
+        Offset(Foreground, ForegroundSpeed);
     }
 
     // The remainder keeps the dividend's sign, so the offset stays within (-1, 1) on a repeating texture.

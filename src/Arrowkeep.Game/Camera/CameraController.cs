@@ -7,6 +7,7 @@ namespace Arrowkeep.Game.Camera;
 /// Pans the play camera sideways by dragging: 100 pixels of drag move the view one world unit (times
 /// <see cref="DistanceScale"/>), dragging left shows more to the right. The camera glides toward the
 /// dragged spot and never shows anything past <see cref="LimitLeft"/> or <see cref="LimitRight"/>.
+/// A press the interface captured (on a button or a panel) never starts a drag.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -67,7 +68,7 @@ public sealed class CameraController : Behaviour
             target = new Vector3(beginCamreaPosX + DistanceScale * (beginX - Input.PointerPosition.X) * 0.01f, position.Y, position.Z);
             target.X = ClampToLimits(target.X);
         }
-        else if (Input.PointerPressed)
+        else if (Input.PointerPressed && !Ui.PointerCaptured)
         {
             isDragging = true;
             beginX = Input.PointerPosition.X;

@@ -41,7 +41,7 @@ public static class DeveloperShortcuts
     static void HitEnemyKeep()
     {
         foreach (var keep in Objects.FindAll<Fortress>())
-            if (keep.HealthCharacter == Side.Enemy)
+            if (keep.Side == Side.Enemy)
                 keep.TakeDamage(keep.MaxHealth * KeepHitShare, Vector2.Zero, Vector2.Zero, null, BodyPart.None, null);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class Archer : Fighter
         base.OnStart();
         Controller = GetComponent<Controller2D>();
         direction = IsFacingRight() ? Vector2.UnitX : -Vector2.UnitX;
-        if ((direction.X > 0 && StartBehavior == EntryStyle.WalkLeft) || (direction.X < 0 && StartBehavior == EntryStyle.WalkRight))
+        if ((direction.X > 0 && EntryStyle == EntryStyle.WalkLeft) || (direction.X < 0 && EntryStyle == EntryStyle.WalkRight))
             Flip();
         IsPlaying = true;
         IsSocking = false;

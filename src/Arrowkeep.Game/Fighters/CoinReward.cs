@@ -8,7 +8,7 @@ using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Fighters;
 
-/// <summary>Pays the player coins when its character dies; they are stored at once.</summary>
+/// <summary>Pays the player coins when its character dies; they are stored at once and fly to the HUD's counter.</summary>
 public sealed class CoinReward : Component
 {
     /// <summary>The number paid shows this far above the character.</summary>
@@ -23,10 +23,11 @@ public sealed class CoinReward : Component
     {
         SoundManager.PlaySfx(SoundManager.Instance?.CoinCollect);
         var coins = Rng.Int(CoinGiveMin, CoinGiveMax);
-        Progress.SavedCoins += coins;
+        Progress.AddCoins(coins);
         if (LevelManager.Instance != null) LevelManager.Instance.CoinsEarned += coins;
         var at = Transform.Position;
         FloatingTextManager.Instance?.ShowText(coins.ToString(CultureInfo.InvariantCulture), CoinTextOffset, FloatingTextManager.Yellow,
             new Vector2(at.X, at.Y), FloatingTextManager.DefaultSize);
+        CoinFlight.Instance?.Launch(at + new Vector3(CoinTextOffset, 0));
     }
 }

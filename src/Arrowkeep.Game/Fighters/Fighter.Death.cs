@@ -27,7 +27,7 @@ public partial class Fighter
             return;
         }
         if (StatusEffect == StatusEffect.Shocking) StatusEffect = StatusEffect.None;
-        SoundManager.PlaySfx(SoundDie, SoundDieVol);
+        SoundManager.PlaySfx(SoundDie, SoundDieVolume);
     }
 
     /// <summary>
@@ -42,7 +42,7 @@ public partial class Fighter
         AnimSetBool(CharacterAnimation.IsDead, true);
         if (Rng.Int(0, 2) == 1) AnimSetTrigger(CharacterAnimation.Die2);
         if (StatusEffect == StatusEffect.Burning) return false;
-        if (StatusEffect == StatusEffect.Explosion || DieBehavior == DeathStyle.Destroy)
+        if (StatusEffect == StatusEffect.Explosion || DeathStyle == DeathStyle.Destroy)
         {
             SceneObject.SetActive(false);
             return false;
@@ -66,6 +66,6 @@ public partial class Fighter
                 explosion.Transform.Position = Transform.Position;
                 explosion.SetActive(true);
             }
-        SoundManager.PlaySfx(SoundDieBlow, SoundDieBlowVol);
+        SoundManager.PlaySfx(SoundDieBlow, SoundDieBlowVolume);
     }
 }

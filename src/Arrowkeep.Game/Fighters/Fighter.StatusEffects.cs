@@ -15,7 +15,7 @@ public partial class Fighter
     {
         if (StatusEffect == StatusEffect.Freeze) return;
         if (StatusEffect is StatusEffect.Burning or StatusEffect.Shocking) StatusEffect = StatusEffect.None;
-        if (!CanBeFreeze) return;
+        if (!CanBeFrozen) return;
         StatusEffect = StatusEffect.Freeze;
         StartTask(UnFreezeAfter(time));
     }
@@ -25,7 +25,7 @@ public partial class Fighter
         if (StatusEffect == StatusEffect.Burning) return;
         if (StatusEffect == StatusEffect.Freeze) UnFreeze();
         else if (StatusEffect == StatusEffect.Shocking) StatusEffect = StatusEffect.None;
-        if (!CanBeBurn) return;
+        if (!CanBurn) return;
         StatusEffect = StatusEffect.Burning;
         damageBurningPerFrame = damage;
         StartTask(BurnOutAfterASecond());
@@ -37,7 +37,7 @@ public partial class Fighter
         if (StatusEffect is StatusEffect.Burning or StatusEffect.Poison) return;
         if (StatusEffect == StatusEffect.Freeze) UnFreeze();
         else if (StatusEffect == StatusEffect.Shocking) StatusEffect = StatusEffect.None;
-        if (!CanBePoison) return;
+        if (!CanBePoisoned) return;
         StatusEffect = StatusEffect.Poison;
         DamagePoisonPerSecond = damage;
         StartTask(PoisonTicks(time));
@@ -48,7 +48,7 @@ public partial class Fighter
         if (StatusEffect == StatusEffect.Shocking) return;
         if (StatusEffect == StatusEffect.Freeze) UnFreeze();
         else if (StatusEffect == StatusEffect.Burning) StatusEffect = StatusEffect.None;
-        if (!CanBeShock) return;
+        if (!CanBeShocked) return;
         StatusEffect = StatusEffect.Shocking;
         damageShockingPerFrame = damage;
         StartTask(UnShockLater());

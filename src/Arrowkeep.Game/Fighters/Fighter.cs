@@ -25,13 +25,13 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     public const string FinishSpawningCall = nameof(FinishSpawning);
 
     public KindUpgrades? UpgradedCharacterID;
-    public Habitat EnemyType = Habitat.Ground;
+    public Habitat Habitat = Habitat.Ground;
     public float Gravity = 35;
     public float WalkSpeed = 3;
-    public AttackKind AttackType = AttackKind.Ranged;
-    public EntryStyle StartBehavior = EntryStyle.WalkLeft;
-    public DeathStyle DieBehavior = DeathStyle.Normal;
-    public HitReaction HitBehavior = HitReaction.None;
+    public AttackKind AttackKind = AttackKind.Ranged;
+    public EntryStyle EntryStyle = EntryStyle.WalkLeft;
+    public DeathStyle DeathStyle = DeathStyle.Normal;
+    public HitReaction HitReaction = HitReaction.None;
 
     /// <summary>Seconds of the burrow-up entry.</summary>
     public float SpawnDelay = 1;
@@ -57,15 +57,15 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     public FighterState State = FighterState.Idle;
     public StatusEffect StatusEffect = StatusEffect.None;
 
-    public bool CanBeFreeze = true;
+    public bool CanBeFrozen = true;
     public SceneObject? DieFrozenFX;
-    public bool CanBeBurn = true;
+    public bool CanBurn = true;
 
     /// <summary>Carried for content.</summary>
     public SceneObject? DieBurnFX;
 
     [NotCloned] float damageBurningPerFrame;
-    public bool CanBePoison = true;
+    public bool CanBePoisoned = true;
 
     /// <summary>Percent taken off every poison tick.</summary>
     public float ResistPoisonPercent = 10;
@@ -76,23 +76,26 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     /// <summary>Damage of one poison tick before resistance; set when a poisoning starts.</summary>
     public float DamagePoisonPerSecond;
 
-    public bool CanBeShock = true;
+    public bool CanBeShocked = true;
     public float TimeShocking = 2;
     [NotCloned] float damageShockingPerFrame;
 
-    public float SoundHitVol = 0.5f;
+    public float SoundHitVolume = 0.5f;
     public AudioClip[] SoundHit = [];
-    public float SoundDieVol = 0.5f;
+    public float SoundDieVolume = 0.5f;
     public AudioClip[] SoundDie = [];
-    public float SoundDieBlowVol = 0.5f;
+    public float SoundDieBlowVolume = 0.5f;
     public AudioClip[] SoundDieBlow = [];
-    public float SoundSpawnVol = 0.5f;
+    public float SoundSpawnVolume = 0.5f;
     public AudioClip[] SoundSpawn = [];
 
     /// <summary>May go below 0.</summary>
     [NotCloned] public int CurrentHealth;
 
     [NotCloned] Vector2 hitPos;
+
+    /// <summary>Game time of the last blow that hurt, for the hit flash.</summary>
+    [NotCloned] public float LastStruckAt = float.NegativeInfinity;
     [NotCloned] Vector2 knockBackForce;
 
     /// <summary>Takes part in play: from enabling until death or game over.</summary>
@@ -138,13 +141,13 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
         HealthBar = CloneHealthBar();
         Anim = GetComponent<Animator>();
         Detector = GetComponent<TargetDetector>();
-        switch (StartBehavior)
+        switch (EntryStyle)
         {
             case EntryStyle.None or EntryStyle.WalkRight or EntryStyle.WalkLeft:
                 State = FighterState.Walk;
                 break;
             case EntryStyle.BurrowUp:
-                SoundManager.PlaySfx(SoundSpawn, SoundSpawnVol);
+                SoundManager.PlaySfx(SoundSpawn, SoundSpawnVolume);
                 if (SpawnFX != null) SpawnPooled(SpawnFX, Position2D);
                 State = FighterState.Spawning;
                 AnimSetTrigger(CharacterAnimation.Spawn);
@@ -199,6 +202,7 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
         hitPos = hitPoint;
         var d = (int)damage;
         CurrentHealth -= d;
+        LastStruckAt = Time.Now;
         ShowDamage(d);
         knockBackForce = force;
         if (HitFX != null) SpawnPooled(HitFX, hitPos + Scatter(RandomHitPoint));
@@ -206,7 +210,7 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
         UpdateHealthBar();
         if (CurrentHealth <= 0)
         {
-            if (DieBehavior == DeathStyle.BlowUp) StatusEffect = StatusEffect.Explosion;
+            if (DeathStyle == DeathStyle.BlowUp) StatusEffect = StatusEffect.Explosion;
             Die();
             return;
         }
@@ -227,8 +231,8 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     /// <summary>The hit reaction; the flags are for subclasses. Every hit of the game sends them false.</summary>
     public virtual void Hit(Vector2 force, bool pushBack, bool knockDownRagdoll, bool shock)
     {
-        SoundManager.PlaySfx(SoundHit, SoundHitVol);
-        if (HitBehavior == HitReaction.KnockBack) KnockBack(knockBackForce, 0);
+        SoundManager.PlaySfx(SoundHit, SoundHitVolume);
+        if (HitReaction == HitReaction.KnockBack) KnockBack(knockBackForce, 0);
     }
 
     public virtual void KnockBack(Vector2 force, float stunningTime) { }

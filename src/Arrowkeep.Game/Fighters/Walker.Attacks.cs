@@ -6,7 +6,7 @@ public partial class Walker
     /// <summary>Starts the attack the kind selects when its cool-down is over and a target is in reach.</summary>
     public void CheckAttack()
     {
-        switch (AttackType)
+        switch (AttackKind)
         {
             case AttackKind.Ranged:
                 if (!rangeAttack!.AllowAction()) return;
@@ -56,8 +56,8 @@ public partial class Walker
 
     public void AllowCheckAttack() => allowCheckAttack = true;
 
-    public void AnimMeleeAttackStart() => meleeAttack!.Check4Hit();
-    public void AnimMeleeAttackEnd() => meleeAttack!.EndCheck4Hit();
+    public void AnimMeleeAttackStart() => meleeAttack!.CheckForHit();
+    public void AnimMeleeAttackEnd() => meleeAttack!.EndCheckForHit();
     public void AnimShoot() => rangeAttack!.Shoot(IsFacingRight());
     public void AnimThrow() => throwAttack!.Throw(IsFacingRight());
 

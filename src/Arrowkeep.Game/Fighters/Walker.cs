@@ -43,7 +43,7 @@ public partial class Walker : Fighter
         base.OnStart();
         Controller = GetComponent<Controller2D>();
         direction = IsFacingRight() ? Vector2.UnitX : -Vector2.UnitX;
-        if ((direction.X > 0 && StartBehavior == EntryStyle.WalkLeft) || (direction.X < 0 && StartBehavior == EntryStyle.WalkRight)) Flip();
+        if ((direction.X > 0 && EntryStyle == EntryStyle.WalkLeft) || (direction.X < 0 && EntryStyle == EntryStyle.WalkRight)) Flip();
         IsPlaying = true;
         IsSocking = false;
         Controller!.Collisions.FaceDir = 1;
@@ -54,8 +54,8 @@ public partial class Walker : Fighter
         callMinion = GetComponent<SummonAttack>();
         spawnItem = GetComponent<ItemDrop>();
 
-        rangeAttack?.GunObj?.SetActive(AttackType == AttackKind.Ranged);
-        meleeAttack?.MeleeObj?.SetActive(AttackType == AttackKind.Melee);
+        rangeAttack?.GunObj?.SetActive(AttackKind == AttackKind.Ranged);
+        meleeAttack?.MeleeObj?.SetActive(AttackKind == AttackKind.Melee);
 
         if (UpgradedCharacterID == null) return;
         if (meleeAttack != null)

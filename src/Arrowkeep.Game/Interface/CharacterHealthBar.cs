@@ -23,8 +23,8 @@ public sealed class CharacterHealthBar : Behaviour
     public SpriteRenderer? BackgroundImage;
     public SpriteRenderer? BarImage;
 
-    [NotCloned] public Color OriBGImage;
-    [NotCloned] public Color OriBarImage;
+    [NotCloned] public Color OriginalBackgroundImage;
+    [NotCloned] public Color OriginalBarImage;
 
     [NotCloned] public Transform? Target;
     public Vector3 Offset;
@@ -44,13 +44,13 @@ public sealed class CharacterHealthBar : Behaviour
         SetShare(1);
         if (BackgroundImage != null)
         {
-            OriBGImage = BackgroundImage.Color;
-            BackgroundImage.Color = OriBGImage with { A = 0 };
+            OriginalBackgroundImage = BackgroundImage.Color;
+            BackgroundImage.Color = OriginalBackgroundImage with { A = 0 };
         }
         if (BarImage != null)
         {
-            OriBarImage = BarImage.Color;
-            BarImage.Color = OriBarImage with { A = 0 };
+            OriginalBarImage = BarImage.Color;
+            BarImage.Color = OriginalBarImage with { A = 0 };
         }
     }
 
@@ -66,12 +66,12 @@ public sealed class CharacterHealthBar : Behaviour
         if (BackgroundImage != null)
         {
             Fade.Cancel(BackgroundImage);
-            BackgroundImage.Color = OriBGImage;
+            BackgroundImage.Color = OriginalBackgroundImage;
         }
         if (BarImage != null)
         {
             Fade.Cancel(BarImage);
-            BarImage.Color = OriBarImage;
+            BarImage.Color = OriginalBarImage;
         }
         SetShare(Math.Max(0, value));
         if (value > 0) Schedule(nameof(HideBar), ShowTime);

@@ -26,8 +26,8 @@ public sealed class Hud : Behaviour
     public Slider? EnemyWavePercentSlider;
     public float EnemyWaveValue;
 
-    public Text? CoinTxt;
-    public Text? ManaTxt;
+    public Text? CoinText;
+    public Text? ManaText;
     public Text? LevelName;
 
     [NotCloned] bool firstEnableDone;
@@ -51,8 +51,8 @@ public sealed class Hud : Behaviour
         Follow(HealthSlider, HealthValue, step);
         Follow(EnemyHealthSlider, EnemyHealthValue, step);
         Follow(EnemyWavePercentSlider, EnemyWaveValue, step);
-        Show(CoinTxt, Progress.SavedCoins, ref shownCoins);
-        if (LevelManager.Instance != null) Show(ManaTxt, LevelManager.Instance.Mana, ref shownMana);
+        Show(CoinText, Progress.SavedCoins, ref shownCoins);
+        if (LevelManager.Instance != null) Show(ManaText, LevelManager.Instance.Mana, ref shownMana);
     }
 
     public void UpdateHealthbar(float currentHealth, float maxHealth, Side healthBarType)

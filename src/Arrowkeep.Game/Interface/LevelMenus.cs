@@ -24,7 +24,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public SceneObject? Shoot;
     public SceneObject? StartUI;
     public SceneObject? UI;
-    public SceneObject? VictotyUI;
+    public SceneObject? VictoryUI;
     public SceneObject? FailUI;
     public SceneObject? PauseUI;
     public SceneObject? LoadingUI;
@@ -38,6 +38,9 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public Sprite? SoundImageOff;
     public Sprite? MusicImageOn;
     public Sprite? MusicImageOff;
+    public Image? ShakeImage;
+    public Sprite? ShakeImageOn;
+    public Sprite? ShakeImageOff;
 
     public Hud? UiControl;
 
@@ -57,7 +60,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     {
         Instance = this;
         Hide(StartUI);
-        Hide(VictotyUI);
+        Hide(VictoryUI);
         Hide(FailUI);
         Hide(PauseUI);
         Hide(LoadingUI);
@@ -78,6 +81,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     {
         SoundSwitches.ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
         SoundSwitches.ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        SoundSwitches.ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
         if (!Progress.IsSound) SoundManager.SoundVolume = 0;
         if (!Progress.IsMusic) SoundManager.MusicVolume = 0;
         Show(StartUI);
@@ -94,7 +98,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public void UpdateEnemyWavePercent(float currentSpawn, float maxValue) =>
         UiControl?.UpdateEnemyWavePercent(currentSpawn, maxValue);
 
-    public void OnSuccess() => EndLevel(VictotyUI);
+    public void OnSuccess() => EndLevel(VictoryUI);
 
     public void OnGameOver() => EndLevel(FailUI);
 
@@ -155,9 +159,17 @@ public sealed class LevelMenus : Behaviour, IGameListener
         SoundSwitches.ApplyMusic();
     }
 
+    /// <summary>Shaking of a struck keep on or off; unlike sound and music, the choice is saved.</summary>
+    public void TurnShake()
+    {
+        Progress.ScreenShake = !Progress.ScreenShake;
+        SoundSwitches.ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
+        SoundManager.Click();
+    }
+
     public void LoadHomeMenuScene() => ChangeScene(SceneNames.Menu, nextLevel: false);
 
-    public void RestarLevel() => ChangeScene(Scenes.ActiveName, nextLevel: false);
+    public void RestartLevel() => ChangeScene(Scenes.ActiveName, nextLevel: false);
 
     /// <summary>
     /// The same play scene again, opening with the next level's template. After the last level of the

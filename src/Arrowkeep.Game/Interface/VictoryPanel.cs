@@ -8,7 +8,7 @@ using Arrowkeep.Game.Sound;
 namespace Arrowkeep.Game.Interface;
 
 /// <summary>
-/// The victory panel's show: its sound, then up to three stars one after another for the health the
+/// The victory panel's show: its sound, then up to three stars one after another, each popping in with its bell, for the health the
 /// player's fortress kept (any, more than half, more than four fifths), then the buttons. The stars it
 /// awards are what the game manager records for the level.
 /// </summary>
@@ -18,6 +18,8 @@ public sealed class VictoryPanel : Behaviour
     public const float ButtonsDelay = 0.5f;
     public const float TwoStarShare = 0.5f;
     public const float ThreeStarShare = 0.8f;
+    public const float PopSeconds = 0.25f;
+    public const float PopScale = 1.6f;
 
     public SceneObject? Menu;
     public SceneObject? Restart;
@@ -51,7 +53,7 @@ public sealed class VictoryPanel : Behaviour
         SetStars(false);
         foreach (var fortress in Objects.FindAll<IFortressHealth>())
         {
-            if (fortress.HealthCharacter != Side.Player) continue;
+            if (fortress.Side != Side.Player) continue;
             var kept = fortress.CurrentHealth / fortress.MaxHealth;
             if (kept > 0)
             {
@@ -73,11 +75,28 @@ public sealed class VictoryPanel : Behaviour
         SetButtons(true);
     }
 
-    static void Award(SceneObject? star, AudioClip? clip, int stars)
+    void Award(SceneObject? star, AudioClip? clip, int stars)
     {
-        star?.SetActive(true);
+        if (star != null)
+        {
+            star.SetActive(true);
+            StartTask(Pop(star.Transform));
+        }
         SoundManager.PlaySfx(clip);
         if (GameManager.Instance != null) GameManager.Instance.LevelStarGot = stars;
+    }
+
+    // The star lands with its bell: it comes in large and settles to its own size.
+    static IEnumerator Pop(Transform star)
+    {
+        var size = star.LocalScale;
+        for (var t = 0f; t < PopSeconds; t += Time.UnscaledDeltaTime)
+        {
+            var left = 1f - t / PopSeconds;
+            star.LocalScale = size * (1f + (PopScale - 1f) * left * left);
+            yield return null;
+        }
+        star.LocalScale = size;
     }
 
     void SetButtons(bool visible)

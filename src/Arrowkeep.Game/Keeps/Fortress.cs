@@ -6,13 +6,14 @@ using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Keeps;
 
 /// <summary>
 /// Either side's fortress. Its health comes from its level table (the player's by the walls bought, the
 /// enemy's by the level) plus the bought wall bonus; every hit lowers it, shows the number, tells the
-/// HUD, shakes the fortress and steps its picture down. The enemy's falling wins the level, the
+/// HUD, sounds, shakes the fortress (unless the player turned shaking off) and steps its picture down. The enemy's falling wins the level, the
 /// player's loses it. A fallen fortress still counts hits.
 /// </summary>
 public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
@@ -20,7 +21,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
     /// <summary>Where the damage number appears, above the fortress's position.</summary>
     public static readonly Vector2 DamageTextOffset = new(0, 2);
 
-    public Side HealthCharacter = Side.Player;
+    public Side Side = Side.Player;
 
     /// <summary>Element i is enemy fortress level i + 1, or the player's fortress after i wall upgrades.</summary>
     public FortressLevel[] FortressLevels = [];
@@ -36,6 +37,10 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
 
     public SpriteRenderer? FortressSprite;
 
+    /// <summary>Stone taking a blow, at every hit that does not bring the fortress down.</summary>
+    public AudioClip? SoundHit;
+    public float SoundHitVolume = 0.6f;
+
     /// <summary>Shake frequency factor, amplitude in world units, and length in seconds.</summary>
     public float Speed = 30;
     public float Amount = 0.5f;
@@ -48,7 +53,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
 
     [NotCloned] bool healthSet;
 
-    Side IFortressHealth.HealthCharacter => HealthCharacter;
+    Side IFortressHealth.Side => Side;
     float IFortressHealth.CurrentHealth => CurrentHealth;
     float IFortressHealth.MaxHealth => MaxHealth;
 
@@ -70,7 +75,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
             return new FortressLevel();
         }
         var last = FortressLevels.Length - 1;
-        if (HealthCharacter != Side.Enemy) return FortressLevels[Math.Clamp(Progress.UpgradeStrongWall, 0, last)];
+        if (Side != Side.Enemy) return FortressLevels[Math.Clamp(Progress.UpgradeStrongWall, 0, last)];
         var named = LevelSetup.Instance?.GetEnemyFortressLevel() ?? LevelSetup.DefaultFortressLevel;
         if (named >= 1 && named <= FortressLevels.Length) return FortressLevels[named - 1];
         Log.Error($"Fortress {Name}: level {Progress.LevelPlaying} names enemy fortress level {named} but the table has {FortressLevels.Length} levels; level {Math.Clamp(named, 1, FortressLevels.Length)} is used.");
@@ -84,7 +89,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
         ExtraHealth = MaxHealth * Progress.StrongWallExtra;
         MaxHealth += ExtraHealth;
         CurrentHealth = MaxHealth;
-        LevelMenus.Instance?.UpdateHealthbar(MaxHealth, MaxHealth, HealthCharacter);
+        LevelMenus.Instance?.UpdateHealthbar(MaxHealth, MaxHealth, Side);
     }
 
     /// <summary>Only the damage counts; a fortress takes no push and no weapon effect.</summary>
@@ -94,12 +99,16 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
         var p = Transform.Position;
         FloatingTextManager.Instance?.ShowText(((int)damage).ToString(CultureInfo.InvariantCulture), DamageTextOffset,
             FloatingTextManager.Yellow, new Vector2(p.X, p.Y), FloatingTextManager.DefaultSize);
-        LevelMenus.Instance?.UpdateHealthbar(CurrentHealth, MaxHealth, HealthCharacter);
+        LevelMenus.Instance?.UpdateHealthbar(CurrentHealth, MaxHealth, Side);
         if (CurrentHealth <= 0) Fall();
         else
         {
-            StopTask(ShakeTask);
-            ShakeTask = StartTask(Shake(ShakeTime));
+            SoundManager.PlaySfx(SoundHit, SoundHitVolume);
+            if (Progress.ScreenShake)
+            {
+                StopTask(ShakeTask);
+                ShakeTask = StartTask(Shake(ShakeTime));
+            }
         }
         ShowPicture();
     }
@@ -108,7 +117,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
     {
         var manager = GameManager.Instance;
         if (manager == null) return;
-        if (HealthCharacter == Side.Enemy) manager.Victory();
+        if (Side == Side.Enemy) manager.Victory();
         else manager.GameOver();
     }
 

@@ -8,7 +8,7 @@ namespace Arrowkeep.Game.Keeps;
 /// </summary>
 public interface IFortressHealth
 {
-    Side HealthCharacter { get; }
+    Side Side { get; }
     float CurrentHealth { get; }
     float MaxHealth { get; }
 }

@@ -88,7 +88,7 @@ public sealed class GameManager : Behaviour
         Broadcast(static l => l.OnPlay());
     }
 
-    public void Gamepause()
+    public void GamePause()
     {
         State = GameState.Pause;
         Broadcast(static l => l.OnPause());
@@ -114,20 +114,21 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>
-    /// Ends the level lost. Every call restores normal speed and mutes the music; the rest happens only
-    /// for the first ending of the play, so a won level cannot also be lost.
+    /// Ends the level lost. Every call restores normal speed and mutes the music; the rest (the defeat
+    /// sting among it) happens only for the first ending of the play, so a won level cannot also be lost.
     /// </summary>
     public void GameOver()
     {
         Time.TimeScale = 1f;
         ISceneSound.Instance?.PauseMusic(true);
         if (Ended) return;
+        ISceneSound.Instance?.PlayDefeatSound(VictorySoundVolume);
         State = GameState.GameOver;
         IEndOfLevelAds.Instance?.ShowNormalAd(GameState.GameOver);
         Broadcast(static l => l.OnGameOver());
     }
 
-    public void RigisterEnemy(SceneObject enemy) => EnemyAlives.Add(enemy);
+    public void RegisterEnemy(SceneObject enemy) => EnemyAlives.Add(enemy);
 
     public void RemoveEnemy(SceneObject enemy) => EnemyAlives.Remove(enemy);
 

@@ -86,7 +86,7 @@ public sealed class MainMenu : Behaviour
         if (sound.BeginSoundInMainMenu != null) yield return Wait.Seconds(sound.BeginSoundInMainMenu.Length);
         sound.PauseMusic(false);
         // The map plays its own music; the jingle's end must not take it over.
-        if (!IsShown(MapUI)) SoundManager.PlayMusic(sound.MusicsGame);
+        if (!IsShown(MapUI)) SoundManager.PlayMusic(sound.GameMusic);
     }
 
     protected override void OnUpdate()

@@ -19,6 +19,6 @@ public static class SoundSwitches
 
     public static void ApplyMusic()
     {
-        if (SoundManager.Instance != null) SoundManager.MusicVolume = Progress.IsMusic ? SoundManager.Instance.MusicsGameVolume : 0;
+        if (SoundManager.Instance != null) SoundManager.MusicVolume = Progress.IsMusic ? SoundManager.Instance.GameMusicVolume : 0;
     }
 }

@@ -24,7 +24,7 @@ public partial class Controller2D : RaycastController
     [NotCloned] public CollisionInfo Collisions;
     [NotCloned] public Vector2 PlayerInput;
 
-    public bool HandlePhysic = true;
+    public bool HandlePhysics = true;
     public bool InverseGravity;
     [NotCloned] public bool IsWall;
 
@@ -57,7 +57,7 @@ public partial class Controller2D : RaycastController
 
         if (velocity.X != 0) Collisions.FaceDir = Sign(velocity.X);
         if (velocity.Y < 0) DescendSlope(ref velocity);
-        if (HandlePhysic)
+        if (HandlePhysics)
         {
             HorizontalCollisions(ref velocity);
             if (velocity.Y != 0) VerticalCollisions(ref velocity);

@@ -18,15 +18,15 @@ public class RaycastController : Behaviour
     [NotCloned] public float HorizontalRaySpacing;
     [NotCloned] public float VerticalRaySpacing;
 
-    public BoxCollider2D? Boxcollider;
+    public BoxCollider2D? BoxCollider;
     public bool DisableBoxColliderOnStart;
 
     [NotCloned] public RaycastOrigins RaycastOrigins;
 
     protected override void OnCreate()
     {
-        Boxcollider ??= GetComponent<BoxCollider2D>();
-        if (DisableBoxColliderOnStart && Boxcollider != null) Boxcollider.Enabled = false;
+        BoxCollider ??= GetComponent<BoxCollider2D>();
+        if (DisableBoxColliderOnStart && BoxCollider != null) BoxCollider.Enabled = false;
     }
 
     protected override void OnStart() => CalculateRaySpacing();
@@ -50,5 +50,5 @@ public class RaycastController : Behaviour
     }
 
     // A character without its box is a content error; it fails here, on its first move.
-    Bounds2D SkinBounds() => Boxcollider!.Bounds.Expand(SkinWidth * -2);
+    Bounds2D SkinBounds() => BoxCollider!.Bounds.Expand(SkinWidth * -2);
 }

@@ -20,6 +20,9 @@ public sealed class ArrowProjectile : Projectile, IDamageable
     public SpriteRenderer? ArrowImage;
     public Sprite? HitImageBlood;
 
+    /// <summary>A faint trail behind the flying arrow, so its arc reads at a glance; it stops where the arrow lands.</summary>
+    public ParticleEmitter? Trail;
+
     [NotCloned] float timeToLiveCounter;
     [NotCloned] Vector2 oldPos;
     [NotCloned] bool isHit;
@@ -68,6 +71,7 @@ public sealed class ArrowProjectile : Projectile, IDamageable
 
     void OnHit(RaycastHit2D hit)
     {
+        Trail?.Stop();
         var tip = head!.Position;
         Transform.Position = new Vector3(hit.Point + Position2D - new Vector2(tip.X, tip.Y), 0);
         var collider = hit.Collider!;

@@ -24,9 +24,9 @@ public sealed class SoldierButton : Behaviour
     public int Max = 5;
     public SceneObject? Character;
     public SceneObject? LockIcon;
-    public Text? PriceTxt;
-    public Text? UnlockLevelTxt;
-    public Text? NumberTxt;
+    public Text? PriceText;
+    public Text? UnlockLevelText;
+    public Text? NumberText;
     public float DelayOnStart = 2.0f;
     public float CoolDown = 3.0f;
     public Image? Image;
@@ -55,14 +55,14 @@ public sealed class SoldierButton : Behaviour
         if (Progress.LevelPlaying >= unlockAt)
         {
             IsUnlocked = true;
-            SetText(PriceTxt, Price.ToString(CultureInfo.InvariantCulture));
-            UnlockLevelTxt?.SceneObject.SetActive(false);
+            SetText(PriceText, Price.ToString(CultureInfo.InvariantCulture));
+            UnlockLevelText?.SceneObject.SetActive(false);
             ScheduleRepeating(nameof(CheckAvailable), 0, CheckEvery);
         }
         else
         {
-            SetText(PriceTxt, LockedText);
-            SetText(UnlockLevelTxt, unlockAt.ToString(CultureInfo.InvariantCulture));
+            SetText(PriceText, LockedText);
+            SetText(UnlockLevelText, unlockAt.ToString(CultureInfo.InvariantCulture));
             if (OwnButton != null) OwnButton.Interactable = false;
         }
         LockIcon?.SetActive(!IsUnlocked);
@@ -74,7 +74,7 @@ public sealed class SoldierButton : Behaviour
 
     protected override void OnUpdate()
     {
-        if (NumberTxt != null) NumberTxt.Value = CountText();
+        if (NumberText != null) NumberText.Value = CountText();
         if (!AllowWork)
         {
             CoolDownCounter -= Time.DeltaTime;

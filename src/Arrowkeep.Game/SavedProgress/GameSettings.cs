@@ -26,7 +26,7 @@ public sealed class GameSettings : FrameTimeOverlay
     }
 
     /// <summary>Deletes every saved value and starts the game over from the first scene.</summary>
-    public void ResetDATA()
+    public void ResetData()
     {
         Prefs.DeleteAll();
         Scenes.Load(0);
@@ -44,7 +44,7 @@ public sealed class GameSettings : FrameTimeOverlay
             Prefs.DeleteAll();
             Scenes.Load(0);
         }
-        if (Input.GetKeyDown(Key.G)) Progress.SavedCoins += GiftCoins;
+        if (Input.GetKeyDown(Key.G)) Progress.AddCoins(GiftCoins);
         if (Input.GetKeyDown(Key.A)) Progress.LevelPass = 999999;
     }
 }

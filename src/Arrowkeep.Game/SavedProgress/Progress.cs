@@ -24,6 +24,9 @@ public static class Progress
         set => Prefs.SetInt(ProgressKeys.Coins, value);
     }
 
+    /// <summary>Adds (or with a negative amount takes) coins, stopping at the ends instead of wrapping round.</summary>
+    public static void AddCoins(int amount) => SavedCoins = (int)Math.Clamp((long)SavedCoins + amount, 0, int.MaxValue);
+
     public static int LevelPass
     {
         get => Prefs.GetInt(ProgressKeys.LevelReached, 0);
@@ -62,6 +65,13 @@ public static class Progress
     {
         get => Prefs.GetFloat(ProgressKeys.StrongWallExtra, 0f);
         set => Prefs.SetFloat(ProgressKeys.StrongWallExtra, value);
+    }
+
+    /// <summary>Whether a struck keep shakes; some players would rather it did not. On unless turned off.</summary>
+    public static bool ScreenShake
+    {
+        get => Prefs.GetInt(ProgressKeys.ScreenShake, 1) != 0;
+        set => Prefs.SetInt(ProgressKeys.ScreenShake, value ? 1 : 0);
     }
 
     public static int ItemDoubleArrow
@@ -104,6 +114,13 @@ public static class Progress
     {
         get => Prefs.GetInt(ProgressKeys.LastDayShowNativeAd3, 0);
         set => Prefs.SetInt(ProgressKeys.LastDayShowNativeAd3, value);
+    }
+
+    /// <summary>Whether an advert may show between levels; rewarded videos stay available either way.</summary>
+    public static bool BetweenLevelAdverts
+    {
+        get => Prefs.GetInt(ProgressKeys.BetweenLevelAdverts, 1) != 0;
+        set => Prefs.SetInt(ProgressKeys.BetweenLevelAdverts, value ? 1 : 0);
     }
 
     /// <summary>Puts the run values back as a fresh start of the application has them.</summary>

@@ -9,6 +9,7 @@ public static class ProgressKeys
     public const string IsNewGame = "isNewGame";
     public const string UpgradeStrongWall = "UpgradeStrongWall";
     public const string StrongWallExtra = "StrongWallExtra";
+    public const string ScreenShake = "ScreenShake";
     public const string ItemDoubleArrow = "ItemDoubleArrow";
     public const string ItemTripleArrow = "ItemTripleArrow";
     public const string ItemPoison = "ItemPoison";
@@ -16,4 +17,5 @@ public static class ProgressKeys
     public const string LastDayShowNativeAd1 = "lastDayShowNativeAd1";
     public const string LastDayShowNativeAd2 = "lastDayShowNativeAd2";
     public const string LastDayShowNativeAd3 = "lastDayShowNativeAd3";
+    public const string BetweenLevelAdverts = "BetweenLevelAdverts";
 }

@@ -13,4 +13,7 @@ public interface ISceneSound
 
     /// <summary>Plays the victory clip as an effect at this volume factor.</summary>
     void PlayVictorySound(float volume);
+
+    /// <summary>Plays the defeat clip as an effect at this volume factor.</summary>
+    void PlayDefeatSound(float volume);
 }

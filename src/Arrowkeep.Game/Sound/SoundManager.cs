@@ -15,8 +15,8 @@ public sealed class SoundManager : Behaviour, ISceneSound
     public static SoundManager? Instance;
 
     public AudioClip? BeginSoundInMainMenu;
-    public AudioClip? MusicsGame;
-    public float MusicsGameVolume = 0.5f;
+    public AudioClip? GameMusic;
+    public float GameMusicVolume = 0.5f;
     public AudioClip? SoundClick;
     public AudioClip? CoinCollect;
     public AudioClip? SoundVictory;
@@ -35,12 +35,15 @@ public sealed class SoundManager : Behaviour, ISceneSound
     [NotCloned] public AudioSource? MusicAudio;
     [NotCloned] public AudioSource? SoundFx;
 
-    public AudioClip? BTsoundOpen;
-    public AudioClip? BTsoundHide;
-    public AudioClip? BTsoundUseBoost;
+    public AudioClip? ButtonSoundOpen;
+    public AudioClip? ButtonSoundHide;
+    public AudioClip? ButtonSoundUseBoost;
     public AudioClip? SoundTimeUp;
     public AudioClip? SoundTimeDown;
     public AudioClip? BuyCharacter;
+
+    /// <summary>Turning a page of the map or the shop.</summary>
+    public AudioClip? SoundPageTurn;
 
     [NotCloned] bool musicStarted;
 
@@ -58,7 +61,7 @@ public sealed class SoundManager : Behaviour, ISceneSound
     {
         if (musicStarted) return;
         musicStarted = true;
-        PlayMusic(MusicsGame, MusicsGameVolume);
+        PlayMusic(GameMusic, GameMusicVolume);
     }
 
     public static void PlaySfx(AudioClip? clip) => Instance?.PlaySound(clip, Instance.SoundFx);
@@ -115,6 +118,8 @@ public sealed class SoundManager : Behaviour, ISceneSound
 
     public void PlayVictorySound(float volume) => PlaySfx(SoundVictory, volume);
 
+    public void PlayDefeatSound(float volume) => PlaySfx(SoundFail, volume);
+
     public static float MusicVolume
     {
         get => Instance?.MusicAudio?.Volume ?? 0;
@@ -139,5 +144,5 @@ public sealed class SoundManager : Behaviour, ISceneSound
     }
 
     /// <summary>The click for binding to a button.</summary>
-    public void ClickBut() => Click();
+    public void ClickButton() => Click();
 }

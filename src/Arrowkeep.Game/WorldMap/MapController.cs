@@ -55,7 +55,7 @@ public sealed class MapController : Behaviour
 
     protected override void OnDisable()
     {
-        if (SoundManager.Instance != null) SoundManager.PlayMusic(SoundManager.Instance.MusicsGame);
+        if (SoundManager.Instance != null) SoundManager.PlayMusic(SoundManager.Instance.GameMusic);
     }
 
     /// <summary>The map's keys, read by the main menu while the map is the screen on top.</summary>
@@ -89,6 +89,7 @@ public sealed class MapController : Behaviour
         }
         NewPosX = Math.Clamp(NewPosX + direction * Step, LastPageX, 0);
         CurrentPos -= direction;
+        SoundManager.PlaySfx(SoundManager.Instance?.SoundPageTurn);
         BlackScreen.Instance?.Show(PageFade);
         yield return pageWait;
         SetMapPosition();

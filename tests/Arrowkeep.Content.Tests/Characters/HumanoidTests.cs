@@ -19,7 +19,7 @@ public class HumanoidTests : ContentTest
     {
         var template = HumanoidRig.Build("fighter", look, 10);
         var fighter = template.AddComponent<Fighter>();
-        fighter.DieBehavior = die;
+        fighter.DeathStyle = die;
         return Objects.Instantiate(fighter);
     }
 
@@ -38,6 +38,36 @@ public class HumanoidTests : ContentTest
         Assert.Equal(names.Order(), HumanoidClips.Controller.Parameters.Select(p => p.Name).Order());
         Assert.Equal(["Idle", "Spawn", "Walk", "Hit", "Stun", "Die", "Die2", "Melee", "Shoot", "Throw", "CallMinion"], HumanoidClips.Controller.Clips.Select(c => c.Name));
     }
+
+    [Fact]
+    public void A_character_stands_still_then_swings_its_legs_while_it_walks_and_every_clone_shares_one_controller()
+    {
+        var figure = Fighter();
+        var other = Fighter();
+        Run.Step();
+        Assert.Same(figure.Anim!.Controller, other.Anim!.Controller);
+        var leg = figure.Transform.Find(HumanoidRig.LegFront)!;
+        Run.StepSeconds(1);
+        Assert.True(figure.Anim.IsInState(HumanoidClips.Idle), $"in {figure.Anim.CurrentState}");
+        var standing = leg.LocalEulerAngles.Z;
+
+        figure.AnimSetFloat(CharacterAnimation.Speed, 1);
+        var swing = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            Run.Step();
+            swing = MathF.Max(swing, Swing(standing, leg.LocalEulerAngles.Z));
+        }
+        Assert.True(figure.Anim.IsInState(HumanoidClips.Walk), $"in {figure.Anim.CurrentState}");
+        Assert.True(swing > 10f, $"the legs swing while walking, by {swing} degrees");
+
+        figure.AnimSetFloat(CharacterAnimation.Speed, 0);
+        Run.StepSeconds(1);
+        Assert.True(figure.Anim.IsInState(HumanoidClips.Idle), $"back to standing, in {figure.Anim.CurrentState}");
+        Assert.DoesNotContain(Runtime.Current.Log.Entries, e => e.Message.Contains("no bone"));
+    }
+
+    static float Swing(float from, float to) => MathF.Abs(((to - from) % 360 + 540) % 360 - 180);
 
     [Theory]
     // triggers besides isDead → state the body ends in

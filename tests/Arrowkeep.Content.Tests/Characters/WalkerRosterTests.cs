@@ -40,7 +40,7 @@ public class WalkerRosterTests : ContentTest
         Assert.Equal(GameManager.GameState.Playing, GameManager.Instance!.State);
 
         var enemy = Objects.Instantiate(Resources.Load(enemyKind)!, new Vector3(2, -1.5f, 0), Quaternion.Identity).GetComponent<Walker>()!;
-        var keep = Objects.FindAll<Fortress>().Single(f => f.HealthCharacter == Side.Player);
+        var keep = Objects.FindAll<Fortress>().Single(f => f.Side == Side.Player);
         if (soldierKind == "")
         {
             Assert.True(Run.StepUntil(() => keep.CurrentHealth < keep.MaxHealth, 60 * 40));

@@ -27,7 +27,7 @@ public class PlayingFieldTests : ContentTest
         base.Dispose();
     }
 
-    static Fortress Keep(Side side) => Objects.FindAll<Fortress>().Single(f => f.HealthCharacter == side);
+    static Fortress Keep(Side side) => Objects.FindAll<Fortress>().Single(f => f.Side == side);
 
     [Fact]
     public void The_field_opens_with_its_ground_found_keeps_reported_and_waves_arriving()
@@ -71,6 +71,6 @@ public class PlayingFieldTests : ContentTest
         Assert.Equal(GameManager.GameState.Success, GameManager.Instance!.State);
         Assert.Contains(Objects.FindAll<FloatingText>(), t => t.Label!.Value == "300");
         Run.StepSeconds(1.6);
-        Assert.True(LevelMenus.Instance!.VictotyUI!.ActiveSelf);
+        Assert.True(LevelMenus.Instance!.VictoryUI!.ActiveSelf);
     }
 }

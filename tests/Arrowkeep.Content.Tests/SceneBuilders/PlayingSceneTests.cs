@@ -24,7 +24,7 @@ public class PlayingSceneTests : ContentTest
     [Fact]
     public void Scenes_are_registered_in_build_order()
     {
-        Assert.Equal([GameScenes.Splash, SceneNames.Menu, SceneNames.Playing], Enumerable.Range(0, 3).Select(Run.Runtime.Scenes.NameOf));
+        Assert.Equal([GameScenes.Splash, SceneNames.Menu, SceneNames.Playing, TutorialScene.Name], Enumerable.Range(0, 4).Select(Run.Runtime.Scenes.NameOf));
     }
 
     [Fact]
@@ -38,16 +38,16 @@ public class PlayingSceneTests : ContentTest
         Assert.Equal(1100, LevelManager.Instance!.Mana);
 
         var sound = SoundManager.Instance!;
-        Assert.All(new[] { sound.MusicsGame, sound.SoundClick, sound.SoundPause, sound.SoundVictory, sound.SoundVictoryPanel, sound.SoundStar1, sound.SoundStar2, sound.SoundStar3 },
+        Assert.All(new[] { sound.GameMusic, sound.SoundClick, sound.SoundPause, sound.SoundVictory, sound.SoundVictoryPanel, sound.SoundStar1, sound.SoundStar2, sound.SoundStar3 },
             clip => Assert.True(clip is { Length: > 0 }));
         Assert.True(sound.MusicAudio!.IsPlaying);
 
         var menu = LevelMenus.Instance!;
-        Assert.All(new object?[] { menu.StartUI, menu.UI, menu.VictotyUI, menu.FailUI, menu.PauseUI, menu.LoadingUI, menu.CharacterContainer,
+        Assert.All(new object?[] { menu.StartUI, menu.UI, menu.VictoryUI, menu.FailUI, menu.PauseUI, menu.LoadingUI, menu.CharacterContainer,
                 menu.SoundImage, menu.MusicImage, menu.SoundImageOn, menu.SoundImageOff, menu.MusicImageOn, menu.MusicImageOff, menu.UiControl, menu.Slider, menu.ProgressText },
             Assert.NotNull);
         var hud = menu.UiControl!;
-        Assert.All(new object?[] { hud.HealthSlider, hud.Health, hud.EnemyHealthSlider, hud.EnemyHealth, hud.EnemyWavePercentSlider, hud.CoinTxt, hud.ManaTxt, hud.LevelName },
+        Assert.All(new object?[] { hud.HealthSlider, hud.Health, hud.EnemyHealthSlider, hud.EnemyHealth, hud.EnemyWavePercentSlider, hud.CoinText, hud.ManaText, hud.LevelName },
             Assert.NotNull);
         Assert.Equal("Level 2", hud.LevelName!.Value);
     }
@@ -74,7 +74,7 @@ public class PlayingSceneTests : ContentTest
         Scenes.Load(SceneNames.Playing);
         Run.Step();
         var menu = LevelMenus.Instance!;
-        foreach (var panel in new[] { menu.UI!, menu.StartUI!, menu.PauseUI!, menu.VictotyUI!, menu.FailUI!, menu.LoadingUI! }) panel.SetActive(true);
+        foreach (var panel in new[] { menu.UI!, menu.StartUI!, menu.PauseUI!, menu.VictoryUI!, menu.FailUI!, menu.LoadingUI! }) panel.SetActive(true);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
 
         foreach (var rect in menu.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
@@ -122,7 +122,7 @@ public class PlayingSceneTests : ContentTest
         Assert.Equal(right - halfWidth, Camera.Transform.Position.X, 2);
         var travel = Camera.Transform.Position.X - start;
         var scroller = Objects.FindAll<ParallaxBackground>(false).Single();
-        var drifts = new[] { Drift(scroller.Background, travel), Drift(scroller.Midground, travel), Drift(scroller.Forceground, travel) };
+        var drifts = new[] { Drift(scroller.Background, travel), Drift(scroller.Midground, travel), Drift(scroller.Foreground, travel) };
         Assert.Equal([Backdrop.SkyDrift, Backdrop.FarHillsDrift, Backdrop.NearHillsDrift], drifts, (a, b) => MathF.Abs(a - b) < 1e-3f);
     }
 

@@ -68,6 +68,28 @@ public class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_second_async_load_while_one_runs_is_refused_with_one_log_line_and_the_first_finishes()
+    {
+        Scenes.Load("Menu");
+        var first = Scenes.LoadAsync("Playing");
+        Run.Step();
+        Runtime.Log.Clear();
+
+        var second = Scenes.LoadAsync("Menu");
+
+        Assert.Same(first, second);
+        Assert.Equal(1, Runtime.Log.WarningCount);
+        Assert.True(Runtime.Log.Contains(LogLevel.Warning, "\"Menu\" not loaded: \"Playing\" is still loading"));
+        Assert.True(Run.StepUntil(() => first.IsDone, 20));
+        Assert.Equal("Playing", Scenes.ActiveName);
+        Assert.Equal(4, Objects.FindAll<Marker>().Count);
+
+        // Once it is done, the next load runs.
+        Assert.NotSame(first, Scenes.LoadAsync("Menu"));
+        Assert.True(Run.StepUntil(() => Scenes.ActiveName == "Menu", 20));
+    }
+
+    [Fact]
     public void Load_during_a_frame_switches_when_the_frame_ends()
     {
         Scenes.Load("Menu");

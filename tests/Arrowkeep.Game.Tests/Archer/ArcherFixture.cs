@@ -51,7 +51,7 @@ public abstract class ArcherFixture : ProjectileFixture
         detector.TargetLayer = 1 << CharacterLayer;
         var archer = obj.AddComponent<Game.Fighters.Archer>();
         archer.AheadDetector = detector;
-        archer.StartBehavior = EntryStyle.None;
+        archer.EntryStyle = EntryStyle.None;
         archer.FirePosition = new SceneObject("fire", obj.Transform).Transform;
         archer.Arrow = Arrow.GetComponent<ArrowProjectile>();
         archer.SoundShoot = [new AudioClip("twang", new float[64])];

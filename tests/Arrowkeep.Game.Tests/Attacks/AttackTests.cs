@@ -52,11 +52,11 @@ public class AttackTests : ProjectileFixture
         var melee = Attacker<MeleeAttack>(Vector2.Zero, m =>
         {
             (m.TargetLayer, m.CheckPoint, m.MaxTargetPerHit, m.CriticalPercent) = (1 << CharacterLayer, m.Transform, limit, 0);
-            (m.SoundAttacks, m.SoundAttacksVol) = ([tone], 1);
+            (m.SoundAttacks, m.SoundAttacksVolume) = ([tone], 1);
         });
 
         Assert.True(melee.CheckPlayer(false));
-        melee.Check4Hit();
+        melee.CheckForHit();
 
         Assert.Equal(hurt, victims.Count(v => v.Blows.Count == 1));
         Assert.All(victims.Take(hurt), v => Assert.InRange(v.Blows[0].Damage, 18, 22));
@@ -71,7 +71,7 @@ public class AttackTests : ProjectileFixture
         var victim = Target(new Vector2(0.5f, 0.25f));
         var melee = Attacker<MeleeAttack>(Vector2.Zero, m => (m.TargetLayer, m.CheckPoint, m.CriticalPercent) = (1 << CharacterLayer, m.Transform, 100));
 
-        for (var i = 0; i < 20; i++) melee.Check4Hit();
+        for (var i = 0; i < 20; i++) melee.CheckForHit();
 
         Assert.Equal(20, victim.Blows.Count);
         Assert.All(victim.Blows, b => Assert.True(b.Damage is >= 36 and <= 44 && b.Damage % 2 == 0, $"{b.Damage}"));

@@ -41,7 +41,7 @@ public class AutoPlayerTests : GameTest
     {
         var soldier = SceneObject.CreateTemplate(attack + " soldier");
         var walker = soldier.AddComponent<Fighter>();
-        (walker.AttackType, walker.StartBehavior) = (attack, EntryStyle.WalkRight);
+        (walker.AttackKind, walker.EntryStyle) = (attack, EntryStyle.WalkRight);
         var obj = new SceneObject("buy " + attack);
         obj.AddComponent<Button>();
         obj.AddComponent<CanvasGroup>();
@@ -53,7 +53,7 @@ public class AutoPlayerTests : GameTest
     static void Foe(AttackKind attack, float x)
     {
         var foe = new SceneObject("foe").AddComponent<Fighter>();
-        foe.AttackType = attack;
+        foe.AttackKind = attack;
         foe.Transform.Position = new Vector3(x, 0, 0);
     }
 
@@ -101,7 +101,7 @@ public class AutoPlayerTests : GameTest
         PlayFirstLook();
         Assert.Equal(8, camera.Target.X, 3);
 
-        foreach (var foe in Objects.FindAll<Fighter>()) if (foe.StartBehavior == EntryStyle.WalkLeft) foe.Transform.Position = new Vector3(40, 0, 0);
+        foreach (var foe in Objects.FindAll<Fighter>()) if (foe.EntryStyle == EntryStyle.WalkLeft) foe.Transform.Position = new Vector3(40, 0, 0);
         Run.StepSeconds(AutoPlayer.LookEvery * 2);
         Assert.Equal(camera.LimitRight - camera.CameraHalfWidth, camera.Target.X, 3);
     }

@@ -42,7 +42,7 @@ public class DamageTests : FighterTest
         var explosions = new HashSet<int>();
         for (var i = 0; i < 24; i++)
         {
-            var fighter = Fighter(f => f.DieBehavior = DeathStyle.BlowUp, at: new Vector2(1, 0));
+            var fighter = Fighter(f => f.DeathStyle = DeathStyle.BlowUp, at: new Vector2(1, 0));
             HideEffects();
             Silence();
 
@@ -100,7 +100,7 @@ public class DamageTests : FighterTest
     [Fact]
     public void A_freeze_hit_makes_no_hit_sound_or_knock_back_and_a_second_one_changes_only_health()
     {
-        var fighter = Fighter<ProbeFighter>(f => f.HitBehavior = HitReaction.KnockBack);
+        var fighter = Fighter<ProbeFighter>(f => f.HitReaction = HitReaction.KnockBack);
         var ice = new WeaponEffect { EffectType = WeaponEffectKind.Freeze, FreezeTime = 3 };
 
         Strike(fighter, 10, ice);

@@ -49,7 +49,7 @@ public class FighterLifeTests : FighterTest
     {
         var fighter = Fighter(f =>
         {
-            f.StartBehavior = EntryStyle.BurrowUp;
+            f.EntryStyle = EntryStyle.BurrowUp;
             f.SpawnDelay = 0.5f;
         });
 
@@ -68,7 +68,7 @@ public class FighterLifeTests : FighterTest
     [InlineData(EntryStyle.Parachute, FighterState.Idle)]
     public void The_entry_sets_the_first_state(EntryStyle entry, FighterState state)
     {
-        var fighter = Fighter(f => f.StartBehavior = entry);
+        var fighter = Fighter(f => f.EntryStyle = entry);
         Assert.Equal((state, 100, 3f), (fighter.State, fighter.CurrentHealth, fighter.MoveSpeed));
     }
 
@@ -130,7 +130,7 @@ public class FighterLifeTests : FighterTest
     [Fact]
     public void An_idle_characters_frame_allocates_nothing()
     {
-        for (var i = 0; i < 5; i++) Fighter(f => f.StartBehavior = EntryStyle.Parachute, at: new Vector2(i, 0));
+        for (var i = 0; i < 5; i++) Fighter(f => f.EntryStyle = EntryStyle.Parachute, at: new Vector2(i, 0));
         Run.Step(120);
 
         Assert.Equal(0, Allocation.Fewest(() => Run.Step(150)));

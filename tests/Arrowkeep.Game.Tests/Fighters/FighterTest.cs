@@ -83,7 +83,7 @@ public abstract class FighterTest : GameTest
         fighter.SoundDie = [Tone("die", DieSound)];
         fighter.SoundDieBlow = [Tone("blow", BlowSound)];
         fighter.SoundSpawn = [Tone("spawn", SpawnSound)];
-        fighter.SoundHitVol = fighter.SoundDieVol = fighter.SoundDieBlowVol = fighter.SoundSpawnVol = 1;
+        fighter.SoundHitVolume = fighter.SoundDieVolume = fighter.SoundDieBlowVolume = fighter.SoundSpawnVolume = 1;
         author?.Invoke(fighter);
         obj.SetActive(true);
         Run.Step();

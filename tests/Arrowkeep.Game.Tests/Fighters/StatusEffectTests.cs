@@ -43,7 +43,7 @@ public class StatusEffectTests : FighterTest
     {
         var fighter = Fighter();
         Start(fighter, carried);
-        fighter.CanBeFreeze = fighter.CanBeBurn = fighter.CanBePoison = fighter.CanBeShock = allowed;
+        fighter.CanBeFrozen = fighter.CanBurn = fighter.CanBePoisoned = fighter.CanBeShocked = allowed;
 
         Start(fighter, started);
 

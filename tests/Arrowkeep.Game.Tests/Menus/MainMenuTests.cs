@@ -43,7 +43,7 @@ public class MainMenuTests : GameTest
     {
         var menu = MenuFixture.Open();
         Run.StepSeconds(1);
-        Assert.Equal((1f, menu.Sound.MusicsGameVolume), (SoundManager.SoundVolume, SoundManager.MusicVolume));
+        Assert.Equal((1f, menu.Sound.GameMusicVolume), (SoundManager.SoundVolume, SoundManager.MusicVolume));
 
         menu.Menu.TurnSound();
         menu.Menu.TurnMusic();
@@ -56,7 +56,7 @@ public class MainMenuTests : GameTest
         // A flag changed elsewhere (the level's pause panel) shows here the next frame.
         Progress.IsMusic = true;
         Run.Step();
-        Assert.Equal(menu.Sound.MusicsGameVolume, SoundManager.MusicVolume);
+        Assert.Equal(menu.Sound.GameMusicVolume, SoundManager.MusicVolume);
         Assert.Same(Art.White, menu.Menu.MusicImage.Sprite);
     }
 

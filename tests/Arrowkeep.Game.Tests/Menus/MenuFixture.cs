@@ -54,7 +54,7 @@ sealed class MenuFixture
         MenuBuilds++;
         Buttons.Clear();
         Sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
-        (Sound.MusicsGame, Sound.BeginSoundInMainMenu, Sound.SoundClick) = (MenuMusic, Jingle, Tone("click", 0.05f));
+        (Sound.GameMusic, Sound.BeginSoundInMainMenu, Sound.SoundClick) = (MenuMusic, Jingle, Tone("click", 0.05f));
 
         var root = new SceneObject("Menu");
         root.AddComponent<Canvas>();

@@ -45,9 +45,9 @@ public class SoldierButtonTests : GameTest
         button.Max = max;
         button.Character = soldier;
         button.LockIcon = new SceneObject("lock", obj.Transform);
-        button.PriceTxt = new SceneObject("price", obj.Transform).AddComponent<Text>();
-        button.UnlockLevelTxt = new SceneObject("unlock", obj.Transform).AddComponent<Text>();
-        button.NumberTxt = new SceneObject("count", obj.Transform).AddComponent<Text>();
+        button.PriceText = new SceneObject("price", obj.Transform).AddComponent<Text>();
+        button.UnlockLevelText = new SceneObject("unlock", obj.Transform).AddComponent<Text>();
+        button.NumberText = new SceneObject("count", obj.Transform).AddComponent<Text>();
         obj.SetActive(true);
         Run.Step();
         return button;
@@ -66,9 +66,9 @@ public class SoldierButtonTests : GameTest
         Run.StepSeconds(3);
 
         Assert.Equal(unlocked, button.IsUnlocked);
-        Assert.Equal(unlocked ? "250" : "LOCKED", button.PriceTxt!.Value);
-        Assert.Equal(!unlocked, button.UnlockLevelTxt!.SceneObject.ActiveSelf);
-        if (!unlocked) Assert.Equal("3", button.UnlockLevelTxt.Value);
+        Assert.Equal(unlocked ? "250" : "LOCKED", button.PriceText!.Value);
+        Assert.Equal(!unlocked, button.UnlockLevelText!.SceneObject.ActiveSelf);
+        if (!unlocked) Assert.Equal("3", button.UnlockLevelText.Value);
         Assert.Equal(!unlocked, button.LockIcon!.ActiveSelf);
         Assert.Equal(unlocked, button.OwnButton!.Click());
         Assert.Equal(unlocked ? 1 : 0, Soldiers().Count);
@@ -89,7 +89,7 @@ public class SoldierButtonTests : GameTest
         Run.StepSeconds(0.15);
         Assert.Equal(1f, fill.FillAmount);
         Assert.True(group.Interactable);
-        Assert.Equal("0/5", button.NumberTxt!.Value);
+        Assert.Equal("0/5", button.NumberText!.Value);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class SoldierButtonTests : GameTest
         var one = Assert.Single(Soldiers());
         Assert.Equal(new Vector3(-4, -2, 0), one.Transform.Position);
         Assert.Equal(700, Mana);
-        Assert.Equal("1/5", button.NumberTxt!.Value);
+        Assert.Equal("1/5", button.NumberText!.Value);
 
         Run.StepSeconds(0.2);
         button.OnClick();
@@ -125,13 +125,13 @@ public class SoldierButtonTests : GameTest
         }
         Run.StepSeconds(3.1);
         Assert.False(button.OwnButton!.Interactable);
-        Assert.Equal("2/2", button.NumberTxt!.Value);
+        Assert.Equal("2/2", button.NumberText!.Value);
 
         Soldiers()[0].SceneObject.SetActive(false);
         Run.StepSeconds(0.1);
 
         Assert.True(button.OwnButton.Interactable);
-        Assert.Equal("1/2", button.NumberTxt.Value);
+        Assert.Equal("1/2", button.NumberText.Value);
     }
 
     [Fact]

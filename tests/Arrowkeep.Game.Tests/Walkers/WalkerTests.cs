@@ -53,7 +53,7 @@ public class WalkerTests : FighterTest
             (detector.CheckPoint, detector.TargetLayer, detector.DetectDistance, detector.Width) = (obj.Transform, 1 << EnemyLayer, 3, 1);
             var melee = obj.AddComponent<MeleeAttack>();
             (melee.CheckPoint, melee.TargetLayer, melee.RadiusCheck) = (obj.Transform, 1 << EnemyLayer, 1);
-            (w.AttackType, w.StartBehavior, w.WalkSpeed) = (AttackKind.Melee, EntryStyle.WalkRight, 2);
+            (w.AttackKind, w.EntryStyle, w.WalkSpeed) = (AttackKind.Melee, EntryStyle.WalkRight, 2);
             author?.Invoke(w);
         }, at);
 
@@ -76,7 +76,7 @@ public class WalkerTests : FighterTest
     [InlineData(false, EntryStyle.None, false)]
     public void The_start_facing_follows_the_walking_entries_and_the_template_otherwise(bool templateFacesRight, EntryStyle start, bool facesRight)
     {
-        var w = Walker(Vector2.Zero, templateFacesRight, w => w.StartBehavior = start);
+        var w = Walker(Vector2.Zero, templateFacesRight, w => w.EntryStyle = start);
         Run.StepSeconds(0.5);
 
         Assert.Equal(facesRight, w.IsFacingRight());
@@ -175,7 +175,7 @@ public class WalkerTests : FighterTest
         spot.Transform.Position = new Vector3(5, 5, 0);
         var w = Walker(Vector2.Zero, author: w =>
         {
-            w.DieBehavior = death == "destroy" ? DeathStyle.Destroy : DeathStyle.Normal;
+            w.DeathStyle = death == "destroy" ? DeathStyle.Destroy : DeathStyle.Normal;
             (w.DisableFX, w.SpawnDisableFX) = (puff, spot.Transform);
         });
         if (death == "burning") w.Burning(0, null);
@@ -198,7 +198,7 @@ public class WalkerTests : FighterTest
     [Fact]
     public void A_walking_characters_frames_allocate_nothing()
     {
-        for (var i = 0; i < 10; i++) Walker(new Vector2(i * 2 - 30, 0), author: w => w.StartBehavior = i % 2 == 0 ? EntryStyle.WalkRight : EntryStyle.WalkLeft);
+        for (var i = 0; i < 10; i++) Walker(new Vector2(i * 2 - 30, 0), author: w => w.EntryStyle = i % 2 == 0 ? EntryStyle.WalkRight : EntryStyle.WalkLeft);
         Run.StepSeconds(1);
 
         Assert.Equal(0, Allocation.Fewest(() => Run.StepSeconds(1)));

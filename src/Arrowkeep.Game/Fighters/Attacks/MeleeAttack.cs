@@ -30,7 +30,7 @@ public sealed class MeleeAttack : Behaviour
     public float MeleeRate = 1;
     [NotCloned] float lastShoot = -999;
     public SceneObject? MeleeObj;
-    public float SoundAttacksVol = 0.5f;
+    public float SoundAttacksVolume = 0.5f;
     public AudioClip[] SoundAttacks = [];
     [NotCloned] WeaponEffect? hasWeaponEffect;
     [NotCloned] bool isFacingRight;
@@ -62,7 +62,7 @@ public sealed class MeleeAttack : Behaviour
     public void EndAttack() => IsAttacking = false;
 
     /// <summary>The blow lands: each collider in reach, in the order found, until the target limit.</summary>
-    public void Check4Hit()
+    public void CheckForHit()
     {
         var count = Overlaps(RadiusCheck * BlowReach);
         var hits = 0;
@@ -75,7 +75,7 @@ public sealed class MeleeAttack : Behaviour
                 Strike(target, other, hit.Point);
                 hits++;
             }
-            SoundManager.PlaySfx(SoundAttacks, SoundAttacksVol);
+            SoundManager.PlaySfx(SoundAttacks, SoundAttacksVolume);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class MeleeAttack : Behaviour
         target.TakeDamage(damage, Vector2.Zero, contact, SceneObject, BodyPart.None, hasWeaponEffect);
     }
 
-    public void EndCheck4Hit()
+    public void EndCheckForHit()
     {
         CancelScheduled();
         Schedule(nameof(EndAttack), EndAttackAfter);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Keeps;
+using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Fighters.Attacks;
 
@@ -21,6 +22,7 @@ public sealed class ThrowAttack : Behaviour
     public Transform? ThrowPosition;
     public SceneObject? Grenade;
     public AudioClip? SoundAttack;
+    public float SoundAttackVolume = 0.5f;
     [NotCloned] float lastShoot;
     public int TargetPlayer;
     public bool OnlyAttackTheFortress = true;
@@ -55,5 +57,6 @@ public sealed class ThrowAttack : Behaviour
         var body = bomb.GetComponent<Rigidbody2D>()!;
         body.AddForce(new Vector2(right.X, right.Y) * Rng.Float(ThrowForceMin, ThrowForceMax));
         body.AddTorque(AddTorque * right.X);
+        SoundManager.PlaySfx(SoundAttack, SoundAttackVolume);
     }
 }
