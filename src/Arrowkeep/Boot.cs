@@ -27,6 +27,7 @@ internal static class Boot
         UnitTable units;
         TutorialTable tutorial;
         AdsTable ads;
+        LinkTable links;
         try
         {
             var folder = ContentFolder.Data(options.ContentDirectory);
@@ -34,6 +35,7 @@ internal static class Boot
             units = UnitTable.Load(folder);
             tutorial = TutorialTable.Load(folder);
             ads = AdsTable.Load(folder);
+            links = LinkTable.Load(folder);
         }
         catch (ContentException e)
         {
@@ -56,7 +58,7 @@ internal static class Boot
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, Stop);
+            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, links, Stop);
             // The window's runtime is made on another thread; recording starts there, before the first scene.
             AudioRecording? recording = null;
             try
@@ -64,7 +66,7 @@ internal static class Boot
                 return RunWindowed(options, runtimeOptions, () =>
                 {
                     recording = Record(options);
-                    Open(options, levels, units, ads, tutorial);
+                    Open(options, levels, units, ads, tutorial, links);
                 }, Stop);
             }
             finally
@@ -85,13 +87,13 @@ internal static class Boot
     }
 
     static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial,
-        Func<Runtime, bool> stop)
+        LinkTable links, Func<Runtime, bool> stop)
     {
         using var runtime = Runtime.Create(runtimeOptions);
         // Nobody sees a headless run's pictures.
         runtime.Baker.PaintOnlyWhenAsked = true;
         using var recording = Record(options);
-        Open(options, levels, units, ads, tutorial);
+        Open(options, levels, units, ads, tutorial, links);
         if (Bench(options) is { } bench)
         {
             do runtime.RunFrame(Headless.FrameTime);
@@ -152,11 +154,11 @@ internal static class Boot
     }
 
     // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial)
+    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial, LinkTable links)
     {
         DeveloperMode.Enabled = options.Dev;
         // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
-        GameScenes.Install(levels, units, ads, adsWatched: !options.Headless && !options.Autoplay, tutorial);
+        GameScenes.Install(levels, units, ads, adsWatched: !options.Headless && !options.Autoplay, tutorial, links);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
         if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)

@@ -21,20 +21,13 @@ internal static class PausePanel
         menu.MusicImageOff = UiArt.MusicOff();
         menu.ShakeImageOn = UiArt.ShakeOn();
         menu.ShakeImageOff = UiArt.ShakeOff();
-        menu.SoundImage = Switch(card, "Sound", new Vector2(120, 152), "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
-        menu.MusicImage = Switch(card, "Music", new Vector2(240, 152), "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
-        menu.ShakeImage = Switch(card, "Shake", new Vector2(360, 152), "SHAKE", menu.ShakeImageOn, menu, nameof(LevelMenus.TurnShake));
+        menu.SoundImage = Switch(card, "Sound", new Vector2(120, 152), 92, "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
+        menu.MusicImage = Switch(card, "Music", new Vector2(240, 152), 92, "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
+        menu.ShakeImage = Switch(card, "Shake", new Vector2(360, 152), 92, "SHAKE", menu.ShakeImageOn, menu, nameof(LevelMenus.TurnShake));
 
         TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
         TextButton(card, "Home", new Vector2(162, 374), new Vector2(144, 56), UiPalette.Neutral, "HOME", menu, nameof(LevelMenus.LoadHomeMenuScene));
         TextButton(card, "Restart", new Vector2(318, 374), new Vector2(144, 56), UiPalette.Neutral, "RESTART", menu, nameof(LevelMenus.RestartLevel));
         return layer;
-    }
-
-    static Image Switch(Transform card, string name, Vector2 centre, string caption, Sprite icon, LevelMenus menu, string method)
-    {
-        var button = IconButton(card, name, centre, 92, UiPalette.Neutral, icon, menu, method);
-        Label(card, name + "Label", centre + new Vector2(0, 64), new Vector2(120, 22), caption, 16, UiPalette.Muted);
-        return button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
     }
 }
