@@ -91,6 +91,9 @@ public sealed class WalkerRoster
     /// <summary>The upgrade parameters a soldier kind shares with its purchase button.</summary>
     public KindUpgrades Upgrades(string soldierKind) => upgrades[soldierKind];
 
+    /// <summary>The upgrade parameters of every soldier kind, in roster order: what the shop sells.</summary>
+    public IReadOnlyList<KindUpgrades> ShopKinds => [.. SoldierKinds.Select(Upgrades)];
+
     /// <summary>What the soldier buttons sell, made once per game.</summary>
     internal IReadOnlyList<SoldierOffer> Offers => offers ??= PlayerSoldiers.Offers(this);
 

@@ -19,8 +19,8 @@ public static class GameScenes
 {
     public const string Splash = "Splash";
 
-    /// <summary>Installs the content; without a units table the shipped one is read.</summary>
-    public static void Install(LevelTable levels, UnitTable? units = null)
+    /// <summary>Installs the content and returns its walking kinds; without a units table the shipped one is read.</summary>
+    public static WalkerRoster Install(LevelTable levels, UnitTable? units = null)
     {
         FieldLayers.Name();
         Resources.Register(CharacterHealthBar.ResourceName, FieldTemplates.HealthBar());
@@ -36,5 +36,6 @@ public static class GameScenes
         Scenes.Register(Splash, SplashScene.Build);
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
+        return roster;
     }
 }
