@@ -14,8 +14,8 @@ internal static class FieldKeeps
     /// <summary>Health of the player's keep after 0, 1, 2… wall upgrades.</summary>
     static readonly float[] playerHealths = [1000, 1250, 1500, 1800, 2200];
 
-    /// <summary>Health of the enemy's keep at fortress level 1, 2, 3.</summary>
-    static readonly float[] enemyHealths = [1200, 1800, 2500];
+    /// <summary>Health of the enemy's keep at fortress level 1, 2, 3 and on, as the campaign raises it.</summary>
+    static readonly float[] enemyHealths = [1200, 1800, 2500, 3200, 4000, 4800, 5600, 6500, 7500, 8500, 9500, 10500];
 
     // The foot sinks a little into the ground, so the keep stands in the grass, not on it.
     const float Footing = 0.12f;
