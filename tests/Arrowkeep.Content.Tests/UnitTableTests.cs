@@ -35,7 +35,7 @@ public class UnitTableTests : ContentTest
 
     public static TheoryData<string, string, string> BrokenTables => new()
     {
-        { "\"health\": 320", "\"helth\": 320", "units.json (line 7): unit entry 2, field \"helth\": is not a field of this table (misspelt?)" },
+        { "\"health\": 320", "\"helth\": 320", "units.json (line 11): unit entry 2, field \"helth\": is not a field of this table (misspelt?)" },
         { "\"health\": 320, ", "", "units.json: unit entry 2 (Brute), field \"health\": is missing" },
         { "\"speed\": 0.8", "\"speed\": 0", "units.json: unit entry 2 (Brute), field \"speed\": must be more than 0, not 0" },
         { "\"coinsMax\": 25", "\"coinsMax\": 12", "units.json: unit entry 2 (Brute), field \"coinsMax\": must be 15 or more, not 12" },

@@ -4,8 +4,9 @@ using Arrowkeep.Game.Level;
 namespace Arrowkeep.Game.Fighters.Attacks;
 
 /// <summary>
-/// Decides when a summoner calls up a minion: while it marches with no target in sight and its
-/// <see cref="SummonAttack"/> is ready. The summon clip calls the minion; afterwards the summoner marches on.
+/// Decides when a summoner calls up a minion: whenever it is on the move and its <see cref="SummonAttack"/>
+/// is ready. The summon clip calls the minion; afterwards the summoner walks on, and its own attack takes
+/// over again if a target is in reach.
 /// </summary>
 public sealed class SummonWhenReady : Behaviour
 {
@@ -24,13 +25,13 @@ public sealed class SummonWhenReady : Behaviour
     protected override void OnUpdate()
     {
         if (walker == null || summon == null || GameManager.Instance?.State != GameManager.GameState.Playing) return;
-        if (!walker.IsPlaying || walker.State != FighterState.Walk || walker.IsPlayerDetected || !summon.CanCallMinion()) return;
+        if (!walker.IsPlaying || walker.State != FighterState.Walk || !summon.CanCallMinion()) return;
         walker.CallMinion();
-        Schedule(nameof(MarchOn), StandFor);
+        Schedule(nameof(WalkOn), StandFor);
     }
 
-    void MarchOn()
+    void WalkOn()
     {
-        if (walker is { IsPlaying: true, State: FighterState.Attack, IsPlayerDetected: false }) walker.SetState(FighterState.Walk);
+        if (walker is { IsPlaying: true, State: FighterState.Attack }) walker.SetState(FighterState.Walk);
     }
 }
