@@ -44,6 +44,14 @@ public class UnitTableTests : ContentTest
         { "\"name\": \"Brute\"", "\"name\": \"Grunt\"", "units.json: unit entry 2 (Grunt), field \"name\": Grunt is already described by unit entry 1" },
         { "\"price\": 400, ", "", "units.json: unit entry 6 (Swordsman), upgrade 2, field \"price\": is missing" },
         { "\"unlockLevel\": 3,", "", "units.json: unit entry 7 (Crossbowman), field \"unlockLevel\": is missing" },
+        { "\"name\": \"Grunt\",    \"attack\": \"melee\",", "\"name\": \"Grunt\",", "units.json: unit entry 1 (Grunt), field \"attack\": is missing (melee, ranged, throw)" },
+        { "\"death\": \"blowUp\", \"health\": 90", "\"death\": \"explode\", \"health\": 90", "units.json: unit entry 8 (Sapper), field \"death\": \"explode\" is not one of normal, destroy, blowUp" },
+        { "\"minion\": \"Imp\"", "\"minion\": \"Swordsman\"", "units.json: unit entry 9 (Shaman), field \"minion\": \"Swordsman\" is not an enemy kind of the game" },
+        { "\"minion\": \"Imp\", \"minionsMax\": 3,", "\"minion\": \"Imp\",", "units.json: unit entry 9 (Shaman), field \"minionsMax\": is missing" },
+        { "\"resists\": [\"freeze\"]", "\"resists\": [\"fire\"]", "units.json: unit entry 12 (Frostguard), field \"resists\": \"fire\" is not one of poison, freeze" },
+        { "\"entry\": \"burrow\", \"entrySeconds\": 1.2,", "\"entry\": \"burrow\",", "units.json: unit entry 5 (Burrower), field \"entrySeconds\": is missing" },
+        { "\"name\": \"Grunt\",    \"attack\": \"melee\",", "\"name\": \"Grunt\",    \"attack\": \"melee\", \"effect\": \"poison\",", "units.json: unit entry 1 (Grunt), field \"effect\": is only for soldiers" },
+        { "\"effect\": \"poison\", \"effectSeconds\": 4,", "\"effect\": \"poison\",", "units.json: unit entry 18 (Poisoner), field \"effectSeconds\": is missing" },
     };
 
     [Theory]
