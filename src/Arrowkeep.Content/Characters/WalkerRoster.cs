@@ -184,7 +184,8 @@ public sealed class WalkerRoster
                 canopy.Transform.LocalPosition = canopyAbove;
                 var picture = canopy.AddComponent<SpriteRenderer>();
                 (picture.Sprite, picture.SortingLayer) = (WeaponArt.Canopy($"{walker.Name.ToLowerInvariant()}.canopy", KindLooks.Helmet(walker.Name)), SortingLayer);
-                walker.AddComponent<ParachuteDrop>().Canopy = canopy;
+                var drop = walker.AddComponent<ParachuteDrop>();
+                (drop.Canopy, drop.LandShort) = (canopy, unit.LandShort ?? 0);
                 break;
         }
     }

@@ -34,6 +34,9 @@ public sealed class UnitEntry
     /// <summary>Seconds a burrowing kind takes to climb out.</summary>
     public float? EntrySeconds { get; set; }
 
+    /// <summary>A parachutist glides toward the keep ahead and lands this far before it.</summary>
+    public float? LandShort { get; set; }
+
     /// <summary>Hits push the kind back.</summary>
     public bool? KnockBack { get; set; }
 

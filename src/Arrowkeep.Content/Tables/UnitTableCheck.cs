@@ -50,6 +50,8 @@ internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> en
         if (unit.Entry != null) OneOf(unit.Entry, UnitWords.Entries, entry, "entry");
         if (unit.Entry == "burrow") Positive(unit.EntrySeconds, entry, "entrySeconds");
         else if (unit.EntrySeconds != null) throw Fault(entry, "entrySeconds", "is only for kinds that burrow");
+        if (unit.LandShort != null && unit.Entry != "parachute") throw Fault(entry, "landShort", "is only for kinds that parachute");
+        if (unit.LandShort != null) Positive(unit.LandShort, entry, "landShort");
         foreach (var effect in unit.Resists ?? []) OneOf(effect, UnitWords.Effects, entry, "resists");
         if (unit.Scale != null) Positive(unit.Scale, entry, "scale");
     }
