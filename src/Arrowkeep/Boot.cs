@@ -27,6 +27,7 @@ internal static class Boot
         UnitTable units;
         TutorialTable tutorial;
         AdsTable ads;
+        LinkTable links;
         try
         {
             var folder = ContentFolder.Data(options.ContentDirectory);
@@ -34,6 +35,7 @@ internal static class Boot
             units = UnitTable.Load(folder);
             tutorial = TutorialTable.Load(folder);
             ads = AdsTable.Load(folder);
+            links = LinkTable.Load(folder);
         }
         catch (ContentException e)
         {
@@ -44,6 +46,17 @@ internal static class Boot
         {
             Console.Error.WriteLine($"Arrowkeep: --level {level}, but {LevelTable.FileName} has levels 1 to {levels.Levels.Count}");
             return BadContent;
+        }
+        if (options.Campaign)
+        {
+            try
+            {
+                return CampaignRun.Run(options, levels, units);
+            }
+            catch (ContentException e)
+            {
+                return Refuse(e);
+            }
         }
         var runtimeOptions = new RuntimeOptions
         {
@@ -56,7 +69,7 @@ internal static class Boot
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, Stop);
+            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, links, Stop);
             // The window's runtime is made on another thread; recording starts there, before the first scene.
             AudioRecording? recording = null;
             try
@@ -64,7 +77,7 @@ internal static class Boot
                 return RunWindowed(options, runtimeOptions, () =>
                 {
                     recording = Record(options);
-                    Open(options, levels, units, ads, tutorial);
+                    Open(options, levels, units, ads, tutorial, links);
                 }, Stop);
             }
             finally
@@ -85,13 +98,13 @@ internal static class Boot
     }
 
     static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial,
-        Func<Runtime, bool> stop)
+        LinkTable links, Func<Runtime, bool> stop)
     {
         using var runtime = Runtime.Create(runtimeOptions);
         // Nobody sees a headless run's pictures.
         runtime.Baker.PaintOnlyWhenAsked = true;
         using var recording = Record(options);
-        Open(options, levels, units, ads, tutorial);
+        Open(options, levels, units, ads, tutorial, links);
         if (Bench(options) is { } bench)
         {
             do runtime.RunFrame(Headless.FrameTime);
@@ -103,7 +116,7 @@ internal static class Boot
         {
             runtime.RunFrame(Headless.FrameTime);
             if (decidedAt == null && LevelDecided()) decidedAt = Time.NowPrecise;
-            if (Time.NowPrecise >= decidedAt + endShow) break;
+            if (Time.NowPrecise >= decidedAt + EndShow) break;
         }
         return Finish(runtime, options);
     }
@@ -154,11 +167,11 @@ internal static class Boot
     }
 
     // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial)
+    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial, LinkTable links)
     {
         DeveloperMode.Enabled = options.Dev;
         // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
-        GameScenes.Install(levels, units, ads, adsWatched: !options.Headless && !options.Autoplay, tutorial);
+        GameScenes.Install(levels, units, ads, adsWatched: !options.Headless && !options.Autoplay, tutorial, links);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
         if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)
@@ -194,9 +207,9 @@ internal static class Boot
 
     // Headless, nobody reads the end panel: a won or lost level ends the run once the panel has
     // come up and counted its stars.
-    static readonly double endShow = LevelMenus.EndPanelDelay + 3 * VictoryPanel.StarDelay + VictoryPanel.ButtonsDelay;
+    public static readonly double EndShow = LevelMenus.EndPanelDelay + 3 * VictoryPanel.StarDelay + VictoryPanel.ButtonsDelay;
 
-    static bool LevelDecided() =>
+    public static bool LevelDecided() =>
         GameManager.Instance?.State is GameManager.GameState.Success or GameManager.GameState.GameOver;
 
     static bool LimitReached(Runtime runtime, LaunchOptions options) =>

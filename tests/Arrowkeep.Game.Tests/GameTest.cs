@@ -4,8 +4,10 @@ using Arrowkeep.Game.Developer;
 using Arrowkeep.Game.Effects;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Menus;
 using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Game.Sound;
+using Arrowkeep.Game.WorldMap;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -35,6 +37,10 @@ public abstract class GameTest : IDisposable
         FloatingTextManager.Instance = null;
         IEndOfLevelAds.Instance = null;
         GameSettings.Instance = null;
+        MenuArrival.Clear();
+        MainMenu.Instance = null;
+        MapController.Instance = null;
+        BlackScreen.Instance = null;
     }
 
     protected Runtime Runtime => Run.Runtime;

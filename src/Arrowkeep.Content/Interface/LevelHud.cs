@@ -66,11 +66,4 @@ internal static class LevelHud
         coins.Coins = [.. Enumerable.Range(0, FlyingCoins).Select(i => Picture(flight.Transform, $"Coin{i}", coinsAt, new Vector2(30, 30), coin, Color.White, TopLeft).GetComponent<RectTransform>()!)];
         flight.SetActive(true);
     }
-
-    static Text Counter(Transform parent, string name, Vector2 centre, Sprite icon)
-    {
-        var pill = Picture(parent, name, centre, new Vector2(156, 46), UiArt.Pill(), Color.White).Transform;
-        Picture(pill, "Icon", new Vector2(26, 23), new Vector2(34, 34), icon, Color.White);
-        return Label(pill, "Amount", new Vector2(96, 23), new Vector2(96, 30), "0", 22, UiPalette.Parchment, TextAlignment.MiddleLeft);
-    }
 }

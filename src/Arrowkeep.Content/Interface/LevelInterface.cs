@@ -33,7 +33,7 @@ public static class LevelInterface
         menu.SettingsUI = SettingsPanelBuilder.Build(canvas, menu, nameof(LevelMenus.Back));
         menu.VictoryUI = EndPanels.Victory(canvas, menu);
         menu.FailUI = EndPanels.GameOver(canvas, menu);
-        menu.LoadingUI = LoadingPanel(canvas, menu);
+        (menu.LoadingUI, menu.Slider, menu.ProgressText) = LoadingScreen.Build(canvas);
         return menu;
     }
 
@@ -44,17 +44,6 @@ public static class LevelInterface
         var card = Card(layer.Transform, "Ribbon", new Vector2(0, -70), new Vector2(560, 150), Centre).Transform;
         Label(card, "Level", new Vector2(280, 62), new Vector2(520, 64), "LEVEL " + Progress.LevelPlaying.ToString(CultureInfo.InvariantCulture), 56, UiPalette.Gold);
         Label(card, "Motto", new Vector2(280, 114), new Vector2(520, 30), "Hold the keep!", 24, UiPalette.Parchment);
-        return layer;
-    }
-
-    static SceneObject LoadingPanel(Transform canvas, LevelMenus menu)
-    {
-        var layer = Layer(canvas, "Loading");
-        layer.AddComponent<Image>().Color = UiPalette.PanelDeep with { A = 1 };
-        var panel = layer.Transform;
-        Label(panel, "Title", new Vector2(0, -50), new Vector2(600, 50), "LOADING", 40, UiPalette.Gold, anchor: Centre);
-        menu.Slider = Bar(panel, "Progress", new Vector2(0, 10), new Vector2(560, 28), UiPalette.Gold, Centre);
-        menu.ProgressText = Label(panel, "Percent", new Vector2(0, 56), new Vector2(200, 30), "0%", 24, UiPalette.Parchment, anchor: Centre);
         return layer;
     }
 }

@@ -21,9 +21,9 @@ internal static class PausePanel
         menu.MusicImageOff = UiArt.MusicOff();
         menu.ShakeImageOn = UiArt.ShakeOn();
         menu.ShakeImageOff = UiArt.ShakeOff();
-        menu.SoundImage = Switch(card, "Sound", new Vector2(120, 152), "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
-        menu.MusicImage = Switch(card, "Music", new Vector2(240, 152), "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
-        menu.ShakeImage = Switch(card, "Shake", new Vector2(360, 152), "SHAKE", menu.ShakeImageOn, menu, nameof(LevelMenus.TurnShake));
+        menu.SoundImage = Switch(card, "Sound", new Vector2(120, 152), 92, "SOUND", menu.SoundImageOn, menu, nameof(LevelMenus.TurnSound));
+        menu.MusicImage = Switch(card, "Music", new Vector2(240, 152), 92, "MUSIC", menu.MusicImageOn, menu, nameof(LevelMenus.TurnMusic));
+        menu.ShakeImage = Switch(card, "Shake", new Vector2(360, 152), 92, "SHAKE", menu.ShakeImageOn, menu, nameof(LevelMenus.TurnShake));
 
         var resume = TextButton(card, "Resume", new Vector2(240, 290), new Vector2(300, 64), UiPalette.Go, "RESUME", menu, nameof(LevelMenus.Pause));
         resume.SceneObject.AddComponent<FirstFocus>();
@@ -35,12 +35,5 @@ internal static class PausePanel
         var help = TextButton(card, "Help", new Vector2(318, 448), new Vector2(144, 56), UiPalette.Neutral, "KEYS", menu, nameof(LevelMenus.OpenHelp));
         KeyCap(help.Transform, KeyBindings.Cap(KeyBindings.Help[0]), new Vector2(-6, 6), TopRight);
         return layer;
-    }
-
-    static Image Switch(Transform card, string name, Vector2 centre, string caption, Sprite icon, LevelMenus menu, string method)
-    {
-        var button = IconButton(card, name, centre, 92, UiPalette.Neutral, icon, menu, method);
-        Label(card, name + "Label", centre + new Vector2(0, 64), new Vector2(120, 26), caption, SmallestFont, UiPalette.Muted);
-        return button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
     }
 }

@@ -147,4 +147,21 @@ internal static class UiParts
         slider.Fill = fill;
         return slider;
     }
+
+    /// <summary>A pill with an icon and an amount beside it, such as the coins.</summary>
+    public static Text Counter(Transform parent, string name, Vector2 centre, Sprite icon, Vector2? anchor = null)
+    {
+        var pill = Picture(parent, name, centre, new Vector2(156, 46), UiArt.Pill(), Color.White, anchor).Transform;
+        Picture(pill, "Icon", new Vector2(26, 23), new Vector2(34, 34), icon, Color.White);
+        return Label(pill, "Amount", new Vector2(96, 23), new Vector2(96, 30), "0", 22, UiPalette.Parchment, TextAlignment.MiddleLeft);
+    }
+
+    /// <summary>A square toggle with its caption under it; returns the icon whose picture shows the toggle's state.</summary>
+    public static Image Switch(Transform parent, string name, Vector2 centre, float size, string caption, Sprite icon, Behaviour target, string method,
+        Vector2? anchor = null)
+    {
+        var button = IconButton(parent, name, centre, size, UiPalette.Neutral, icon, target, method, anchor);
+        Label(parent, name + "Label", centre + new Vector2(0, size * 0.5f + 18), new Vector2(120, 26), caption, SmallestFont, UiPalette.Muted, anchor: anchor);
+        return button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
+    }
 }

@@ -21,14 +21,15 @@ public static class GameScenes
     public const string Splash = "Splash";
 
     /// <summary>
-    /// Installs the content; without a units or tutorial table the shipped one is read. With an advert table the
+    /// Installs the content and returns its walking kinds; without a units, tutorial or links table the shipped one is read. With an advert table the
     /// sponsor panel and the advert objects come too; <paramref name="adsWatched"/> is false where
     /// nobody watches (headless, autoplay), and then no advert is ever ready.
     /// </summary>
-    public static void Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
-        TutorialTable? tutorial = null)
+    public static WalkerRoster Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
+        TutorialTable? tutorial = null, LinkTable? links = null)
     {
         tutorial ??= TutorialTable.Load(ContentFolder.Data());
+        links ??= LinkTable.Load(ContentFolder.Data());
         if (ads != null)
         {
             SponsorOverlay.Build();
@@ -49,8 +50,9 @@ public static class GameScenes
         AwayPause.Add();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
-        Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count));
+        Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count, links));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
         Scenes.Register(TutorialScene.Name, () => TutorialScene.Build(fields, roster, tutorial));
+        return roster;
     }
 }

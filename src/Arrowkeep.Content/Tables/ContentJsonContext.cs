@@ -15,4 +15,5 @@ namespace Arrowkeep.Content.Tables;
 [JsonSerializable(typeof(UnitsFile))]
 [JsonSerializable(typeof(TutorialFile))]
 [JsonSerializable(typeof(AdsFile))]
+[JsonSerializable(typeof(LinksFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -7,6 +7,7 @@ public static class Scenes
 
     public static void Register(string name, Action build) => Director.Register(name, build);
     public static void Register(string name, Func<IEnumerable<float>> buildInSteps) => Director.Register(name, buildInSteps);
+    public static bool IsRegistered(string name) => Director.IndexOf(name) >= 0;
     public static void Load(string name) => Director.Load(name);
     public static void Load(int buildIndex) => Director.Load(buildIndex);
     public static SceneLoad LoadAsync(string name) => Director.LoadAsync(name);

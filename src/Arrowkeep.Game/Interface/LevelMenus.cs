@@ -1,8 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Menus;
 using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Game.Sound;
 
@@ -17,9 +17,6 @@ public sealed class LevelMenus : Behaviour, IGameListener
 {
     public const float StartDelay = 1f;
     public const float EndPanelDelay = 1.5f;
-
-    /// <summary>An asynchronous load reports 0.9 when its scene is built; that counts as the full bar.</summary>
-    const float BuiltProgress = 0.9f;
 
     public static LevelMenus? Instance;
 
@@ -92,7 +89,7 @@ public sealed class LevelMenus : Behaviour, IGameListener
     IEnumerator StartUp()
     {
         ShowSwitches();
-        SoundManager.ApplySettings();
+        SoundSwitches.ApplyVolumes();
         Show(StartUI);
         yield return startWait;
         Hide(StartUI);
@@ -197,31 +194,31 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public void TurnSound()
     {
         Progress.IsSound = !Progress.IsSound;
-        ShowSwitches();
-        SoundManager.ApplySettings();
+        SoundSwitches.ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
+        SoundSwitches.ApplySound();
     }
 
     /// <summary>Music on or off, remembered; the music goes on silently, so turning it back on does not restart it.</summary>
     public void TurnMusic()
     {
         Progress.IsMusic = !Progress.IsMusic;
-        ShowSwitches();
-        SoundManager.ApplySettings();
+        SoundSwitches.ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        SoundSwitches.ApplyMusic();
     }
 
     /// <summary>The pause panel's switches as the settings have them (the settings panel may have changed them).</summary>
     public void ShowSwitches()
     {
-        ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
-        ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
-        ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
+        SoundSwitches.ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
+        SoundSwitches.ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
+        SoundSwitches.ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
     }
 
     /// <summary>Shaking of a struck keep on or off; unlike sound and music, the choice is saved.</summary>
     public void TurnShake()
     {
         Progress.ScreenShake = !Progress.ScreenShake;
-        ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
+        SoundSwitches.ShowSwitch(ShakeImage, Progress.ScreenShake, ShakeImageOn, ShakeImageOff);
         SoundManager.Click();
     }
 
@@ -247,25 +244,16 @@ public sealed class LevelMenus : Behaviour, IGameListener
         if (loading) return;
         loading = true;
         if (nextLevel) Progress.LevelPlaying++;
-        StartTask(Load(scene));
-    }
-
-    IEnumerator Load(string scene)
-    {
+        if (scene == SceneNames.Menu) ArriveAtMenu();
         Show(LoadingUI);
-        var load = Scenes.LoadAsync(scene);
-        while (!load.IsDone)
-        {
-            var shown = Math.Clamp(load.Progress / BuiltProgress, 0f, 1f);
-            if (Slider != null) Slider.Value = shown;
-            if (ProgressText != null) ProgressText.Value = ((int)(shown * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
-            yield return null;
-        }
+        StartTask(SceneLoading.Run(scene, Slider, ProgressText));
     }
 
-    static void ShowSwitch(Image? image, bool on, Sprite? onPicture, Sprite? offPicture)
+    // Back from a level the map opens at once; leaving the campaign's last level won also shows its close.
+    static void ArriveAtMenu()
     {
-        if (image != null) image.Sprite = on ? onPicture : offPicture;
+        MenuArrival.OpenMap = true;
+        MenuArrival.CampaignComplete = GameManager.Instance?.State == GameManager.GameState.Success && LevelSetup.Instance?.IsFinalLevel() == true;
     }
 
     static void Show(SceneObject? panel) => panel?.SetActive(true);

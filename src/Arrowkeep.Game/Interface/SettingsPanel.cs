@@ -1,6 +1,7 @@
 using System.Globalization;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Camera;
+using Arrowkeep.Game.Menus;
 using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Game.Sound;
 
@@ -60,7 +61,7 @@ public sealed class SettingsPanel : Behaviour
     void Volume(Action change)
     {
         change();
-        SoundManager.ApplySettings();
+        SoundSwitches.ApplyVolumes();
         SoundManager.Click();
         Refresh();
     }

@@ -138,14 +138,6 @@ public sealed class SoundManager : Behaviour, ISceneSound
         }
     }
 
-    /// <summary>Puts the saved switches and volumes into the mix: the master volume, and the music and effects at theirs or silent.</summary>
-    public static void ApplySettings()
-    {
-        Runtime.Current.Mixer.MasterVolume = PlayerSettings.MasterVolume;
-        SoundVolume = Progress.IsSound ? 1 : 0;
-        if (Instance != null) MusicVolume = Progress.IsMusic ? Instance.GameMusicVolume * PlayerSettings.MusicVolume : 0;
-    }
-
     public static void Click()
     {
         if (Instance != null) PlaySfx(Instance.SoundClick);

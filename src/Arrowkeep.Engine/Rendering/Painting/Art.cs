@@ -10,4 +10,5 @@ public static class Art
     public static Sprite White => Baker.White;
     public static int PendingCount => Baker.PendingCount;
     public static void BakeAll() => Baker.BakeAll();
+    public static void BakeFor(double milliseconds) => Baker.BakeFor(milliseconds);
 }
