@@ -5,7 +5,7 @@ namespace Arrowkeep.Tests;
 
 /// <summary>
 /// The game in its window, on a virtual screen of its own, played by key presses alone (xdotool): from
-/// the menu (Tab to the play button, Enter) into the first level, then only the first soldier's key, again
+/// the menu (Tab to the play button, Enter; on the map Tab to the first level, Enter) into the first level, then only the first soldier's key, again
 /// and again, until the enemy keep falls. Skipped where xvfb-run or xdotool is missing.
 /// </summary>
 public sealed class KeyboardPlayTests
@@ -18,8 +18,11 @@ public sealed class KeyboardPlayTests
         xdotool windowfocus --sync "$win"
         # A key held for a few frames, as fingers do.
         press() { xdotool keydown "$1"; sleep 0.08; xdotool keyup "$1"; }
-        # Past the splash to the menu: Tab finds the play button, Enter presses it.
-        for i in 1 2 3 4 5 6 7 8; do press Tab; sleep 0.15; press Return; sleep 0.6; done
+        # The splash gives way to the menu: Tab finds PLAY, Enter opens the map; there Tab finds
+        # the first level and Enter plays it.
+        sleep 6
+        press Tab; sleep 0.3; press Return; sleep 2.5
+        press Tab; sleep 0.3; press Return; sleep 1
         while kill -0 "$game" 2>/dev/null; do press 1; sleep 0.25; done
         wait "$game"
         """;

@@ -11,7 +11,7 @@ public static class KeyBindings
     /// <summary>Pauses, and goes back out of the topmost panel.</summary>
     public const Key Back = Key.Escape;
     public const Key Pause = Key.P;
-    public static readonly Key[] Buy = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5];
+    public static readonly Key[] Buy = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
     public static readonly Key[] PanLeft = [Key.A, Key.Left];
     public static readonly Key[] PanRight = [Key.D, Key.Right];
     public const Key PlayerKeep = Key.Home;

@@ -20,7 +20,7 @@ public class LevelKeysTests : ContentTest
     {
         ForgetSingletons();
         GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
-        Progress.LevelPlaying = 3; // both soldier kinds are open
+        Progress.LevelPlaying = 3; // the first two soldier kinds are open
         Scenes.Load(SceneNames.Playing);
         Run.StepSeconds(1.1);
         menu = LevelMenus.Instance!;
@@ -99,7 +99,7 @@ public class LevelKeysTests : ContentTest
     public void Each_number_key_buys_the_soldier_of_its_button_in_hud_order()
     {
         var buttons = menu.CharacterContainer!.GetComponentsInChildren<SoldierButton>();
-        Assert.InRange(buttons.Length, 2, KeyBindings.Buy.Length);
+        Assert.InRange(buttons.Length, 2, KeyBindings.Buy.Length); // every kind has its number
         LevelManager.Instance!.Mana = 100_000;
         var bought = 0;
         for (var i = 0; i < buttons.Length; i++)
@@ -113,7 +113,7 @@ public class LevelKeysTests : ContentTest
             bought++;
         }
         Assert.True(bought >= 2, "level 3 has two kinds to buy");
-        Tap(KeyBindings.Buy[^1]); // a key with no button under it is harmless
+        if (buttons.Length < KeyBindings.Buy.Length) Tap(KeyBindings.Buy[^1]); // a key with no button under it is harmless
     }
 
     [Theory]
