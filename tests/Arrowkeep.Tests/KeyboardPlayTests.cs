@@ -18,11 +18,9 @@ public sealed class KeyboardPlayTests
         xdotool windowfocus --sync "$win"
         # A key held for a few frames, as fingers do.
         press() { xdotool keydown "$1"; sleep 0.08; xdotool keyup "$1"; }
-        # The splash gives way to the menu: Tab finds PLAY, Enter opens the map; there Tab finds
-        # the first level and Enter plays it.
-        sleep 6
-        press Tab; sleep 0.3; press Return; sleep 2.5
-        press Tab; sleep 0.3; press Return; sleep 1
+        # Tab then Enter, again and again while the screens load at their own pace: on the menu they
+        # press PLAY, on the map the first level; in the level they find nothing that matters.
+        for i in 1 2 3 4 5 6 7 8; do press Tab; sleep 0.3; press Return; sleep 2.5; done
         while kill -0 "$game" 2>/dev/null; do press 1; sleep 0.25; done
         wait "$game"
         """;
@@ -35,7 +33,7 @@ public sealed class KeyboardPlayTests
         {
             var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Script, "play", "dotnet", typeof(LaunchOptions).Assembly.Location,
-                         "--data-dir", data.FullName, "--seed", "1", "--report", "--seconds", "140" })
+                         "--data-dir", data.FullName, "--seed", "1", "--report", "--seconds", "200" })
                 start.ArgumentList.Add(arg);
             using var run = Process.Start(start)!;
             var output = run.StandardOutput.ReadToEndAsync();
