@@ -147,20 +147,10 @@ public sealed class LevelMenus : Behaviour, IGameListener
     }
 
     /// <summary>Sound on or off for this run of the game; it is not saved.</summary>
-    public void TurnSound()
-    {
-        Progress.IsSound = !Progress.IsSound;
-        SoundSwitches.ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
-        SoundSwitches.ApplySound();
-    }
+    public void TurnSound() => SoundSwitches.ToggleSound(SoundImage, SoundImageOn, SoundImageOff);
 
     /// <summary>Music on or off for this run; the music goes on silently, so turning it back on does not restart it.</summary>
-    public void TurnMusic()
-    {
-        Progress.IsMusic = !Progress.IsMusic;
-        SoundSwitches.ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
-        SoundSwitches.ApplyMusic();
-    }
+    public void TurnMusic() => SoundSwitches.ToggleMusic(MusicImage, MusicImageOn, MusicImageOff);
 
     /// <summary>Shaking of a struck keep on or off; unlike sound and music, the choice is saved.</summary>
     public void TurnShake()

@@ -137,19 +137,9 @@ public sealed class MainMenu : Behaviour
         SoundSwitches.ApplyMusic();
     }
 
-    public void TurnSound()
-    {
-        Progress.IsSound = !Progress.IsSound;
-        SoundSwitches.ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
-        SoundSwitches.ApplySound();
-    }
+    public void TurnSound() => SoundSwitches.ToggleSound(SoundImage, SoundImageOn, SoundImageOff);
 
-    public void TurnMusic()
-    {
-        Progress.IsMusic = !Progress.IsMusic;
-        SoundSwitches.ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
-        SoundSwitches.ApplyMusic();
-    }
+    public void TurnMusic() => SoundSwitches.ToggleMusic(MusicImage, MusicImageOn, MusicImageOff);
 
     public void OpenMap() => SwitchMap(true);
 
