@@ -26,7 +26,7 @@ internal static class LevelHints
     {
         var speed = hud.SceneObject.AddComponent<SpeedButton>();
         var button = Button(hud, SpeedButtonName, new Vector2(-190, 132), new Vector2(180, 60), UiPalette.Neutral, speed, nameof(SpeedButton.ChangeSpeed), TopRight).Transform;
-        speed.SpeedTxt = Label(button, "Caption", new Vector2(98, 24), new Vector2(150, 30), "Speed x1", 22, UiPalette.Parchment);
+        speed.SpeedText = Label(button, "Caption", new Vector2(98, 24), new Vector2(150, 30), "Speed x1", 22, UiPalette.Parchment);
         Label(button, "Key", new Vector2(98, 47), new Vector2(150, 18), "[SPACE]", 13, UiPalette.Muted);
         speed.BlinkingObj = Picture(button, "Marker", new Vector2(20, 30), new Vector2(16, 16), UiArt.Gem(), UiPalette.Gold).SceneObject;
         var note = Card(hud, "SpeedNote", new Vector2(-190, 200), new Vector2(300, 50), TopRight).Transform;

@@ -50,7 +50,7 @@ internal static class MenuPanels
         panel.LevelCount = levelCount;
         Label(card, "Motto", new Vector2(330, 116), new Vector2(600, 28), "Every enemy keep has fallen. Well held!", 22, UiPalette.Parchment);
         Picture(card, "Star", new Vector2(236, 210), new Vector2(112), UiArt.Star(), Color.White);
-        panel.StarsTxt = Label(card, "Stars", new Vector2(400, 196), new Vector2(240, 56), "", 48, UiPalette.Gold, TextAlignment.MiddleLeft);
+        panel.StarsText = Label(card, "Stars", new Vector2(400, 196), new Vector2(240, 56), "", 48, UiPalette.Gold, TextAlignment.MiddleLeft);
         Label(card, "StarsLabel", new Vector2(400, 240), new Vector2(240, 24), "stars gathered", 20, UiPalette.Muted, TextAlignment.MiddleLeft);
         TextButton(card, "Back", new Vector2(330, 360), new Vector2(320, 62), UiPalette.Go, "BACK TO THE MAP", menu, nameof(MainMenu.CloseCampaignComplete));
         return layer;

@@ -31,7 +31,7 @@ public static class MenuScene
         MainMenuScreen.Build(canvas, menu, links.Links, coinTexts);
         yield return 0.1f;
         foreach (var share in WorldMapScreen.Build(canvas, menu, levelCount, coinTexts)) yield return 0.1f + 0.4f * share;
-        menu.CoinTxt = [.. coinTexts];
+        menu.CoinTexts = [.. coinTexts];
         menu.ShopUI = MenuPanels.ShopSoon(canvas, menu);
         menu.Settings = MenuPanels.Settings(canvas, menu, reset);
         MenuPanels.Confirmation(canvas, reset);

@@ -28,7 +28,7 @@ public sealed class MainMenu : Behaviour
     /// <summary>Shown over the map when the player comes back from the campaign's last level won.</summary>
     public SceneObject? CampaignCompleteUI;
 
-    public Text[] CoinTxt = [];
+    public Text[] CoinTexts = [];
     public Image? SoundImage;
     public Image? MusicImage;
     public Sprite? SoundImageOn;
@@ -98,7 +98,7 @@ public sealed class MainMenu : Behaviour
             coinsShown = coins;
             coinsText = coins.ToString(CultureInfo.InvariantCulture);
         }
-        foreach (var text in CoinTxt) text.Value = coinsText;
+        foreach (var text in CoinTexts) text.Value = coinsText;
         if (!loading) HandleKeys();
     }
 
