@@ -5,7 +5,7 @@ using static Arrowkeep.Content.Interface.UiParts;
 
 namespace Arrowkeep.Content.Interface;
 
-/// <summary>The menu's panels over the main menu and the map: settings with the two resets, their confirmation, the shop to come and the campaign's close.</summary>
+/// <summary>The menu's panels over the main menu and the map: settings with the two resets, their confirmation, the shop to come, the first start's tutorial offer and the campaign's close.</summary>
 internal static class MenuPanels
 {
     static readonly Vector2 wideButton = new(360, 62);
@@ -40,6 +40,15 @@ internal static class MenuPanels
         Label(card, "Soon", new Vector2(320, 136), new Vector2(600, 40), "Shop coming soon", 32, UiPalette.Parchment);
         Label(card, "What", new Vector2(320, 184), new Vector2(600, 24), "Upgrades for your archer, your soldiers and your walls.", 19, UiPalette.Muted);
         TextButton(card, "Back", new Vector2(320, 276), new Vector2(200, 56), UiPalette.Go, "BACK", menu, nameof(MainMenu.CloseShop));
+        return layer;
+    }
+
+    public static SceneObject TutorialOffer(Transform canvas, MainMenu menu)
+    {
+        var (layer, card) = Panel(canvas, "TutorialOffer", new Vector2(700, 330), "NEW TO ARROWKEEP?");
+        Label(card, "Pitch", new Vector2(350, 128), new Vector2(640, 30), "A one-minute guided battle shows you how to hold the keep.", 21, UiPalette.Parchment);
+        TextButton(card, "Play", new Vector2(220, 236), wideButton with { X = 300 }, UiPalette.Go, "PLAY THE TUTORIAL", menu, nameof(MainMenu.AcceptTutorial));
+        TextButton(card, "NotNow", new Vector2(510, 236), pairButton with { X = 200 }, UiPalette.Neutral, "NOT NOW", menu, nameof(MainMenu.DeclineTutorial));
         return layer;
     }
 

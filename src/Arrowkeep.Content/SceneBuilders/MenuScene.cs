@@ -36,6 +36,7 @@ public static class MenuScene
         menu.Settings = MenuPanels.Settings(canvas, menu, reset);
         MenuPanels.Confirmation(canvas, reset);
         menu.CampaignCompleteUI = MenuPanels.CampaignComplete(canvas, menu, levelCount);
+        menu.TutorialOfferUI = MenuPanels.TutorialOffer(canvas, menu);
         (menu.Loading, menu.Slider, menu.ProgressText) = LoadingScreen.Build(canvas);
         BuildBlackScreen();
         yield return 0.6f;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Game.Sound;
@@ -27,6 +28,8 @@ public sealed class MainMenu : Behaviour
 
     /// <summary>Shown over the map when the player comes back from the campaign's last level won.</summary>
     public SceneObject? CampaignCompleteUI;
+    /// <summary>Offered on a first start: the guided battle, or not now.</summary>
+    public SceneObject? TutorialOfferUI;
 
     public Text[] CoinTexts = [];
     public Image? SoundImage;
@@ -59,6 +62,7 @@ public sealed class MainMenu : Behaviour
         Settings?.SetActive(false);
         ShopUI?.SetActive(false);
         CampaignCompleteUI?.SetActive(false);
+        TutorialOfferUI?.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -77,6 +81,7 @@ public sealed class MainMenu : Behaviour
             CampaignCompleteUI?.SetActive(MenuArrival.CampaignComplete);
             MenuArrival.Clear();
         }
+        if (TutorialOffer.ShouldOffer && !IsShown(MapUI)) TutorialOfferUI?.SetActive(true);
         if (!Progress.IsFirstOpenMainMenu) yield break;
         Progress.IsFirstOpenMainMenu = false;
         var sound = SoundManager.Instance;
@@ -181,6 +186,20 @@ public sealed class MainMenu : Behaviour
     {
         SoundManager.Click();
         App.Quit();
+    }
+
+    /// <summary>The first start's offer taken: the tutorial, which marks itself seen when played to its end.</summary>
+    public void AcceptTutorial()
+    {
+        TutorialOfferUI?.SetActive(false);
+        Tutorial();
+    }
+
+    /// <summary>The first start's offer turned down: it is not made again.</summary>
+    public void DeclineTutorial()
+    {
+        TutorialOffer.MarkSeen();
+        SwitchPanel(TutorialOfferUI, false);
     }
 
     /// <summary>The tutorial scene at once; a game built without it says so once and stays on the menu.</summary>

@@ -67,6 +67,7 @@ sealed class MenuFixture
         Reset.ConfirmPanel = new SceneObject("Confirm", t);
         Reset.Question = Reset.ConfirmPanel.AddComponent<Text>();
         Menu.CampaignCompleteUI = new SceneObject("CampaignComplete", t);
+        Menu.TutorialOfferUI = new SceneObject("TutorialOffer", t);
         var complete = Menu.CampaignCompleteUI.AddComponent<CampaignCompletePanel>();
         complete.LevelCount = TableLevels;
         StarsGathered = complete.StarsText = Menu.CampaignCompleteUI.AddComponent<Text>();
