@@ -15,7 +15,9 @@ public sealed class GameSettings : FrameTimeOverlay
 
     public static GameSettings? Instance;
 
-    public int UpgradeFortressPrice = 1000;
+    public const int DefaultUpgradeFortressPrice = 1000;
+
+    public int UpgradeFortressPrice = DefaultUpgradeFortressPrice;
 
     protected override void OnCreate() => Instance = this;
 
