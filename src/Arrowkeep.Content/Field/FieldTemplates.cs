@@ -4,6 +4,7 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Purchase;
+using Arrowkeep.Game.Shop;
 
 namespace Arrowkeep.Content.Field;
 
@@ -26,17 +27,17 @@ public static class FieldTemplates
     static readonly Vector2 barSize = new(0.8f, 0.12f);
     const float BarPixelsPerUnit = 100f;
 
-    /// <summary>One field template per level, in level order.</summary>
-    public static SceneObject[] Levels(int levelCount)
+    /// <summary>One field template per level, in level order; every level's archer shares the one set of upgrade parameters.</summary>
+    public static SceneObject[] Levels(int levelCount, KindUpgrades archer)
     {
         var keeps = FieldKeeps.Pictures();
-        return [.. Enumerable.Range(1, levelCount).Select(n => Level(n, keeps))];
+        return [.. Enumerable.Range(1, levelCount).Select(n => Level(n, keeps, archer))];
     }
 
     /// <summary>The field of a level, counted from 1: ground, keeps, spawner, summoning point, archer and view.</summary>
-    public static SceneObject Level(int number) => Level(number, FieldKeeps.Pictures());
+    public static SceneObject Level(int number, KindUpgrades archer) => Level(number, FieldKeeps.Pictures(), archer);
 
-    static SceneObject Level(int number, (Sprite[] Player, Sprite[] Enemy) keeps)
+    static SceneObject Level(int number, (Sprite[] Player, Sprite[] Enemy) keeps, KindUpgrades archer)
     {
         var layout = FieldLayout.ForLevel(number);
         var level = SceneObject.CreateTemplate($"Level {number}");
@@ -50,7 +51,7 @@ public static class FieldTemplates
         var summoning = new SceneObject("SoldierSpawnPoint", level.Transform);
         summoning.Transform.LocalPosition = new Vector3(summoningX, layout.HeightAt(summoningX), 0);
         summoning.AddComponent<SoldierSpawnPoint>();
-        ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow());
+        ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow(), archer);
         var view = level.AddComponent<LevelView>();
         (view.CameraLeft, view.CameraRight) = layout.Camera;
         view.SkyTint = layout.Sky;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Shop;
 using Arrowkeep.Game.Sound;
 using Arrowkeep.Game.WorldMap;
 
@@ -102,7 +103,7 @@ public sealed class MainMenu : Behaviour
         if (!loading) HandleKeys();
     }
 
-    // Escape backs out of the screen on top; Enter and Escape both cancel a reset, and close the campaign's panel.
+    // Escape backs out of the screen on top (the shop's popup before the shop); Enter and Escape both cancel a reset, and close the campaign's panel.
     void HandleKeys()
     {
         var back = Input.GetKeyDown(Key.Escape);
@@ -114,6 +115,10 @@ public sealed class MainMenu : Behaviour
         else if (IsShown(CampaignCompleteUI))
         {
             if (back || enter) CloseCampaignComplete();
+        }
+        else if (NotEnoughCoins.Instance is { IsShown: true } popup)
+        {
+            if (back) popup.Close();
         }
         else if (IsShown(ShopUI))
         {
