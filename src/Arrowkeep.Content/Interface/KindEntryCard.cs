@@ -18,11 +18,11 @@ internal static class KindEntryCard
     const float StatsLeft = 140, StatsTop = 98, StatWidth = 160;
     static readonly Vector2 buyCentre = new(665, 100);
 
-    public static void Build(Transform list, ShopKind shop)
+    public static void Build(Transform list, ShopKind shop, ShopPrice price)
     {
         var row = Card(list, shop.Name, Vector2.Zero, Size).Transform;
         var entry = row.SceneObject.AddComponent<KindUpgradeEntry>();
-        (entry.Kind, entry.Melee, entry.PriceColor, entry.TooDearColor) = (shop.Kind, shop.Melee, UiPalette.Parchment, UiPalette.Foe);
+        (entry.Kind, entry.Melee, entry.PriceLook) = (shop.Kind, shop.Melee, price);
 
         Picture(row, "Face", new Vector2(72, 75), new Vector2(84, 92), shop.Icon, Color.White);
         entry.PoisonMarker = Picture(row, "Poison", new Vector2(112, 116), new Vector2(36), ShopArt.Poison(), Color.White).SceneObject;

@@ -25,8 +25,9 @@ internal sealed record ShopKind(string Name, Sprite Icon, KindUpgrades Kind, boo
 
     static string Describe(KindUpgrades kind, bool melee)
     {
-        var targets = kind.MaxTargetPerHit == 1 ? "1 target" : $"{kind.MaxTargetPerHit} targets";
-        var attack = melee ? $"Melee: strikes {targets} a blow" : "Ranged: shoots the nearest foe";
+        var attack = melee
+            ? kind.MaxTargetPerHit == 1 ? "Melee: strikes the foe before it" : $"Melee: each blow strikes up to {kind.MaxTargetPerHit} foes"
+            : "Ranged: shoots the nearest foe";
         var effect = kind.WeaponEffect;
         return effect.EffectType switch
         {

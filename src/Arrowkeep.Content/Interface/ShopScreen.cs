@@ -18,6 +18,7 @@ internal static class ShopScreen
     static readonly Vector2 tabSize = new(230, 50);
     static readonly Rect listArea = new(20, 150, 800, 520);
     static readonly Rect wallArea = new(835, 150, 365, 520);
+    static readonly Color tooDearButton = new(0.22f, 0.25f, 0.32f);
 
     public static SceneObject Build(Transform canvas, MainMenu menu, IReadOnlyList<ShopKind> kinds, List<Text> coinTexts)
     {
@@ -49,9 +50,10 @@ internal static class ShopScreen
         var list = Corner(viewport.Transform, "Entries", new Rect(0, 0, listArea.Width, 0));
         var column = list.SceneObject.AddComponent<VerticalLayout>();
         (column.Alignment, column.FitContent, column.Spacing, column.ChildSize) = (LayoutAlignment.Start, true, 10, KindEntryCard.Size);
-        foreach (var kind in kinds) KindEntryCard.Build(list.Transform, kind);
+        var price = new ShopPrice { Affordable = UiPalette.Parchment, TooDear = UiPalette.Foe, Button = UiPalette.Go, ButtonTooDear = tooDearButton };
+        foreach (var kind in kinds) KindEntryCard.Build(list.Transform, kind, price);
         view.Content = list;
-        WallEntryCard.Build(Corner(panel.Transform, "Wall", wallArea).Transform);
+        WallEntryCard.Build(Corner(panel.Transform, "Wall", wallArea).Transform, price);
         return panel;
     }
 

@@ -11,7 +11,7 @@ internal static class WallEntryCard
 {
     const float Width = 365;
 
-    public static void Build(Transform area)
+    public static void Build(Transform area, ShopPrice price)
     {
         var card = Card(area, "WallCard", Vector2.Zero, Vector2.Zero).Transform;
         card.GetComponent<RectTransform>()!.Stretch();
@@ -19,7 +19,7 @@ internal static class WallEntryCard
         entry.ItemName = "KEEP WALLS";
         entry.Info = "Each level makes your keep stronger, and also adds a fifth to both keeps' health.";
         entry.KeepHealths = FieldKeeps.PlayerHealths;
-        (entry.PriceColor, entry.TooDearColor) = (UiPalette.Parchment, UiPalette.Foe);
+        entry.PriceLook = price;
 
         entry.NameTxt = Label(card, "Name", new Vector2(Width / 2, 40), new Vector2(320, 36), "", 30, UiPalette.Gold);
         Picture(card, "Keep", new Vector2(Width / 2, 150), new Vector2(130, 160), FortressArt.All(FortressArt.Player)[0], Color.White);

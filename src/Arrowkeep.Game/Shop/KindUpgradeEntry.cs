@@ -39,21 +39,20 @@ public sealed class KindUpgradeEntry : Behaviour
     public SceneObject? PoisonMarker;
     public SceneObject? FreezeMarker;
 
-    public Color PriceColor = Color.White;
-    public Color TooDearColor = new(0.95f, 0.3f, 0.25f);
+    /// <summary>Shared by every entry of the shop.</summary>
+    public ShopPrice PriceLook = new();
 
     [NotCloned] readonly List<Image> dots = [];
-    [NotCloned] bool started;
     [NotCloned] int coinsShown = int.MinValue;
 
     public bool IsUnlocked { get; private set; }
 
     public IReadOnlyList<Image> Dots => dots;
 
-    protected override void OnEnable()
+    // Worked out once, when the shop first shows the entry.
+    protected override void OnStart()
     {
-        if (started || Kind == null) return;
-        started = true;
+        if (Kind == null) return;
         if (HitTarget != null) HitTarget.Value = "HIT TARGET = " + Number(Kind.MaxTargetPerHit);
         var effect = Kind.WeaponEffect.EffectType;
         PoisonMarker?.SetActive(effect == WeaponEffectKind.Poison);
@@ -88,7 +87,7 @@ public sealed class KindUpgradeEntry : Behaviour
         Show(CurrentDamage, "DAMAGE: ", Melee ? Kind.UpgradeMeleeDamage : Kind.UpgradeRangeDamage, "");
         Show(CurrentCritical, "CRIT: ", Kind.UpgradeCriticalDamage, "%");
         var next = UpgradeShop.NextStep(Kind);
-        ShopPrice.Show(Price, next?.Price, PriceColor, TooDearColor);
+        PriceLook.Show(Price, BuyButton?.GetComponent<Image>(), next?.Price);
         if (BuyButton != null) BuyButton.Interactable = IsUnlocked && next != null;
         if (next != null)
         {

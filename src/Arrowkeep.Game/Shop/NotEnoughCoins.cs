@@ -10,18 +10,12 @@ public sealed class NotEnoughCoins : Behaviour
 
     public SceneObject? Panel;
 
-    [NotCloned] bool opened;
 
     public bool IsShown => Panel != null && Panel.ActiveInHierarchy;
 
     protected override void OnCreate() => Instance = this;
 
-    protected override void OnEnable()
-    {
-        if (opened) return;
-        opened = true;
-        Panel?.SetActive(false);
-    }
+    protected override void OnStart() => Panel?.SetActive(false);
 
     protected override void OnDestroyed()
     {

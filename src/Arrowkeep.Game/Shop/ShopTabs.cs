@@ -17,12 +17,9 @@ public sealed class ShopTabs : Behaviour
     public Image? UpgradeTab;
     public Image? SecondTab;
 
-    [NotCloned] bool opened;
 
-    protected override void OnEnable()
+    protected override void OnStart()
     {
-        if (opened) return;
-        opened = true;
         HidePanels();
         if (ShopPanels.Length > 0) ShopPanels[0].SetActive(true);
         SetActiveTab(0);

@@ -29,18 +29,15 @@ public sealed class WallUpgradeEntry : Behaviour
     public Text? HealthStepTxt;
     public Button? UpgradeButton;
 
-    public Color PriceColor = Color.White;
-    public Color TooDearColor = new(0.95f, 0.3f, 0.25f);
+    /// <summary>Shared by every entry of the shop.</summary>
+    public ShopPrice PriceLook = new();
 
-    [NotCloned] bool started;
     [NotCloned] int coinsShown = int.MinValue;
 
     static int Bought => Progress.UpgradeStrongWall;
 
-    protected override void OnEnable()
+    protected override void OnStart()
     {
-        if (started) return;
-        started = true;
         if (NameTxt != null) NameTxt.Value = ItemName;
         if (InfoTxt != null) InfoTxt.Value = Info;
         UpdateStatus();
@@ -55,7 +52,7 @@ public sealed class WallUpgradeEntry : Behaviour
     {
         coinsShown = Progress.SavedCoins;
         var atTop = Bought >= UpgradeShop.WallLevels;
-        ShopPrice.Show(CoinTxt, atTop ? null : UpgradeShop.WallPrice, PriceColor, TooDearColor);
+        PriceLook.Show(CoinTxt, UpgradeButton?.GetComponent<Image>(), atTop ? null : UpgradeShop.WallPrice);
         if (UpgradeButton != null) UpgradeButton.Interactable = !atTop;
         var extra = Progress.StrongWallExtra;
         if (HealthTxt != null) HealthTxt.Value = "KEEP HEALTH: " + Health(Bought, extra);
