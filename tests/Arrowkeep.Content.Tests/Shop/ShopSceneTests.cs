@@ -91,10 +91,11 @@ public class ShopSceneTests : ContentTest
         Assert.False(MainMenu.Instance!.ShopUI!.ActiveSelf);
     }
 
+    // Down in one frame, up in the next: a key pressed again must be seen rising again.
     void Tap(Key key)
     {
         Run.Input.Tap(key);
-        Run.Step();
+        Run.Step(2);
     }
 
     // Every kind bought out in the shop, the swordsman given a poison and three targets a blow, the
