@@ -18,13 +18,13 @@ internal static class PhysicsScene
         return run;
     }
 
-    public static List<SceneObject> AddCharacters(int count, bool kinematicBodies = false)
+    public static List<SceneObject> AddCharacters(int count, bool kinematicBodies = false, float spacing = Spacing)
     {
         var result = new List<SceneObject>(count);
         for (var i = 0; i < count; i++)
         {
             var obj = new SceneObject("character") { Layer = Characters };
-            obj.Transform.Position = new Vector3(i * Spacing, 3f, 0);
+            obj.Transform.Position = new Vector3(i * spacing, 3f, 0);
             obj.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.4f);
             if (kinematicBodies) obj.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
             result.Add(obj);

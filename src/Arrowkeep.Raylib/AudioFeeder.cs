@@ -25,7 +25,11 @@ public sealed unsafe class AudioFeeder : IAudioOutput, IDisposable
 
     public void Open()
     {
+        // The game's own warning below says it once; the libraries' lines would only repeat it.
+        AlsaMessages.Silence();
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(RaylibWindow.TraceLevel);
         if (!IsAudioDeviceReady())
         {
             Log.Warning("No audio device could be opened; the game runs without sound.");

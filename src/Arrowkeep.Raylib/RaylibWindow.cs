@@ -9,12 +9,15 @@ namespace Arrowkeep.Raylib;
 /// </summary>
 public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDisposable
 {
+    /// <summary>raylib says what goes wrong, not what goes right.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     int windowedWidth = settings.Width, windowedHeight = settings.Height;
     bool open;
 
     public void Open()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(TraceLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitInDataFolder();
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");

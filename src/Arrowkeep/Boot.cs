@@ -1,3 +1,4 @@
+using Arrowkeep.Bench;
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
@@ -40,6 +41,7 @@ internal static class Boot
         {
             return Refuse(e);
         }
+        if (options.Bench) options.Level ??= LaunchOptions.BenchLevel;
         if (options.Level is { } level && level > levels.Levels.Count)
         {
             Console.Error.WriteLine($"Arrowkeep: --level {level}, but {LevelTable.FileName} has levels 1 to {levels.Levels.Count}");
@@ -48,12 +50,15 @@ internal static class Boot
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed,
-            DataDirectory = options.DataDirectory ?? DataFolder.Default(),
+            // The stress scene leaves the player's saved progress alone.
+            DataDirectory = options.DataDirectory ?? (options.Bench ? null : DataFolder.Default()),
         };
+        using var signals = new StopSignals();
+        bool Stop(Runtime runtime) => signals.Received || LimitReached(runtime, options);
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, links);
+            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, links, Stop);
             // The window's runtime is made on another thread; recording starts there, before the first scene.
             AudioRecording? recording = null;
             try
@@ -62,7 +67,7 @@ internal static class Boot
                 {
                     recording = Record(options);
                     Open(options, levels, units, ads, tutorial, links);
-                });
+                }, Stop);
             }
             finally
             {
@@ -81,13 +86,22 @@ internal static class Boot
         return BadContent;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial, LinkTable links)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial,
+        LinkTable links, Func<Runtime, bool> stop)
     {
         using var runtime = Runtime.Create(runtimeOptions);
+        // Nobody sees a headless run's pictures.
+        runtime.Baker.PaintOnlyWhenAsked = true;
         using var recording = Record(options);
         Open(options, levels, units, ads, tutorial, links);
+        if (Bench(options) is { } bench)
+        {
+            do runtime.RunFrame(Headless.FrameTime);
+            while (!bench.AfterFrame(runtime) && !runtime.App.QuitRequested);
+            return FinishBench(runtime, options, bench);
+        }
         double? decidedAt = null;
-        while (!runtime.App.QuitRequested && !LimitReached(runtime, options))
+        while (!runtime.App.QuitRequested && !stop(runtime))
         {
             runtime.RunFrame(Headless.FrameTime);
             if (decidedAt == null && LevelDecided()) decidedAt = Time.NowPrecise;
@@ -96,7 +110,7 @@ internal static class Boot
         return Finish(runtime, options);
     }
 
-    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions, Action open)
+    static int RunWindowed(LaunchOptions options, RuntimeOptions runtimeOptions, Action open, Func<Runtime, bool> stop)
     {
         var settings = new WindowSettings
         {
@@ -127,7 +141,12 @@ internal static class Boot
         using (host)
         using (runtime)
         {
-            host.Run(runtime, () => LimitReached(runtime, options));
+            if (Bench(options) is { } bench)
+            {
+                host.Run(runtime, () => bench.AfterFrame(runtime));
+                return FinishBench(runtime, options, bench);
+            }
+            host.Run(runtime, () => stop(runtime));
             if (options.ScreenshotPath != null && !host.Screenshots.ScheduledTaken)
                 runtime.Log.Error($"The run ended before game second {options.ScreenshotAt}; no screenshot was written.");
             return Finish(runtime, options);
@@ -157,6 +176,15 @@ internal static class Boot
 
     static AudioRecording? Record(LaunchOptions options) =>
         options.RecordAudioPath is { } path ? AudioRecording.Start(path) : null;
+
+    static StressBench? Bench(LaunchOptions options) =>
+        options.Bench ? new StressBench(options.BenchCharacters, options.Frames ?? StressBench.DefaultFrames) : null;
+
+    static int FinishBench(Runtime runtime, LaunchOptions options, StressBench bench)
+    {
+        if (!bench.Failed) Console.WriteLine(bench.Line());
+        return Finish(runtime, options);
+    }
 
     static int Finish(Runtime runtime, LaunchOptions options)
     {

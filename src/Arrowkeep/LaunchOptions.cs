@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowkeep.Bench;
 
 namespace Arrowkeep;
 
@@ -24,6 +25,11 @@ internal sealed class LaunchOptions
     public DevPanel? ShowPanel;
     public bool ShowRig;
     public string? RecordAudioPath;
+    public bool Bench;
+    public int BenchCharacters = StressBench.DefaultCharacters;
+
+    /// <summary>The level the stress scene is played on unless --level says another.</summary>
+    public const int BenchLevel = 3;
 
     public const string Usage = """
         Usage: Arrowkeep [options]
@@ -51,6 +57,11 @@ internal sealed class LaunchOptions
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
           --record-audio FILE write everything the game plays to FILE (.wav, 16-bit stereo 44.1 kHz),
                               also headless; FILE.clips.txt beside it lists each clip as it starts
+          --bench             a stress scene: a dense front of both sides on level 3 (or --level N), headless
+                              or in the window; prints one JSON line of frame costs over --frames N
+                              frames (default 600, after 120 to settle): mean and p99 ms of simulation
+                              and of drawing, bytes allocated per frame, garbage collections
+          --bench-characters N  characters in the stress scene, half a side (default 500)
           --help              show this text
         """;
 
@@ -91,6 +102,8 @@ internal sealed class LaunchOptions
                     case "--autoplay": options.Autoplay = true; break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
                     case "--record-audio": options.RecordAudioPath = NewFilePath(arg, Value(), ".wav"); break;
+                    case "--bench": options.Bench = true; break;
+                    case "--bench-characters": options.BenchCharacters = PositiveInt(arg, Value()); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }

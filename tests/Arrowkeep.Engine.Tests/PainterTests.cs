@@ -23,6 +23,33 @@ public class PainterTests : EngineTest
         Assert.Equal(Rasterizer.Render(Shield()), Rasterizer.Render(Shield()));
     }
 
+    // The same shape without the promise about its distance: every pixel is sampled.
+    sealed class SampledEverywhere(PaintShape inner) : PaintShape
+    {
+        public override Rect Bounds => inner.Bounds;
+        public override float Distance(Vector2 p) => inner.Distance(p);
+        public override bool BoundsEdgeDistance => false;
+    }
+
+    [Fact]
+    public void Large_shapes_skipped_along_their_rows_paint_the_pixels_of_sampling_every_one()
+    {
+        PaintShape[] shapes =
+        [
+            new PaintPolygon([new(0, 90), new(60, 70), new(140, 85), new(300, 60), new(300, 120), new(0, 120)]),
+            new EllipseShape(new(150, 60), new(90, 40)),
+            new OutlineShape(new RoundedRectShape(new Rect(20, 10, 260, 100), 25), 6),
+        ];
+        Painter Paint(Func<PaintShape, PaintShape> wrap)
+        {
+            var painter = new Painter("ground", 300, 120);
+            foreach (var shape in shapes) painter.Fill(wrap(shape), Engine.Paint.Linear(new(0, 0), Color.FromHex("#6b8f3a80"), new(0, 120), Color.FromHex("#3a2a1a")));
+            return painter;
+        }
+
+        Assert.Equal(Rasterizer.Render(Paint(s => new SampledEverywhere(s))), Rasterizer.Render(Paint(s => s)));
+    }
+
     [Fact]
     public void Shapes_cover_their_inside_and_edges_are_smoothed()
     {
@@ -74,6 +101,39 @@ public class PainterTests : EngineTest
         Assert.Equal(0, Art.PendingCount);
         Assert.True(texture.Version > before);
         Assert.Equal(Rasterizer.Render(Shield()), RegionPixels(texture, region));
+    }
+
+    [Fact]
+    public void A_scene_going_live_paints_what_it_shows_hidden_panels_too_and_leaves_the_rest_waiting()
+    {
+        Runtime.Baker.FrameBudgetMilliseconds = 0;
+        Art.Bake(Shield("elsewhere"));
+        Sprite shown = null!, hidden = null!;
+        Scenes.Register("Field", () =>
+        {
+            shown = new SceneObject("ground").AddComponent<SpriteRenderer>().Sprite = Art.Bake(Shield("ground"));
+            var panel = new SceneObject("panel");
+            panel.SetActive(false);
+            hidden = panel.AddComponent<Image>().Sprite = Art.Bake(Shield("panel"));
+        });
+
+        Scenes.Load("Field");
+
+        Assert.All(new[] { shown, hidden }, s => Assert.Equal(Rasterizer.Render(Shield()), RegionPixels(s.Texture, s.Region)));
+        Assert.Equal(1, Art.PendingCount);
+    }
+
+    [Fact]
+    public void A_run_that_shows_nothing_paints_only_when_asked()
+    {
+        Runtime.Baker.PaintOnlyWhenAsked = true;
+        var shield = Art.Bake(Shield());
+        Run.Step(3);
+        Assert.Equal(1, Art.PendingCount);
+        Assert.All(RegionPixels(shield.Texture, shield.Region), b => Assert.Equal(0, b));
+
+        Runtime.Baker.BakeAll();
+        Assert.Equal(Rasterizer.Render(Shield()), RegionPixels(shield.Texture, shield.Region));
     }
 
     static byte[] RegionPixels(Texture t, Rect r)

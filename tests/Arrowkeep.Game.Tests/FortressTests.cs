@@ -191,4 +191,23 @@ public class FortressTests : GameTest
         var shown = side == Side.Player ? field.Hud.Health : field.Hud.EnemyHealth;
         Assert.Equal("-45/1000", shown!.Value);
     }
+
+    [Fact]
+    public void What_stands_on_a_fallen_keep_comes_down_onto_the_ruin_and_stays_there()
+    {
+        var fortress = Fortress(Side.Player, Levels(100));
+        fortress.FallenHeight = 1.2f;
+        var archer = new SceneObject("archer").Transform;
+        archer.Position = new Vector3(-10, 3.15f, 0);
+        fortress.StandingOnTop = archer;
+
+        Hit(fortress, 100);
+        Run.StepSeconds(0.1);
+        Assert.InRange(archer.Position.Y, 2.3f, 3.1f); // on its way down, not there at once
+        Run.StepSeconds(0.5);
+        Hit(fortress, 10);
+        Run.StepSeconds(0.5);
+
+        Assert.Equal(new Vector3(-10, 2.2f, 0), archer.Position);
+    }
 }

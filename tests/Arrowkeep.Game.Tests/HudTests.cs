@@ -27,16 +27,16 @@ public class HudTests : GameTest
         Text Label(string name) => new SceneObject(name, obj.Transform).AddComponent<Text>();
         (hud.HealthSlider, hud.EnemyHealthSlider, hud.EnemyWavePercentSlider) = (Bar("Health"), Bar("EnemyHealth"), Bar("Waves"));
         (hud.Health, hud.EnemyHealth, hud.CoinText, hud.ManaText, hud.LevelName) = (Label("h"), Label("eh"), Label("coins"), Label("mana"), Label("name"));
+        hud.UpdateHealthbar(1800, 1800, Side.Enemy); // the enemy keep reports itself before the HUD opens
         obj.SetActive(true);
     }
 
     [Fact]
-    public void Opening_fills_the_keep_bar_empties_the_wave_bar_and_names_the_level()
+    public void The_first_frame_shows_full_keep_bars_an_empty_wave_bar_the_coins_the_mana_and_the_level()
     {
-        Assert.Equal((1f, 0f), (hud.HealthSlider!.Value, hud.EnemyWavePercentSlider!.Value));
-        Assert.Equal(0.3f, hud.EnemyHealthSlider!.Value);
+        Assert.Equal((1f, 1f, 0f), (hud.HealthSlider!.Value, hud.EnemyHealthSlider!.Value, hud.EnemyWavePercentSlider!.Value));
+        Assert.Equal("1800/1800", hud.EnemyHealth!.Value);
         Assert.Equal("Level 7", hud.LevelName!.Value);
-        Run.Step();
         Assert.Equal(("345", "600"), (hud.CoinText!.Value, hud.ManaText!.Value));
         LevelManager.Instance!.Mana = -1;
         Run.Step();

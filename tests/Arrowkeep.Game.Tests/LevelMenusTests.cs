@@ -99,6 +99,20 @@ public class LevelMenusTests : GameTest
 
         Assert.Equal(stars, level.StarsShown);
         Assert.Equal(stars, level.Game.LevelStarGot);
+        Assert.Equal(stars, Progress.LevelStar(Progress.LevelPlaying)); // stored while the panel is still up
+        Assert.True(level.ButtonsShown);
+    }
+
+    [Fact]
+    public void A_stand_in_beside_the_players_keep_shows_the_stars_once_and_the_buttons_on_time()
+    {
+        var level = LevelMenusFixture.Open(keepShare: 0.4f);
+        new SceneObject("StandIn").AddComponent<KeepReading>();
+        Run.StepSeconds(1.1);
+        level.Game.Victory();
+        Run.StepSeconds(1.5 + 3 * 0.6 + 0.5 + 0.05);
+
+        Assert.Equal(3, level.StarsShown);
         Assert.True(level.ButtonsShown);
     }
 

@@ -35,6 +35,21 @@ public class ObjectPoolTests : GameTest
     }
 
     [Fact]
+    public void Each_scene_load_brings_one_pool_the_old_one_gone_without_a_warning()
+    {
+        Scenes.Register("Playing", () => OpenPool([spark], [2]));
+        for (var load = 0; load < 3; load++)
+        {
+            Scenes.Load("Playing");
+            Run.Step();
+        }
+
+        Assert.Same(Assert.Single(Objects.FindAll<EffectPool>()), EffectPool.Instance);
+        Assert.Equal(0, Log.Count(LogLevel.Warning, "There should only be one instance"));
+        Assert.Equal(2, Runtime.Scenes.Active.Roots.Count(r => r.Name == "Spark"));
+    }
+
+    [Fact]
     public void Hand_out_is_strict_rotation_whatever_is_active()
     {
         OpenPool([spark], [3]);

@@ -10,12 +10,12 @@ public sealed class OwnScreen : IDisposable
 {
     readonly Process server;
 
-    public OwnScreen()
+    public OwnScreen(string size = "1280x720")
     {
         var number = Enumerable.Range(100 + Random.Shared.Next(800), 100).First(n => !File.Exists($"/tmp/.X{n}-lock"));
         Display = $":{number}";
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Display, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { Display, "-screen", "0", size + "x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         server = Process.Start(start)!;
         for (var i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++) Thread.Sleep(50);
     }

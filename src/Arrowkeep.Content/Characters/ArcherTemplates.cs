@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowkeep.Content.Field;
 using Arrowkeep.Content.Sound;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Fighters.Attacks;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Movement;
@@ -72,6 +73,7 @@ public static class ArcherTemplates
     {
         var look = new HumanoidLook("archer", cloth, trousers, hood, ArcherArt.Bow());
         var obj = HumanoidRig.Build("Archer", look, sortingLayer: 1);
+        SideEmblems.Wear(obj, Side.Player);
         obj.GetComponent<Animator>()!.Controller = ArcherClips.Controller;
         // The bow stands upright when the arm points forward.
         obj.Transform.Find(HumanoidRig.WeaponSlot)!.LocalRotation = Euler.FromZ(90f);

@@ -4,6 +4,7 @@ using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.Sound;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Fighters.Attacks;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Movement;
@@ -55,9 +56,9 @@ public sealed class WalkerRoster
         foreach (var shot in (ReadOnlySpan<SceneObject>)[EnemyShot, SoldierShot, Bomb]) KindSounds.FillShot(shot);
 
         var raider = new HumanoidLook("raider", Color.FromHex("#b0412e"), Color.FromHex("#4a3a2a"), Color.FromHex("#6b4a2f"));
-        var slinger = new HumanoidLook("slinger", Color.FromHex("#4f8a3c"), Color.FromHex("#3e3424"), Color.FromHex("#5c4a2a"), HumanoidArt.Sling("slinger.sling"));
+        var slinger = new HumanoidLook("slinger", Color.FromHex("#c0612b"), Color.FromHex("#3e3424"), Color.FromHex("#5c4a2a"), HumanoidArt.Sling("slinger.sling"));
         var bomber = new HumanoidLook("bomber", Color.FromHex("#3c3c46"), Color.FromHex("#2a2a30"), Color.FromHex("#7a2a22"), HumanoidArt.Bomb("bomber.bomb"));
-        var brute = new HumanoidLook("brute", Color.FromHex("#6e3580"), Color.FromHex("#3a2a3a"), Color.FromHex("#4a4a52"), HumanoidArt.Club("brute.club"));
+        var brute = new HumanoidLook("brute", Color.FromHex("#8a2f5e"), Color.FromHex("#3a2a3a"), Color.FromHex("#4a4a52"), HumanoidArt.Club("brute.club"));
         var burrower = new HumanoidLook("burrower", Color.FromHex("#a0782e"), Color.FromHex("#4a3a22"), Color.FromHex("#7a5a2a"), HumanoidArt.Pick("burrower.pick"));
         var soldier = new HumanoidLook("soldier", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
         var archer = new HumanoidLook("crossbowman", Color.FromHex("#2f8f8a"), Color.FromHex("#3b3b4f"), Color.FromHex("#d8b14a"), HumanoidArt.Crossbow("crossbowman.crossbow"));
@@ -110,6 +111,7 @@ public sealed class WalkerRoster
     {
         var unit = units[name];
         var root = HumanoidRig.Build(name, look, SortingLayer);
+        SideEmblems.Wear(root, enemy ? Side.Enemy : Side.Player);
         root.Layer = enemy ? FieldLayers.Enemy : FieldLayers.Player;
         if (!enemy) root.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var box = root.AddComponent<BoxCollider2D>();

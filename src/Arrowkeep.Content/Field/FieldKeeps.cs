@@ -29,13 +29,16 @@ internal static class FieldKeeps
     /// <summary>Both sides' keep pictures, painted once and shared by every level's field.</summary>
     public static (Sprite[] Player, Sprite[] Enemy) Pictures() => (FortressArt.All(FortressArt.Player), FortressArt.All(FortressArt.Enemy));
 
-    public static void Build(Transform level, FieldLayout layout, (Sprite[] Player, Sprite[] Enemy) pictures)
+    /// <summary>Builds both keeps and gives the player's, on which the archer stands.</summary>
+    public static Fortress Build(Transform level, FieldLayout layout, (Sprite[] Player, Sprite[] Enemy) pictures)
     {
-        Keep(level, "PlayerKeep", Side.Player, layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX), PlayerHealths, pictures.Player);
+        var player = Keep(level, "PlayerKeep", Side.Player, layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX), PlayerHealths, pictures.Player);
+        player.FallenHeight = FortressArt.RuinTop;
         Keep(level, "EnemyKeep", Side.Enemy, layout.EnemyKeepX, layout.HeightAt(layout.EnemyKeepX), enemyHealths, pictures.Enemy);
+        return player;
     }
 
-    static void Keep(Transform level, string name, Side side, float x, float groundY, float[] healths, Sprite[] pictures)
+    static Fortress Keep(Transform level, string name, Side side, float x, float groundY, float[] healths, Sprite[] pictures)
     {
         // On its side's layer, so the other side's attacks find it.
         var obj = new SceneObject(name, level) { Layer = side == Side.Player ? FieldLayers.Player : FieldLayers.Enemy };
@@ -56,5 +59,6 @@ internal static class FieldKeeps
         fortress.ShakeX = true;
         fortress.Amount = 0.06f;
         fortress.Speed = 70;
+        return fortress;
     }
 }

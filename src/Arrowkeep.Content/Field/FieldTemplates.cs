@@ -46,12 +46,12 @@ public static class FieldTemplates
         var spawner = new SceneObject("EnemySpawner", level.Transform);
         spawner.Transform.LocalPosition = new Vector3(layout.SpawnerX, SpawnerHeight, 0);
         spawner.AddComponent<WaveSpawner>().SpawnPosition = new Vector2(layout.SpawnerX, layout.HeightAt(layout.SpawnerX));
-        FieldKeeps.Build(level.Transform, layout, keeps);
+        var playerKeep = FieldKeeps.Build(level.Transform, layout, keeps);
         var summoningX = layout.PlayerKeepX + SummoningAhead;
         var summoning = new SceneObject("SoldierSpawnPoint", level.Transform);
         summoning.Transform.LocalPosition = new Vector3(summoningX, layout.HeightAt(summoningX), 0);
         summoning.AddComponent<SoldierSpawnPoint>();
-        ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow(), archer);
+        playerKeep.StandingOnTop = ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow(), archer).Transform;
         var view = level.AddComponent<LevelView>();
         (view.CameraLeft, view.CameraRight) = layout.Camera;
         view.SkyTint = layout.Sky;

@@ -18,6 +18,9 @@ internal static class FortressArt
     public static readonly Look Player = new("player", Color.FromHex("#c9c1b0"), Color.FromHex("#8a8374"), Color.FromHex("#3d5f93"), Color.FromHex("#4d86d6"));
     public static readonly Look Enemy = new("enemy", Color.FromHex("#9c8f86"), Color.FromHex("#5e5550"), Color.FromHex("#7d2f2a"), Color.FromHex("#d9483b"));
 
+    /// <summary>Height above the foot of the fallen keep's stump where its middle is lowest, in world units.</summary>
+    public const float RuinTop = (Height - 130) / PixelsPerUnit;
+
     static readonly Color outline = Color.FromHex("#2b2118");
     static readonly Color dark = Color.FromHex("#1e1a18");
     static readonly Color crack = Color.FromHex("#2b2118c0");

@@ -8,7 +8,7 @@ using static Arrowkeep.Content.Interface.UiParts;
 namespace Arrowkeep.Content.Interface;
 
 /// <summary>
-/// The play scene's interface canvas at 1280×720: the menu manager with its start banner, HUD, soldier buttons, pause,
+/// The play scene's interface canvas at 1280×720: the menu manager with its labels over the field, start banner, HUD, soldier buttons, pause,
 /// victory, game-over and loading panels, back to front in that order, every button bound to its
 /// operation. The HUD and the banner are authored hidden; the menu manager shows them in turn.
 /// </summary>
@@ -21,6 +21,7 @@ public static class LevelInterface
         var menu = root.AddComponent<LevelMenus>();
         var canvas = root.Transform;
 
+        menu.WorldLabels = Layer(canvas, "WorldLabels");
         menu.UI = LevelHud.Build(canvas, menu);
         menu.UI.SetActive(false);
         menu.CharacterContainer = Layer(canvas, "Soldiers");

@@ -11,7 +11,7 @@ namespace Arrowkeep.Content.Interface;
 internal static class MenuArt
 {
     const int BackWidth = 640, BackHeight = 360;
-    const int PageWidth = 320, PageHeight = 180;
+    const int PageWidth = 480, PageHeight = 270;
 
     public static Sprite Backdrop()
     {
@@ -30,10 +30,10 @@ internal static class MenuArt
     public static Sprite WorldBackdrop(int world, WorldTheme theme)
     {
         var p = new Painter($"menu.world{world}", PageWidth, PageHeight) { Supersampling = 2 }
-            .FillRect(new Rect(0, 0, PageWidth, PageHeight), Paint.Linear(new(0, 0), theme.SkyTop, new(0, 140), theme.SkyBottom));
+            .FillRect(new Rect(0, 0, PageWidth, PageHeight), Paint.Linear(new(0, 0), theme.SkyTop, new(0, 210), theme.SkyBottom));
         var phase = world * 1.3f;
-        Ridge(p, PageWidth, PageHeight, 120, [(2, 10f, phase), (5, 4f, phase * 2)], theme.FarHills);
-        Ridge(p, PageWidth, PageHeight, 146, [(3, 7f, phase + 1), (7, 3f, phase)], theme.NearHills);
+        Ridge(p, PageWidth, PageHeight, 180, [(2, 15f, phase), (5, 6f, phase * 2)], theme.FarHills);
+        Ridge(p, PageWidth, PageHeight, 219, [(3, 10f, phase + 1), (7, 4.5f, phase)], theme.NearHills);
         return Art.Bake(p);
     }
 

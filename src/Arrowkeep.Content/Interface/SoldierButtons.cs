@@ -8,7 +8,7 @@ namespace Arrowkeep.Content.Interface;
 /// <summary>
 /// The row of soldier buttons at the bottom left of the HUD. Each slot is a dark card; the button on it
 /// sweeps back into view clockwise as its cool-down runs out, and shows the kind's face, its price, how
-/// many of its soldiers live out of the most allowed, and, while locked, a padlock with the unlock level.
+/// many of its soldiers live out of the most allowed, and, while locked, a padlock that names the level unlocking it.
 /// </summary>
 internal static class SoldierButtons
 {
@@ -32,7 +32,7 @@ internal static class SoldierButtons
         sweep.FillMethod = FillMethod.Radial360;
         sweep.PointerTarget = true;
         var obj = sweep.SceneObject;
-        obj.AddComponent<Button>();
+        obj.AddComponent<Button>().Style = UiPalette.Buttons;
         obj.AddComponent<CanvasGroup>();
         var slot = obj.Transform;
         Picture(slot, "Icon", new Vector2(0, -12), new Vector2(Size * 0.5f), offer.Icon, Color.White, Centre);
@@ -46,6 +46,7 @@ internal static class SoldierButtons
         buy.PriceText = Label(slot, "Price", new Vector2(0, Size / 2 - 18), new Vector2(Size - 12, 26), "", 20, UiPalette.Mana, anchor: Centre);
         var lockIcon = Picture(slot, "Lock", new Vector2(0, -12), new Vector2(Size * 0.42f), UiArt.Padlock(), Color.White, Centre).SceneObject;
         buy.LockIcon = lockIcon;
-        buy.UnlockLevelText = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 6), new Vector2(64, 26), "", 20, UiPalette.Gold, anchor: Centre);
+        // Under the padlock, between it and the price line.
+        buy.UnlockLevelText = Label(lockIcon.Transform, "UnlockLevel", new Vector2(0, 34), new Vector2(Size - 16, 18), "", 15, UiPalette.Gold, anchor: Centre);
     }
 }

@@ -21,4 +21,7 @@ internal static class UiPalette
     public static readonly Color Stop = new(0.78f, 0.32f, 0.28f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Track = new(0.05f, 0.06f, 0.09f, 0.9f);
+
+    /// <summary>Buttons rest a little dimmed and light up fully under the pointer, so the hover is plain to see.</summary>
+    public static readonly ButtonStyle Buttons = new(new Color(0.84f, 0.84f, 0.84f), Color.White, new Color(0.66f, 0.66f, 0.66f), new Color(0.6f, 0.6f, 0.6f, 0.6f));
 }

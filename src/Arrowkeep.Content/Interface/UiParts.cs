@@ -86,6 +86,7 @@ internal static class UiParts
         var image = Picture(parent, name, centre, size, UiArt.Button(), color, anchor);
         image.PointerTarget = true;
         var button = image.SceneObject.AddComponent<Button>();
+        button.Style = UiPalette.Buttons;
         button.BindClick(target, method);
         return button;
     }

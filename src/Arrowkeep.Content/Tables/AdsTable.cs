@@ -27,7 +27,9 @@ public sealed class AdsTable
     /// <summary>Builds the run-wide advert objects: the stand-in network, both clients and the manager.</summary>
     public void Install(bool watched)
     {
+        // Built switched off, so each part starts with its settings in place.
         var root = new SceneObject("Adverts");
+        root.SetActive(false);
         var network = root.AddComponent<StandInAdNetwork>();
         var standIn = data.StandIn!;
         network.Available = watched;
@@ -58,6 +60,7 @@ public sealed class AdsTable
         ads.AdGameOverUnit = Enum.Parse<AdNetwork>(manager.AdGameOverUnit!, ignoreCase: true);
         ads.ShowAdGameOverCounter = manager.ShowAdGameOverCounter!.Value;
         ads.GetRewarded = manager.GetRewarded!.Value;
+        root.SetActive(true);
     }
 
     static void Check(AdsFile data)

@@ -63,6 +63,13 @@ public sealed class Animator : Behaviour
     public void SetFloat(string name, float value) => Set(name, value);
     public void SetInteger(string name, int value) => Set(name, value);
 
+    /// <summary>A number for the parameter name, the same for every animator, for parameters set every frame.</summary>
+    public static int ParameterId(string name) => AnimatorParameterIds.Of(name);
+
+    public void SetTrigger(int parameterId) => Set(parameterId, 1f);
+    public void SetBool(int parameterId, bool value) => Set(parameterId, value ? 1f : 0f);
+    public void SetFloat(int parameterId, float value) => Set(parameterId, value);
+
     public bool GetBool(string name) => Get(name) != 0f;
     public float GetFloat(string name) => Get(name);
     public int GetInteger(string name) => (int)Get(name);
@@ -180,6 +187,18 @@ public sealed class Animator : Behaviour
         var index = bound.ParameterIndex(name);
         if (index >= 0) values[index] = value;
         else WarnOnce(name, $"Animator of '{Name}' has no parameter \"{name}\".");
+    }
+
+    void Set(int parameterId, float value)
+    {
+        if (bound == null) return;
+        var index = bound.ParameterIndex(parameterId);
+        if (index >= 0) values[index] = value;
+        else
+        {
+            var name = AnimatorParameterIds.NameOf(parameterId);
+            WarnOnce(name, $"Animator of '{Name}' has no parameter \"{name}\".");
+        }
     }
 
     float Get(string name)

@@ -13,6 +13,7 @@ public sealed class AnimatorController
     readonly List<AnimatorTransition> anyState = [];
     readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
     readonly List<AnimationClip> clips = [];
+    int[] indexById = [];
     bool compiled;
 
     public AnimatorController(string name) => Name = name;
@@ -61,14 +62,29 @@ public sealed class AnimatorController
     /// <summary>The first clip with exactly this name, or null.</summary>
     public AnimationClip? FindClip(string name)
     {
-        foreach (var clip in Clips)
-            if (clip.Name == name) return clip;
+        var all = Clips;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Name == name) return all[i];
         return null;
     }
 
     public int IndexOfState(string name) => states.FindIndex(s => s.Name == name);
 
     internal int ParameterIndex(string name) => Compiled().parameterIndex.TryGetValue(name, out var i) ? i : -1;
+
+    /// <summary>This controller's index of the parameter with that id (see <see cref="Animator.ParameterId"/>), or -1.</summary>
+    internal int ParameterIndex(int id)
+    {
+        Compile();
+        if (id < 0) return -1;
+        if (id >= indexById.Length)
+        {
+            // Ids made since the last look are looked up by name once.
+            indexById = new int[AnimatorParameterIds.Count];
+            for (var i = 0; i < indexById.Length; i++) indexById[i] = ParameterIndex(AnimatorParameterIds.NameOf(i));
+        }
+        return id < indexById.Length ? indexById[id] : -1;
+    }
 
     internal void Changed() => compiled = false;
 
@@ -84,6 +100,7 @@ public sealed class AnimatorController
         if (compiled) return;
         parameterIndex.Clear();
         for (var i = 0; i < parameters.Count; i++) parameterIndex[parameters[i].Name] = i;
+        indexById = [];
         clips.Clear();
         foreach (var state in states)
         {

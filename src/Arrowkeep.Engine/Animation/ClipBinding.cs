@@ -2,30 +2,47 @@ using System.Numerics;
 
 namespace Arrowkeep.Engine;
 
-/// <summary>One clip's curves resolved to the bones of one animated object, found once when the animator binds.</summary>
+/// <summary>
+/// One clip's curves resolved to the bones of one animated object, found once when the animator binds:
+/// each curve knows its bone or its coloured part by type. A value the bone already has is not written
+/// again, so a bone that holds still does not mark itself and its children moved every frame.
+/// </summary>
 internal sealed class ClipBinding
 {
-    readonly AnimationClip clip;
-    readonly object?[] curveTargets;
+    readonly FloatCurve[] curves;
+    readonly Transform?[] bones;
+    readonly IHasColor?[] coloured;
+    readonly SpriteCurve[] spriteCurves;
     readonly IHasSprite?[] spriteTargets;
+
+    // The last angle of each rotation curve and its turn, as given to the bone and as the bone keeps it.
+    readonly float[] lastAngle;
+    readonly Quaternion[] turn, keptTurn;
 
     public ClipBinding(AnimationClip clip, Transform root, LogBook log)
     {
-        this.clip = clip;
-        curveTargets = new object?[clip.Curves.Count];
-        for (var i = 0; i < curveTargets.Length; i++)
+        curves = [.. clip.Curves];
+        bones = new Transform?[curves.Length];
+        coloured = new IHasColor?[curves.Length];
+        lastAngle = new float[curves.Length];
+        Array.Fill(lastAngle, float.NaN);
+        turn = new Quaternion[curves.Length];
+        keptTurn = new Quaternion[curves.Length];
+        for (var i = 0; i < curves.Length; i++)
         {
-            var curve = clip.Curves[i];
+            var curve = curves[i];
             var bone = Find(root, curve.Path, log);
-            curveTargets[i] = curve.Property == AnimatedProperty.Alpha ? bone?.SceneObject.GetComponent<IHasColor>() : bone;
-            if (bone != null && curveTargets[i] == null) log.Warning($"Clip \"{clip.Name}\" fades \"{curve.Path}\" of '{root.Name}', which has nothing coloured.");
+            if (curve.Property != AnimatedProperty.Alpha) bones[i] = bone;
+            else if (bone != null)
+            {
+                coloured[i] = bone.SceneObject.GetComponent<IHasColor>();
+                if (coloured[i] == null) log.Warning($"Clip \"{clip.Name}\" fades \"{curve.Path}\" of '{root.Name}', which has nothing coloured.");
+            }
         }
-        spriteTargets = new IHasSprite?[clip.SpriteCurves.Count];
+        spriteCurves = [.. clip.SpriteCurves];
+        spriteTargets = new IHasSprite?[spriteCurves.Length];
         for (var i = 0; i < spriteTargets.Length; i++)
-        {
-            var path = clip.SpriteCurves[i].Path;
-            spriteTargets[i] = Find(root, path, log)?.SceneObject.GetComponent<IHasSprite>();
-        }
+            spriteTargets[i] = Find(root, spriteCurves[i].Path, log)?.SceneObject.GetComponent<IHasSprite>();
     }
 
     static Transform? Find(Transform root, string path, LogBook log)
@@ -38,43 +55,54 @@ internal sealed class ClipBinding
     /// <summary>Poses every bound bone as the clip stands at this time.</summary>
     public void Apply(float time)
     {
-        var curves = clip.Curves;
-        for (var i = 0; i < curveTargets.Length; i++)
+        for (var i = 0; i < curves.Length; i++)
         {
-            var target = curveTargets[i];
-            if (target == null) continue;
-            var curve = curves[i];
-            var value = curve.Evaluate(time);
-            if (target is IHasColor coloured)
-            {
-                coloured.Color = coloured.Color with { A = value };
-                continue;
-            }
-            var bone = (Transform)target;
-            switch (curve.Property)
-            {
-                case AnimatedProperty.RotationZ:
-                    bone.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
-                    break;
-                case AnimatedProperty.PositionX:
-                    bone.LocalPosition = bone.LocalPosition with { X = value };
-                    break;
-                case AnimatedProperty.PositionY:
-                    bone.LocalPosition = bone.LocalPosition with { Y = value };
-                    break;
-                case AnimatedProperty.ScaleX:
-                    bone.LocalScale = bone.LocalScale with { X = value };
-                    break;
-                case AnimatedProperty.ScaleY:
-                    bone.LocalScale = bone.LocalScale with { Y = value };
-                    break;
-            }
+            var bone = bones[i];
+            if (bone != null) Pose(i, bone, curves[i].Evaluate(time));
+            else if (coloured[i] is { } target) Fade(target, curves[i].Evaluate(time));
         }
-        var spriteCurves = clip.SpriteCurves;
         for (var i = 0; i < spriteTargets.Length; i++)
         {
             var target = spriteTargets[i];
             if (target != null) target.Sprite = spriteCurves[i].Evaluate(time);
         }
+    }
+
+    void Pose(int curve, Transform bone, float value)
+    {
+        switch (curves[curve].Property)
+        {
+            case AnimatedProperty.RotationZ:
+                if (value != lastAngle[curve] || float.IsNaN(value))
+                {
+                    lastAngle[curve] = value;
+                    turn[curve] = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
+                    keptTurn[curve] = Quaternion.Normalize(turn[curve]);
+                }
+                if (bone.LocalRotation != keptTurn[curve]) bone.LocalRotation = turn[curve];
+                break;
+            case AnimatedProperty.PositionX:
+                var p = bone.LocalPosition;
+                if (p.X != value) bone.LocalPosition = p with { X = value };
+                break;
+            case AnimatedProperty.PositionY:
+                var q = bone.LocalPosition;
+                if (q.Y != value) bone.LocalPosition = q with { Y = value };
+                break;
+            case AnimatedProperty.ScaleX:
+                var s = bone.LocalScale;
+                if (s.X != value) bone.LocalScale = s with { X = value };
+                break;
+            case AnimatedProperty.ScaleY:
+                var t = bone.LocalScale;
+                if (t.Y != value) bone.LocalScale = t with { Y = value };
+                break;
+        }
+    }
+
+    static void Fade(IHasColor target, float alpha)
+    {
+        var color = target.Color;
+        if (color.A != alpha) target.Color = color with { A = alpha };
     }
 }

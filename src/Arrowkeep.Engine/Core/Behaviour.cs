@@ -7,6 +7,13 @@ namespace Arrowkeep.Engine;
 /// only on types that override it. Order of a life: create (once, when first active), enable, start
 /// (once, at the start of the frame after it was enabled), then every frame fixed steps, update and
 /// late update; disable when it or its object goes inactive; destroyed last.
+/// <para>
+/// Tasks and scheduled calls belong to the object's active life: deactivating the object (or any
+/// parent) ends them, and an inactive object can start neither. Disabling only the behaviour leaves
+/// them running. So a behaviour that must keep a task or a repeating call while it is shown starts
+/// it in <see cref="OnEnable"/>, which runs again each time its object comes back, never only in
+/// <see cref="OnStart"/> or a first enable.
+/// </para>
 /// </summary>
 public abstract class Behaviour : Component
 {

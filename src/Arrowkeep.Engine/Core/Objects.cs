@@ -45,15 +45,25 @@ public static class Objects
         return results;
     }
 
+    /// <summary>The first component FindAll would list, found without gathering the rest: nothing is allocated.</summary>
     public static T? FindFirst<T>(bool includeInactive = false)
     {
-        var all = FindAll<T>(includeInactive);
-        return all.Count > 0 ? all[0] : default;
+        var scenes = Runtime.Current.Scenes;
+        return First<T>(scenes.Active, includeInactive) ?? First<T>(scenes.Kept, includeInactive);
+    }
+
+    static T? First<T>(Scene scene, bool includeInactive)
+    {
+        var roots = scene.roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return default;
     }
 
     static void Collect<T>(Scene scene, List<T> results, bool includeInactive)
     {
-        foreach (var root in scene.Roots) root.GetComponentsInChildren(results, includeInactive);
+        var roots = scene.roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
     }
 
     static SceneObject Place(SceneObject original, out Dictionary<object, object> map, Vector3? position, Quaternion? rotation, Transform? parent)

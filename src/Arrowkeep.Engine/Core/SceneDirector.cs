@@ -146,6 +146,16 @@ public sealed class SceneDirector
         Activate(scene);
     }
 
+    /// <summary>
+    /// The game ends: the running scene and what was kept across loads are left as a scene change
+    /// leaves them, so what behaviours save when disabled is saved on every way out.
+    /// </summary>
+    internal void CloseAll()
+    {
+        Unload(Active);
+        Unload(Kept);
+    }
+
     void Replace(Scene scene)
     {
         Unload(Active);
@@ -157,6 +167,7 @@ public sealed class SceneDirector
     {
         scene.IsLive = true;
         Lifecycle.ActivateAll(scene.roots);
+        runtime.Baker.PaintShownUnder(scene.roots);
     }
 
     void Unload(Scene scene)

@@ -67,6 +67,9 @@ public sealed class Runtime : IDisposable
     public bool InFrame { get; private set; }
     public long FrameCount => Clock.FrameCount;
 
+    /// <summary>Real time the last frame spent simulating and drawing.</summary>
+    public FrameCosts Costs { get; } = new();
+
     internal FrameClock Clock { get; }
     internal StepRegistry Steps { get; }
     internal TaskRunner Tasks { get; }
@@ -108,6 +111,7 @@ public sealed class Runtime : IDisposable
     public void RunFrame(float realDeltaTime)
     {
         InFrame = true;
+        Costs.Begin();
         try
         {
             Clock.BeginFrame(realDeltaTime);
@@ -123,6 +127,7 @@ public sealed class Runtime : IDisposable
             foreach (var s in systems) Guard(s, static (sys, dt) => sys.AfterUpdate(dt), Clock.DeltaTime);
             Steps.RunLateUpdate();
 
+            Costs.BeginDrawing();
             foreach (var s in systems) Guard(s, static (sys, _) => sys.Draw(), 0f);
             foreach (var s in systems) Guard(s, static (sys, dt) => sys.Audio(dt), Clock.UnscaledDeltaTime);
         }
@@ -130,7 +135,9 @@ public sealed class Runtime : IDisposable
         {
             InFrame = false;
         }
+        Costs.EndDrawing();
         EndOfFrame();
+        Costs.End();
     }
 
     void RunFixedSteps()
@@ -187,6 +194,8 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (current != this) return;
+        try { Scenes.CloseAll(); }
+        catch (EngineStepException e) { Log.Error($"Exception closing the scenes: {e}"); }
         foreach (var s in systems)
         {
             try { s.Shutdown(); }

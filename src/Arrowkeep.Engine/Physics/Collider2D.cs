@@ -98,6 +98,7 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnEnable() => Runtime.Current.Physics.Register(this);
     protected override void OnDisable() => Runtime.Current.Physics.Unregister(this);
+    protected override void OnDestroyed() => Runtime.Current.Physics.Forget(SceneObject);
 
     /// <summary>The authored geometry changed: the shapes are rebuilt before the next query or step.</summary>
     protected void GeometryChanged()

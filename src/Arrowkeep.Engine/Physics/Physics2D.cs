@@ -45,6 +45,10 @@ public static class Physics2D
     public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything) =>
         Queries.Raycast(start, end - start, Vector2.Distance(start, end), layerMask);
 
+    /// <summary>Whether anything lies on the segment from start to end; cheaper than <see cref="Linecast"/>, which finds the nearest.</summary>
+    public static bool LinecastAny(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything) =>
+        Queries.RaycastAny(start, end - start, Vector2.Distance(start, end), layerMask);
+
     public static int LinecastNonAlloc(Vector2 start, Vector2 end, RaycastHit2D[] results, int layerMask = LayerMask.Everything) =>
         CopyHits(Queries.RaycastAll(start, end - start, Vector2.Distance(start, end), layerMask), results);
 
@@ -59,8 +63,9 @@ public static class Physics2D
     public static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
         NewHits(Queries.CircleCastAll(origin, radius, direction, distance, layerMask));
 
+    /// <summary>The nearest hits that fit in <paramref name="results"/>, in order; the others found are not sorted.</summary>
     public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
-        CopyHits(Queries.CircleCastAll(origin, radius, direction, distance, layerMask), results);
+        CopyHits(Queries.CircleCastNearest(origin, radius, direction, distance, layerMask, results.Length), results);
 
     /// <summary>The first collider (in creation order) touching the circle, or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.Everything) =>

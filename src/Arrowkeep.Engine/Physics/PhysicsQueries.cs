@@ -17,8 +17,11 @@ internal sealed class PhysicsQueries
     /// <summary>Casts asked to go on for ever stop here.</summary>
     public const float MaxCastDistance = 1e5f;
 
+    /// <summary>A buffer holding under a quarter of the hits gets the nearest picked out; a larger one, all of them sorted.</summary>
+    const int PickNearestBelow = 4;
+
     readonly PhysicsSystem system;
-    readonly BroadPhaseRayCastCallback rayNearest, rayAll;
+    readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
     readonly BroadPhaseQueryCallback circleVisit, pointVisit;
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
@@ -27,16 +30,18 @@ internal sealed class PhysicsQueries
     DynamicTree<ColliderShape>? tree;
     Vector2 origin, direction;
     float length, radius;
-    bool collectAll, overlapOnly, wantPoints;
+    bool collectAll, overlapOnly, wantPoints, anyFound;
     RaycastHit2D nearest;
     float nearestDistance;
     int mark;
+    int keepNearest = int.MaxValue;
 
     public PhysicsQueries(PhysicsSystem system)
     {
         this.system = system;
         rayNearest = RayNearest;
         rayAll = RayAll;
+        rayAny = RayAny;
         circleVisit = CircleVisit;
         pointVisit = PointVisit;
     }
@@ -48,6 +53,28 @@ internal sealed class PhysicsQueries
     {
         Ray(from, dir, distance, mask, all: false);
         return nearest;
+    }
+
+    /// <summary>Whether the ray touches anything at all: it stops at the first collider it finds, near or far.</summary>
+    public bool RaycastAny(Vector2 from, Vector2 dir, float distance, int mask)
+    {
+        Begin(from, dir, distance, all: false);
+        if (direction == Vector2.Zero || length <= 0f)
+        {
+            PointQuery(mask & system.Trees.Occupied);
+            return nearest.Collider != null;
+        }
+        mask &= system.Trees.Occupied;
+        var input = new RayCastInput { Point1 = from.ToAether(), Point2 = (from + direction * length).ToAether(), MaxFraction = 1f };
+        for (var layer = 0; layer < Layers.Count && !anyFound; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            tree = system.Trees[layer];
+            tree.RayCast(rayAny, ref input);
+        }
+        tree = null;
+        system.Debug.DrawLine(from, from + direction * length, PhysicsDebugData.CastColor);
+        return anyFound;
     }
 
     public int RaycastAll(Vector2 from, Vector2 dir, float distance, int mask)
@@ -65,6 +92,24 @@ internal sealed class PhysicsQueries
     public int CircleCastAll(Vector2 from, float r, Vector2 dir, float distance, int mask)
     {
         Circle(from, r, dir, distance, mask, withContacts: true);
+        return hits.Count;
+    }
+
+    /// <summary>
+    /// The <paramref name="most"/> nearest hits, first in <see cref="Hits"/> and in order, as the "all"
+    /// form would begin; the rest are never put in order. Returns how many were found in all.
+    /// </summary>
+    public int CircleCastNearest(Vector2 from, float r, Vector2 dir, float distance, int mask, int most)
+    {
+        keepNearest = most;
+        try
+        {
+            Circle(from, r, dir, distance, mask, withContacts: true);
+        }
+        finally
+        {
+            keepNearest = int.MaxValue;
+        }
         return hits.Count;
     }
 
@@ -162,6 +207,7 @@ internal sealed class PhysicsQueries
         collectAll = all;
         nearest = default;
         nearestDistance = float.PositiveInfinity;
+        anyFound = false;
     }
 
     float RayNearest(ref RayCastInput input, int proxyId)
@@ -174,6 +220,14 @@ internal sealed class PhysicsQueries
             nearestDistance = hit.Distance;
         }
         return hit.Fraction;
+    }
+
+    // A hit ends the walk of the tree; a miss leaves the ray as it was.
+    float RayAny(ref RayCastInput input, int proxyId)
+    {
+        if (!TryRay(ref input, tree!.GetUserData(proxyId), out _)) return -1f;
+        anyFound = true;
+        return 0f;
     }
 
     float RayAll(ref RayCastInput input, int proxyId)
@@ -246,7 +300,42 @@ internal sealed class PhysicsQueries
 
     void SortHits()
     {
-        if (collectAll && hits.Count > 1) CollectionsMarshal.AsSpan(hits).Sort(byDistance);
+        if (!collectAll || hits.Count < 2) return;
+        var span = CollectionsMarshal.AsSpan(hits);
+        // Picking a few out of many pays; picking most of them costs more than sorting them all.
+        if (keepNearest >= span.Length / PickNearestBelow) span.Sort(byDistance);
+        else NearestFirst(span, Math.Max(keepNearest, 0));
+    }
+
+    // Brings the k nearest to the front in order: the front is kept as a heap with the farthest of them on
+    // top, which each later hit nearer than that one replaces; then the front alone is sorted.
+    static void NearestFirst(Span<RaycastHit2D> span, int k)
+    {
+        if (k == 0) return;
+        var front = span[..k];
+        for (var i = k / 2 - 1; i >= 0; i--) SiftDown(front, i);
+        for (var i = k; i < span.Length; i++)
+        {
+            if (byDistance(span[i], front[0]) >= 0) continue;
+            (front[0], span[i]) = (span[i], front[0]);
+            SiftDown(front, 0);
+        }
+        front.Sort(byDistance);
+    }
+
+    static void SiftDown(Span<RaycastHit2D> heap, int i)
+    {
+        while (true)
+        {
+            var largest = i;
+            var left = 2 * i + 1;
+            var right = left + 1;
+            if (left < heap.Length && byDistance(heap[left], heap[largest]) > 0) largest = left;
+            if (right < heap.Length && byDistance(heap[right], heap[largest]) > 0) largest = right;
+            if (largest == i) return;
+            (heap[i], heap[largest]) = (heap[largest], heap[i]);
+            i = largest;
+        }
     }
 
     // Cached delegates: sorting through a comparer object would wrap it in a new delegate every time.

@@ -20,7 +20,7 @@ public sealed class PhysicsSystem : EngineSystem
 {
     const float PoseTolerance = 1e-5f;
 
-    readonly World world = new(AVector2.Zero);
+    readonly World world = new(new SolverBroadPhase()) { Gravity = AVector2.Zero };
     readonly List<PhysicsNode> queue = new(64);
     readonly List<PhysicsNode> bodies = new(64);
     readonly List<Collider2D> colliders = new(256);
@@ -172,9 +172,21 @@ public sealed class PhysicsSystem : EngineSystem
         if (node == null || node.Rigidbody != rigidbody) return;
         node.Rigidbody = null;
         bodies.Remove(node);
+        if (node.IsEmpty)
+        {
+            ReleaseIfEmpty(node);
+            return;
+        }
         RemoveBody(node);
         RebuildFixtures(node);
-        ReleaseIfEmpty(node);
+    }
+
+    /// <summary>The object is gone for good: a body kept for its next activation leaves the world.</summary>
+    internal void Forget(SceneObject owner)
+    {
+        if (owner.Transform.listener is not PhysicsNode { IsEmpty: true } node) return;
+        RemoveBody(node);
+        owner.Transform.listener = null;
     }
 
     /// <summary>
@@ -203,6 +215,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         else
         {
+            if (!body.Enabled) Wake(node, body, type, rigidbody);
             while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[body.FixtureList.Count - 1]);
         }
 
@@ -237,22 +250,44 @@ public sealed class PhysicsSystem : EngineSystem
         owners.Clear();
     }
 
+    // A body kept from the object's last activation comes back as a new one would be made.
+    static void Wake(PhysicsNode node, Body body, BodyType type, Rigidbody2D? rigidbody)
+    {
+        body.BodyType = type;
+        var position = node.Frame.Position.ToAether();
+        body.SetTransform(ref position, node.Frame.Angle);
+        body.ResetDynamics();
+        rigidbody?.Configure(body);
+        body.Enabled = true;
+        body.Awake = true;
+    }
+
     PhysicsNode NodeOf(SceneObject owner)
     {
-        if (owner.Transform.listener is PhysicsNode existing) return existing;
+        if (owner.Transform.listener is PhysicsNode existing)
+        {
+            // Back from inactivity: where the object stands now, not where it last stood.
+            if (existing.IsEmpty) Place(existing);
+            return existing;
+        }
         var node = new PhysicsNode(this, owner);
         owner.Transform.listener = node;
-        node.Frame = Frame2D.Of(owner.Transform);
-        node.Xf = node.Frame.ToAether();
-        node.Layer = owner.Layer;
+        Place(node);
         return node;
     }
 
+    static void Place(PhysicsNode node)
+    {
+        node.Frame = Frame2D.Of(node.Owner.Transform);
+        node.Xf = node.Frame.ToAether();
+        node.Layer = node.Owner.Layer;
+    }
+
+    // An object that leaves the world keeps its node and, disabled, its body for its next activation
+    // (a pooled shot fired again); destroying it lets them go.
     void ReleaseIfEmpty(PhysicsNode node)
     {
-        if (!node.IsEmpty) return;
-        RemoveBody(node);
-        if (node.Owner.Transform.listener == node) node.Owner.Transform.listener = null;
+        if (node.IsEmpty && node.Body != null) node.Body.Enabled = false;
     }
 
     void RemoveBody(PhysicsNode node)

@@ -123,6 +123,7 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     protected override void OnEnable() => Runtime.Current.Physics.Attach(this);
+    protected override void OnDestroyed() => Runtime.Current.Physics.Forget(SceneObject);
 
     protected override void OnDisable()
     {

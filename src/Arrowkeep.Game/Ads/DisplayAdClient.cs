@@ -30,7 +30,6 @@ public sealed class DisplayAdClient : RunSingleton<DisplayAdClient>
     {
         if (started || !IsInstance || Network == null) return;
         started = true;
-        Log.Info($"{nameof(DisplayAdClient)}: started with application {AppId}");
         if (UseBanner) Network.Load(ok => { bannerLoaded = ok; if (ok) ShowBanner(true); });
         LoadInterstitial();
         LoadRewarded();

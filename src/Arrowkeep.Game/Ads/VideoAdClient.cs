@@ -30,7 +30,6 @@ public sealed class VideoAdClient : RunSingleton<VideoAdClient>
     {
         if (started || !IsInstance || Network is not { Available: true }) return;
         started = true;
-        Log.Info($"{nameof(VideoAdClient)}: started with game {GameId}{(Network.TestMode ? " in test mode" : "")}");
         LoadVideo();
         LoadRewarded();
     }

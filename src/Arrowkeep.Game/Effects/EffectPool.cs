@@ -39,6 +39,12 @@ public sealed class EffectPool : Behaviour
         Instance = this;
     }
 
+    // The scene that held the pool is gone; the next scene's pool is the only one.
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnEnable()
     {
         if (preloaded) return;

@@ -1,3 +1,5 @@
+using Arrowkeep.Engine;
+
 namespace Arrowkeep.Game.Fighters;
 
 /// <summary>
@@ -28,4 +30,9 @@ public static class CharacterAnimation
 
     // Floats.
     public const string Speed = "speed";
+
+    // The parameters set on every frame, by number.
+    public static readonly int SpeedId = Animator.ParameterId(Speed);
+    public static readonly int IsRunningId = Animator.ParameterId(IsRunning);
+    public static readonly int IsStunningId = Animator.ParameterId(IsStunning);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
@@ -26,7 +25,7 @@ public sealed class CoinReward : Component
         Progress.AddCoins(coins);
         if (LevelManager.Instance != null) LevelManager.Instance.CoinsEarned += coins;
         var at = Transform.Position;
-        FloatingTextManager.Instance?.ShowText(coins.ToString(CultureInfo.InvariantCulture), CoinTextOffset, FloatingTextManager.Yellow,
+        FloatingTextManager.Instance?.ShowText(NumberText.Of(coins), CoinTextOffset, FloatingTextManager.Yellow,
             new Vector2(at.X, at.Y), FloatingTextManager.DefaultSize);
         CoinFlight.Instance?.Launch(at + new Vector3(CoinTextOffset, 0));
     }

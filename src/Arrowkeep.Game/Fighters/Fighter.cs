@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
@@ -189,7 +188,7 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
 
     /// <summary>A damage number in red over the character, at the height of its bar.</summary>
     void ShowDamage(int damage) =>
-        FloatingTextManager.Instance?.ShowText(damage.ToString(CultureInfo.InvariantCulture), HealthBarOffset, Color.Red, Position2D, FloatingTextManager.DefaultSize);
+        FloatingTextManager.Instance?.ShowText(NumberText.Of(damage), HealthBarOffset, Color.Red, Position2D, FloatingTextManager.DefaultSize);
 
     void UpdateHealthBar() => HealthBar?.UpdateValue((float)CurrentHealth / Health);
 
@@ -287,6 +286,8 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     public void AnimSetTrigger(string name) => Anim?.SetTrigger(name);
     public void AnimSetBool(string name, bool value) => Anim?.SetBool(name, value);
     public void AnimSetFloat(string name, float value) => Anim?.SetFloat(name, value);
+    public void AnimSetBool(int parameterId, bool value) => Anim?.SetBool(parameterId, value);
+    public void AnimSetFloat(int parameterId, float value) => Anim?.SetFloat(parameterId, value);
     public void SetState(FighterState state) => State = state;
     public void SetStatusEffect(StatusEffect effect) => StatusEffect = effect;
 

@@ -70,9 +70,9 @@ public partial class Walker : Fighter
     {
         base.OnUpdate();
         var speed = MathF.Abs(Velocity.X);
-        AnimSetFloat(CharacterAnimation.Speed, speed);
-        AnimSetBool(CharacterAnimation.IsRunning, speed > WalkSpeed);
-        AnimSetBool(CharacterAnimation.IsStunning, IsStunning);
+        AnimSetFloat(CharacterAnimation.SpeedId, speed);
+        AnimSetBool(CharacterAnimation.IsRunningId, speed > WalkSpeed);
+        AnimSetBool(CharacterAnimation.IsStunningId, IsStunning);
 
         if (State == FighterState.Walk && GameIsPlaying)
         {

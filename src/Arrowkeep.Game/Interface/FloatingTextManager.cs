@@ -38,8 +38,10 @@ public sealed class FloatingTextManager : Behaviour
         var label = EffectPool.GetNextObject(FloatingText, false);
         if (label == null) return;
         var world = ownerPosition + localOffset;
-        var canvas = LevelMenus.Instance;
-        if (canvas != null) label.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        // Under the panels: a pause or an end panel covers the field's labels as it covers the field.
+        var menus = LevelMenus.Instance;
+        var layer = menus?.WorldLabels ?? menus?.SceneObject;
+        if (layer != null) label.Transform.SetParent(layer.Transform, worldPositionStays: false);
         var text = label.GetComponent<FloatingText>();
         text?.SetText(message, textColor, world, fontSize);
         text?.FollowWorldPoint();

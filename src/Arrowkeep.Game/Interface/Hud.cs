@@ -9,7 +9,8 @@ namespace Arrowkeep.Game.Interface;
 /// <summary>
 /// The HUD: both fortresses' bars with their numbers, the share of the level's enemies already sent,
 /// the coins, the mana and the level's name. The bars follow their targets smoothly in game time, so
-/// they stand still while the game is paused.
+/// they stand still while the game is paused. The HUD opens already showing what it stands for: bars at
+/// their targets, the coins and the mana.
 /// </summary>
 public sealed class Hud : Behaviour
 {
@@ -40,17 +41,26 @@ public sealed class Hud : Behaviour
         firstEnableDone = true;
         HealthValue = 1;
         EnemyWaveValue = 0;
-        if (HealthSlider != null) HealthSlider.Value = 1;
-        if (EnemyWavePercentSlider != null) EnemyWavePercentSlider.Value = 0;
+        FollowBars(1f);
+        ShowCoinsAndMana();
         if (LevelName != null) LevelName.Value = "Level " + Progress.LevelPlaying.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnUpdate()
     {
-        var step = LerpSpeed * Time.DeltaTime;
+        FollowBars(LerpSpeed * Time.DeltaTime);
+        ShowCoinsAndMana();
+    }
+
+    void FollowBars(float step)
+    {
         Follow(HealthSlider, HealthValue, step);
         Follow(EnemyHealthSlider, EnemyHealthValue, step);
         Follow(EnemyWavePercentSlider, EnemyWaveValue, step);
+    }
+
+    void ShowCoinsAndMana()
+    {
         Show(CoinText, Progress.SavedCoins, ref shownCoins);
         if (LevelManager.Instance != null) Show(ManaText, LevelManager.Instance.Mana, ref shownMana);
     }

@@ -29,6 +29,9 @@ public sealed class LevelMenus : Behaviour, IGameListener
     public SceneObject? PauseUI;
     public SceneObject? LoadingUI;
 
+    /// <summary>Labels over points of the field (damage numbers, coins), under the HUD and every panel.</summary>
+    public SceneObject? WorldLabels;
+
     /// <summary>The soldier buttons, shown with the HUD.</summary>
     public SceneObject? CharacterContainer;
 

@@ -51,28 +51,34 @@ public sealed class VictoryPanel : Behaviour
         var sound = SoundManager.Instance;
         SoundManager.PlaySfx(sound?.SoundVictoryPanel);
         SetStars(false);
-        foreach (var fortress in Objects.FindAll<IFortressHealth>())
+        var kept = KeptShare();
+        if (kept > 0)
         {
-            if (fortress.Side != Side.Player) continue;
-            var kept = fortress.CurrentHealth / fortress.MaxHealth;
-            if (kept > 0)
-            {
-                yield return starWait;
-                Award(Star1, sound?.SoundStar1, 1);
-            }
-            if (kept > TwoStarShare)
-            {
-                yield return starWait;
-                Award(Star2, sound?.SoundStar2, 2);
-            }
-            if (kept > ThreeStarShare)
-            {
-                yield return starWait;
-                Award(Star3, sound?.SoundStar3, 3);
-            }
+            yield return starWait;
+            Award(Star1, sound?.SoundStar1, 1);
+        }
+        if (kept > TwoStarShare)
+        {
+            yield return starWait;
+            Award(Star2, sound?.SoundStar2, 2);
+        }
+        if (kept > ThreeStarShare)
+        {
+            yield return starWait;
+            Award(Star3, sound?.SoundStar3, 3);
         }
         yield return buttonsWait;
         SetButtons(true);
+    }
+
+    // The share of health the player's keep kept. Where more than one stands for it (a developer's
+    // stand-in beside the real one) the best counts, so the stars are shown once.
+    static float KeptShare()
+    {
+        var kept = 0f;
+        foreach (var fortress in Objects.FindAll<IFortressHealth>())
+            if (fortress.Side == Side.Player) kept = MathF.Max(kept, fortress.CurrentHealth / fortress.MaxHealth);
+        return kept;
     }
 
     void Award(SceneObject? star, AudioClip? clip, int stars)
@@ -83,7 +89,7 @@ public sealed class VictoryPanel : Behaviour
             StartTask(Pop(star.Transform));
         }
         SoundManager.PlaySfx(clip);
-        if (GameManager.Instance != null) GameManager.Instance.LevelStarGot = stars;
+        GameManager.Instance?.AwardStars(stars);
     }
 
     // The star lands with its bell: it comes in large and settles to its own size.

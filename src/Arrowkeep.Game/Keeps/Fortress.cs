@@ -48,10 +48,19 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
     public bool ShakeX;
     public bool ShakeY;
 
+    /// <summary>
+    /// What stands on top (the player's archer) and the height above the fortress's foot of what is left
+    /// once it has fallen: whatever stood on top comes down onto the ruin over <see cref="ComeDownSeconds"/>.
+    /// </summary>
+    public Transform? StandingOnTop;
+    public float FallenHeight;
+    public float ComeDownSeconds = 0.35f;
+
     [NotCloned] public Vector2 StartingPos;
     [NotCloned] public TaskHandle? ShakeTask;
 
     [NotCloned] bool healthSet;
+    [NotCloned] bool fallen;
 
     Side IFortressHealth.Side => Side;
     float IFortressHealth.CurrentHealth => CurrentHealth;
@@ -115,6 +124,8 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
 
     void Fall()
     {
+        if (!fallen && StandingOnTop != null) StartTask(BringDown(StandingOnTop));
+        fallen = true;
         var manager = GameManager.Instance;
         if (manager == null) return;
         if (Side == Side.Enemy) manager.Victory();
@@ -134,6 +145,20 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
         }
         for (var j = n - 1; j >= 1; j--)
             if (CurrentHealth < MaxHealth / (n - 1) * j) FortressSprite.Sprite = StateFortressSprites[n - 1 - j];
+    }
+
+    // Falls as a dropped thing does, slowly first, and lands on the ruin.
+    IEnumerator BringDown(Transform top)
+    {
+        var start = top.Position;
+        var landing = MathF.Min(start.Y, StartingPos.Y + FallenHeight);
+        for (var t = 0f; t < ComeDownSeconds; t += Time.DeltaTime)
+        {
+            var share = t / ComeDownSeconds;
+            top.Position = start with { Y = start.Y + (landing - start.Y) * share * share };
+            yield return null;
+        }
+        top.Position = start with { Y = landing };
     }
 
     IEnumerator Shake(float time)

@@ -10,7 +10,8 @@ namespace Arrowkeep.Game.Level;
 /// <summary>
 /// The state of the level being played and the hub that announces it: the in-level menus start the
 /// play, the fortresses end it, and every <see cref="IGameListener"/> hears each change. It also records
-/// the result: the highest level passed at a victory, the stars when a won scene is left.
+/// the result: the highest level passed at a victory, each star as the victory panel awards it
+/// (and again, best kept, when a won scene is left).
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -133,6 +134,13 @@ public sealed class GameManager : Behaviour
     public void RemoveEnemy(SceneObject enemy) => EnemyAlives.Remove(enemy);
 
     public int EnemyAlive() => EnemyAlives.Count;
+
+    /// <summary>Written at once, never below the level's best, so a game ended on the victory panel keeps its stars.</summary>
+    public void AwardStars(int stars)
+    {
+        LevelStarGot = stars;
+        Progress.KeepBestLevelStar(Progress.LevelPlaying, stars);
+    }
 
     /// <summary>Leaving a won level records its stars, never below the level's best.</summary>
     protected override void OnDisable()

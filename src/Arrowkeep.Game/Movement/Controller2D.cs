@@ -49,8 +49,7 @@ public partial class Controller2D : RaycastController
 
     public void Move(Vector3 velocity, Vector2 input, bool standingOnPlatform = false)
     {
-        CalculateRaySpacing();
-        UpdateRaycastOrigins();
+        MeasureBox();
         Collisions.Reset();
         Collisions.VelocityOld = velocity;
         PlayerInput = input;

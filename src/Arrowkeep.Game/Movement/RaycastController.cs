@@ -1,3 +1,4 @@
+using System.Numerics;
 using Arrowkeep.Engine;
 
 namespace Arrowkeep.Game.Movement;
@@ -31,18 +32,21 @@ public class RaycastController : Behaviour
 
     protected override void OnStart() => CalculateRaySpacing();
 
-    public void UpdateRaycastOrigins()
+    /// <summary>Spacing and corners of the rays from one look at the box, before every move.</summary>
+    public void MeasureBox()
     {
         var bounds = SkinBounds();
+        SpaceRays(bounds.Size);
         RaycastOrigins.BottomLeft = bounds.Min;
         RaycastOrigins.BottomRight = new(bounds.Max.X, bounds.Min.Y);
         RaycastOrigins.TopLeft = new(bounds.Min.X, bounds.Max.Y);
         RaycastOrigins.TopRight = bounds.Max;
     }
 
-    public void CalculateRaySpacing()
+    public void CalculateRaySpacing() => SpaceRays(SkinBounds().Size);
+
+    void SpaceRays(Vector2 size)
     {
-        var size = SkinBounds().Size;
         HorizontalRayCount = Math.Max(HorizontalRayCount, 2);
         VerticalRayCount = Math.Max(VerticalRayCount, 2);
         HorizontalRaySpacing = size.Y / (HorizontalRayCount - 1);

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Interface;
@@ -12,12 +14,18 @@ namespace Arrowkeep.Game.Purchase;
 /// <summary>
 /// One soldier kind's button on the HUD. It stays locked for the whole level below the kind's unlock
 /// level; otherwise it spends the level's mana on a soldier, then cools down, and it is offered only
-/// while the mana suffices and fewer than <see cref="Max"/> of its soldiers are alive.
+/// while the mana suffices and fewer than <see cref="Max"/> of its soldiers are alive. Short of mana its
+/// price reads red, at the most alive it reads <see cref="AtCapText"/>, and a press on it then is refused
+/// out loud: the refusal sound and a short shake.
 /// </summary>
 public sealed class SoldierButton : Behaviour
 {
     public const string LockedText = "LOCKED";
+    public const string AtCapText = "MAX";
+    public const string UnlockPrefix = "Level ";
     const float CheckEvery = 0.1f;
+
+    public static readonly Color ShortOfManaColor = new(1f, 0.36f, 0.30f);
 
     public KindUpgrades? CharacterID;
     public int Price = 888;
@@ -34,6 +42,11 @@ public sealed class SoldierButton : Behaviour
     public SceneObject? PoisonFX;
     public SceneObject? FreezeFX;
 
+    /// <summary>The refused press's shake: seconds, reach in interface units, and swings per second.</summary>
+    public float ShakeSeconds = 0.3f;
+    public float ShakeReach = 7f;
+    public float ShakeRate = 9f;
+
     [NotCloned] public Button? OwnButton;
     [NotCloned] public bool IsUnlocked;
     [NotCloned] public List<SceneObject> ListCharacters = [];
@@ -42,8 +55,15 @@ public sealed class SoldierButton : Behaviour
     [NotCloned] public bool CanUse = true;
 
     [NotCloned] readonly TextCache countText = new();
+    [NotCloned] string priceText = "";
+    [NotCloned] Color priceColor = Color.White;
+    [NotCloned] RectTransform? place;
+    [NotCloned] Vector2 restingPosition;
+    [NotCloned] TaskHandle? shake;
 
-    protected override void OnStart()
+    // Set up as the buttons are first shown, so the frame that shows them shows their faces, not the
+    // authored lock.
+    protected override void OnCreate()
     {
         OwnButton = GetComponent<Button>();
         OwnButton?.AddClickHandler(OnClick);
@@ -52,17 +72,20 @@ public sealed class SoldierButton : Behaviour
         FreezeFX?.SetActive(effect == WeaponEffectKind.Freeze);
         ListCharacters = [];
         var unlockAt = CharacterID?.UnlockAtLevel ?? 1;
+        priceText = Price.ToString(CultureInfo.InvariantCulture);
+        priceColor = PriceText?.Color ?? Color.White;
+        place = GetComponent<RectTransform>();
+        restingPosition = place?.AnchoredPosition ?? Vector2.Zero;
         if (Progress.LevelPlaying >= unlockAt)
         {
             IsUnlocked = true;
-            SetText(PriceText, Price.ToString(CultureInfo.InvariantCulture));
+            SetText(PriceText, priceText);
             UnlockLevelText?.SceneObject.SetActive(false);
-            ScheduleRepeating(nameof(CheckAvailable), 0, CheckEvery);
         }
         else
         {
             SetText(PriceText, LockedText);
-            SetText(UnlockLevelText, unlockAt.ToString(CultureInfo.InvariantCulture));
+            SetText(UnlockLevelText, UnlockPrefix + unlockAt.ToString(CultureInfo.InvariantCulture));
             if (OwnButton != null) OwnButton.Interactable = false;
         }
         LockIcon?.SetActive(!IsUnlocked);
@@ -70,6 +93,24 @@ public sealed class SoldierButton : Behaviour
         CanvasGroup ??= GetComponent<CanvasGroup>();
         AllowWork = false;
         CoolDownCounter = DelayOnStart;
+    }
+
+    // A pause hides the buttons, which ends their scheduled calls; showing them again re-arms the check.
+    protected override void OnEnable()
+    {
+        if (IsUnlocked) ArmAvailabilityCheck();
+    }
+
+    // A shake cut short by a pause must not leave the button off its place.
+    protected override void OnDisable()
+    {
+        if (place != null) place.AnchoredPosition = restingPosition;
+    }
+
+    void ArmAvailabilityCheck()
+    {
+        CancelScheduled(nameof(CheckAvailable));
+        ScheduleRepeating(nameof(CheckAvailable), 0, CheckEvery);
     }
 
     protected override void OnUpdate()
@@ -86,7 +127,11 @@ public sealed class SoldierButton : Behaviour
             CanvasGroup.Interactable = CoolDownCounter <= 0;
             CanUse = CanvasGroup.Interactable && CanvasGroup.BlocksPointer;
         }
+        if (Input.PointerPressed && IsUnlocked && AllowWork && OwnButton is { IsInteractable: false } && IsUnderPointer()) Refuse();
     }
+
+    // The closed button takes no click, so its press is seen here.
+    bool IsUnderPointer() => Runtime.Current.Ui.GraphicAt(Input.PointerPosition)?.GetComponentInParent<SoldierButton>() == this;
 
     string CountText()
     {
@@ -99,19 +144,51 @@ public sealed class SoldierButton : Behaviour
 
     public void CheckAvailable()
     {
-        if (OwnButton != null) OwnButton.Interactable = Mana >= Price && NumberCharacterAlive() < Max;
+        var atCap = AtCap;
+        var shortOfMana = Mana < Price;
+        if (OwnButton != null) OwnButton.Interactable = !shortOfMana && !atCap;
+        if (PriceText == null) return;
+        PriceText.Value = atCap ? AtCapText : priceText;
+        PriceText.Color = shortOfMana && !atCap ? ShortOfManaColor : priceColor;
     }
+
+    bool AtCap => NumberCharacterAlive() >= Max;
 
     public void OnClick()
     {
+        if (!CanUse || !AllowWork) return;
+        if (Mana < Price || AtCap)
+        {
+            Refuse();
+            return;
+        }
         // Without a soldier to summon or a place to summon it, the mana is kept.
-        if (!CanUse || !AllowWork || LevelManager.Instance == null || Mana < Price || Character == null || SoldierSpawnPoint.Instance == null) return;
+        if (LevelManager.Instance == null || Character == null || SoldierSpawnPoint.Instance == null) return;
         LevelManager.Instance.Mana -= Price;
         LevelManager.Instance.SoldiersBought++;
         SoundManager.PlaySfx(SoundManager.Instance?.BuyCharacter);
         ListCharacters.Add(SoldierSpawnPoint.Instance.SpawnCharacter(Character));
         AllowWork = false;
         CoolDownCounter = CoolDown;
+    }
+
+    /// <summary>The refusal sound and a shake that dies away.</summary>
+    public void Refuse()
+    {
+        SoundManager.PlaySfx(SoundManager.Instance?.SoundNotEnoughCoin);
+        StopTask(shake);
+        if (place != null) shake = StartTask(Shake(place));
+    }
+
+    IEnumerator Shake(RectTransform rect)
+    {
+        for (var t = 0f; t < ShakeSeconds; t += Time.UnscaledDeltaTime)
+        {
+            var swing = MathF.Sin(t * ShakeRate * MathF.Tau) * ShakeReach * (1 - t / ShakeSeconds);
+            rect.AnchoredPosition = restingPosition + new Vector2(swing, 0);
+            yield return null;
+        }
+        rect.AnchoredPosition = restingPosition;
     }
 
     public int NumberCharacterAlive()

@@ -34,7 +34,7 @@ public class HumanoidTests : ContentTest
         foreach (var path in (string[])[HumanoidRig.Head, HumanoidRig.ForearmBack, HumanoidRig.ForearmFront, HumanoidRig.ShinBack, HumanoidRig.ShinFront])
             Assert.NotNull(figure.Transform.Find(path)?.SceneObject.GetComponent<SpriteRenderer>()?.Sprite);
         Assert.NotNull(figure.Transform.Find(HumanoidRig.WeaponSlot));
-        var names = typeof(CharacterAnimation).GetFields().Where(f => f.Name != nameof(CharacterAnimation.DieClip)).Select(f => (string)f.GetValue(null)!);
+        var names = typeof(CharacterAnimation).GetFields().Where(f => f.IsLiteral && f.Name != nameof(CharacterAnimation.DieClip)).Select(f => (string)f.GetValue(null)!);
         Assert.Equal(names.Order(), HumanoidClips.Controller.Parameters.Select(p => p.Name).Order());
         Assert.Equal(["Idle", "Spawn", "Walk", "Hit", "Stun", "Die", "Die2", "Melee", "Shoot", "Throw", "CallMinion"], HumanoidClips.Controller.Clips.Select(c => c.Name));
     }

@@ -73,4 +73,17 @@ public class PlayingFieldTests : ContentTest
         Run.StepSeconds(1.6);
         Assert.True(LevelMenus.Instance!.VictoryUI!.ActiveSelf);
     }
+
+    [Fact]
+    public void When_the_players_keep_falls_the_archer_comes_down_onto_its_ruin()
+    {
+        Run.StepSeconds(1.1);
+        var keep = Keep(Side.Player);
+        var archer = Objects.FindAll<Game.Fighters.Archer>().Single().Transform;
+        keep.TakeDamage(keep.MaxHealth, default, default, null, BodyPart.None, null);
+        Run.StepSeconds(1);
+
+        Assert.Equal(keep.Transform.Position.Y + Field.FortressArt.RuinTop, archer.Position.Y, 3);
+        Assert.True(archer.Position.Y > keep.Transform.Position.Y + 0.8f, "the archer stands on the stump, not in the ground");
+    }
 }

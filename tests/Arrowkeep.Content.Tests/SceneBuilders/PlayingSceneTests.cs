@@ -53,6 +53,22 @@ public class PlayingSceneTests : ContentTest
     }
 
     [Fact]
+    public void Playing_the_level_again_and_the_next_one_logs_no_warning()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.1);
+        foreach (var next in new[] { false, true, false })
+        {
+            if (next) LevelMenus.Instance!.LoadNextLevel();
+            else LevelMenus.Instance!.RestartLevel();
+            Run.StepSeconds(1.1);
+        }
+
+        Assert.Equal(3, Progress.LevelPlaying);
+        Assert.DoesNotContain(Run.Runtime.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void The_pause_button_and_the_resume_button_toggle_the_game()
     {
         Scenes.Load(SceneNames.Playing);
@@ -66,6 +82,44 @@ public class PlayingSceneTests : ContentTest
         Click(menu.PauseUI, "Resume");
         Assert.Equal(1, Time.TimeScale);
         Assert.True(menu.UI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_damage_number_shown_during_a_pause_is_painted_under_the_pause_panel()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.1);
+        Click(LevelMenus.Instance!.UI!, "Pause");
+        FloatingTextManager.Instance!.ShowText("25", Vector2.Zero, Color.White, Vector2.Zero, FloatingTextManager.DefaultSize);
+        Run.Step();
+
+        var painter = new RecordingCanvasPainter();
+        Run.Runtime.Ui.Paint(painter);
+        var order = painter.Texts.Select(t => t.Text).ToList();
+        Assert.InRange(order.IndexOf("25"), 0, order.IndexOf("PAUSED") - 1);
+    }
+
+    [Fact]
+    public void A_button_under_the_pointer_is_painted_at_least_a_tenth_brighter()
+    {
+        Scenes.Load(SceneNames.Playing);
+        Run.StepSeconds(1.1);
+        var pause = LevelMenus.Instance!.UI!.GetComponentsInChildren<Button>().Single(b => b.Name == "Pause").GetComponent<RectTransform>()!.ScreenRect;
+
+        float Brightness()
+        {
+            Run.Step();
+            var painter = new RecordingCanvasPainter();
+            Run.Runtime.Ui.Paint(painter);
+            var face = painter.Triangles.First(t => Vector2.Distance(t.Bounds.Center, pause.Center) < 2 && t.Bounds.Width > pause.Width * 0.9f);
+            var c = face.Vertices[0].Color;
+            return c.R + c.G + c.B;
+        }
+
+        Run.Input.MovePointer(new Vector2(640, 400));
+        var resting = Brightness();
+        Run.Input.MovePointer(pause.Center);
+        Assert.True(Brightness() >= resting * 1.1f, "the hover should be plain to see");
     }
 
     [Fact]

@@ -178,6 +178,47 @@ public class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_held_pose_comes_back_when_something_else_moved_the_bone()
+    {
+        var a = Live(Character());
+        a.SetTrigger("hit");
+        Run.StepSeconds(0.25);
+        Assert.Equal(0.5f, a.Transform.LocalScale.Y);
+
+        a.Transform.LocalScale = a.Transform.LocalScale with { Y = 3f };
+        Run.Step();
+
+        Assert.Equal(0.5f, a.Transform.LocalScale.Y);
+    }
+
+    [Fact]
+    public void Parameters_set_by_number_find_each_controller_s_own_and_an_unknown_one_warns_once()
+    {
+        var other = new AnimatorController("other")
+            .AddParameter("isDead", AnimatorParameterType.Bool)
+            .AddParameter("speed", AnimatorParameterType.Float);
+        var still = other.AddState("Still", null);
+        other.AddState("Moving", null);
+        still.AddTransition(other.States[1]).When("speed", ConditionMode.Greater, 0.1f);
+        var first = Live(Character());
+        var second = Live(other);
+        Run.Step();
+        var speed = Animator.ParameterId("speed");
+
+        first.SetFloat(speed, 0.5f);
+        second.SetFloat(speed, 0.5f);
+        var unknown = Animator.ParameterId("neverDeclared");
+        first.SetBool(unknown, true);
+        first.SetBool(unknown, true);
+        Run.Step();
+
+        Assert.True(first.IsInState("Walk"));
+        Assert.True(second.IsInState("Moving"));
+        Assert.Equal(0.5f, first.GetFloat("speed"));
+        Assert.Single(Runtime.Log.Entries, e => e.Message.Contains("\"neverDeclared\""));
+    }
+
+    [Fact]
     public void Clones_share_the_controller_and_play_on_their_own_bones()
     {
         var template = Rig(SceneObject.CreateTemplate("soldier"));

@@ -47,6 +47,19 @@ public class SceneTests : EngineTest
         Assert.Contains(kept, Objects.FindAll<Marker>());
     }
 
+    // A window closed, a quit or a terminate signal all end in the runtime's disposal.
+    [Fact]
+    public void Ending_the_game_disables_the_running_scene_and_what_was_kept_before_destroying_them()
+    {
+        Scenes.Load("Menu");
+        Scenes.KeepAcrossLoads(new SceneObject("music").AddComponent<Marker>().SceneObject);
+        Marker.Log.Clear();
+
+        Runtime.Dispose();
+
+        Assert.Equal(["disable button", "disable title", "destroyed button", "destroyed title", "disable music", "destroyed music"], Marker.Log);
+    }
+
     [Fact]
     public void An_async_load_reports_rising_progress_then_swaps_at_the_end_of_a_frame()
     {

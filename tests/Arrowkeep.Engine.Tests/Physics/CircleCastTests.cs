@@ -57,4 +57,25 @@ public class CircleCastTests : PhysicsTest
         circle.Radius = radius;
         return circle;
     }
+
+    // A crowd in random order of creation and place: a sweep meets them at many distances, an overlap at 0.
+    [Theory]
+    [InlineData(-20f, 1.5f, 60f)]
+    [InlineData(20f, 6f, 0f)]
+    public void A_small_buffer_gets_the_nearest_hits_in_the_order_of_the_whole_list(float x, float radius, float distance)
+    {
+        var random = new Random(7);
+        for (var i = 0; i < 200; i++) Box(new Vector2(random.NextSingle() * 40f, random.NextSingle() * 2f), new Vector2(0.3f, 1.5f), Characters);
+        var from = new Vector2(x, 1);
+        var all = Physics2D.CircleCastAll(from, radius, Vector2.UnitX, distance, 1 << Characters);
+        Assert.True(all.Length > 40);
+
+        foreach (var size in new[] { 1, 7, 32 })
+        {
+            var buffer = new RaycastHit2D[size];
+            var count = Physics2D.CircleCastNonAlloc(from, radius, Vector2.UnitX, buffer, distance, 1 << Characters);
+            Assert.Equal(size, count);
+            Assert.Equal(all.Take(size).Select(h => h.Collider), buffer.Select(h => h.Collider));
+        }
+    }
 }

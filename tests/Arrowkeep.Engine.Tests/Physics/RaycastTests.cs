@@ -25,6 +25,28 @@ public class RaycastTests : PhysicsTest
         Assert.Equal(0.5f, line.Fraction, 4);
     }
 
+    // A crowd of boxes on one layer, a wall on another, a trigger among them.
+    [Theory]
+    [InlineData(-10f, 0f, 10f, 0f, Characters, true)] // through the crowd
+    [InlineData(-10f, 5f, 10f, 5f, Characters, false)] // over it
+    [InlineData(0.1f, 0f, 0.1f, 0f, Characters, true)] // no length, inside a box
+    [InlineData(0.5f, 0f, 0.5f, 0f, Characters, false)] // no length, between boxes
+    [InlineData(-10f, 0f, 20f, 0f, Ground, true)] // only the wall counts
+    [InlineData(-10f, 0f, 5f, 0f, Ground, false)] // short of the wall
+    [InlineData(-10f, 2f, 10f, 2f, Characters, true)] // the trigger, while queries see triggers
+    public void Asking_only_whether_a_line_touches_anything_agrees_with_the_nearest_hit(float x0, float y0, float x1, float y1, int layer, bool touches)
+    {
+        for (var i = -8; i <= 8; i++) Box(new Vector2(i, 0), new Vector2(0.4f, 1.6f), Characters);
+        Box(new Vector2(15, 0), new Vector2(1, 4), Ground);
+        Box(new Vector2(3, 2), new Vector2(0.4f, 0.4f), Characters).IsTrigger = true;
+        Vector2 from = new(x0, y0), to = new(x1, y1);
+
+        Assert.Equal(touches, Physics2D.LinecastAny(from, to, 1 << layer));
+        Assert.Equal(touches, (bool)Physics2D.Linecast(from, to, 1 << layer));
+        Physics2D.QueriesHitTriggers = false;
+        Assert.Equal((bool)Physics2D.Linecast(from, to, 1 << layer), Physics2D.LinecastAny(from, to, 1 << layer));
+    }
+
     [Fact]
     public void A_ray_that_starts_inside_a_collider_reports_it_at_distance_zero()
     {

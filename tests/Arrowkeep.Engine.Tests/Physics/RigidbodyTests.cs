@@ -111,4 +111,54 @@ public class RigidbodyTests : PhysicsTest
         Assert.InRange(onLedge.Transform.Position.Y, 0.55f, 0.65f);
         Assert.True(pastLedge.Transform.Position.Y < -5f);
     }
+
+    // A pooled shot: a trigger on a body, put away and fired again from elsewhere.
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    public void A_body_fired_again_after_being_put_away_starts_afresh_where_its_object_stands(RigidbodyType2D type)
+    {
+        var shot = Box(Vector2.Zero, new Vector2(0.4f, 0.1f), Arrows);
+        shot.IsTrigger = true;
+        var body = Body(shot, type);
+        body.GravityScale = 0f;
+        body.Velocity = new Vector2(5, 5);
+        Run.Step(10);
+        var runtimeBody = RuntimeBodyOf(body);
+
+        body.SceneObject.SetActive(false);
+        body.Transform.Position = new Vector3(-20, 4, 0);
+        body.Velocity = new Vector2(-3, 0);
+        body.SceneObject.SetActive(true);
+        Run.StepSeconds(1.0);
+
+        Assert.Same(runtimeBody, RuntimeBodyOf(body));
+        Near(new Vector2(-23, 4), XY(body.Transform.Position), 0.1f);
+        Near(new Vector2(-3, 0), body.Velocity);
+        Assert.Equal(0, Allocation.Fewest(() =>
+        {
+            body.SceneObject.SetActive(false);
+            body.SceneObject.SetActive(true);
+            Run.Step();
+        }));
+    }
+
+    [Fact]
+    public void A_put_away_body_leaves_the_world_when_its_object_is_destroyed()
+    {
+        var body = Body(Box(Vector2.Zero, new Vector2(0.4f, 0.1f), Arrows), RigidbodyType2D.Kinematic);
+        body.SceneObject.SetActive(false);
+        Run.Step();
+        var node = (PhysicsNode)body.SceneObject.Transform.listener!;
+        var kept = node.Body!;
+
+        Objects.Destroy(body.SceneObject);
+        Run.Step();
+
+        Assert.Null(node.Body);
+        Assert.Null(kept.World);
+        Assert.Null(body.SceneObject.Transform.listener);
+    }
+
+    static object? RuntimeBodyOf(Rigidbody2D body) => (body.SceneObject.Transform.listener as PhysicsNode)?.Body;
 }

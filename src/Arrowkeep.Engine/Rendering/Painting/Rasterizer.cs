@@ -10,6 +10,9 @@ public static class Rasterizer
 {
     const float HalfDiagonal = 0.7072f;
 
+    /// <summary>Room for rounding in a distance, so a neighbour is never counted on a side it is not on.</summary>
+    const float SameSideMargin = 1e-3f;
+
     public static byte[] Render(Painter painter)
     {
         var pixels = new byte[painter.Width * painter.Height * 4];
@@ -60,21 +63,40 @@ public static class Rasterizer
         var exact = shape.BoundsEdgeDistance;
         for (var y = y0; y < y1; y++)
         {
+            // A centre this far from the edge tells about its neighbours along the row too: the edge is at
+            // least that far minus their distance from it, so they lie on the same side, sampled or not.
+            var sameSideUntil = x0;
+            var sameSideInside = false;
             for (var x = x0; x < x1; x++)
             {
                 var inside = 0;
+                if (x < sameSideUntil)
+                {
+                    if (sameSideInside) Cover(canvas, w, x, y, paint, samples.Length, samples.Length);
+                    continue;
+                }
                 var centre = exact ? shape.Distance(new Vector2(x + 0.5f, y + 0.5f)) : 0f;
+                if (exact && MathF.Abs(centre) > HalfDiagonal + 1f)
+                {
+                    sameSideUntil = x + (int)MathF.Ceiling(MathF.Abs(centre) - HalfDiagonal - SameSideMargin);
+                    sameSideInside = centre < 0f;
+                }
                 if (centre > HalfDiagonal) continue;
                 if (centre < -HalfDiagonal) inside = samples.Length;
                 else
                     foreach (var offset in samples)
                         if (shape.Distance(new Vector2(x + offset.X, y + offset.Y)) <= 0f) inside++;
                 if (inside == 0) continue;
-                var color = paint.At(new Vector2(x + 0.5f, y + 0.5f));
-                var alpha = color.A * inside / samples.Length;
-                ref var dst = ref canvas[y * w + x];
-                dst = new Vector4(color.R * alpha, color.G * alpha, color.B * alpha, alpha) + dst * (1f - alpha);
+                Cover(canvas, w, x, y, paint, inside, samples.Length);
             }
         }
+    }
+
+    static void Cover(Vector4[] canvas, int w, int x, int y, Paint paint, int inside, int samples)
+    {
+        var color = paint.At(new Vector2(x + 0.5f, y + 0.5f));
+        var alpha = color.A * inside / samples;
+        ref var dst = ref canvas[y * w + x];
+        dst = new Vector4(color.R * alpha, color.G * alpha, color.B * alpha, alpha) + dst * (1f - alpha);
     }
 }

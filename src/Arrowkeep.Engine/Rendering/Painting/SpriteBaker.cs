@@ -6,7 +6,8 @@ namespace Arrowkeep.Engine;
 /// Turns painters into sprites. A sprite is handed out at once, its place in an atlas page reserved;
 /// its pixels are painted after the frame is drawn, a few milliseconds' worth per frame in a window
 /// (so the first frame is not held back) and all at once headless. Sprites are shared by name, and all
-/// of them share a few large pages, so a frame of many sprites is drawn in few batches.
+/// of them share a few large pages, so a frame of many sprites is drawn in few batches. What a scene
+/// shows as it goes live is painted at once, so its first frame is whole.
 /// </summary>
 public sealed class SpriteBaker : EngineSystem
 {
@@ -14,7 +15,8 @@ public sealed class SpriteBaker : EngineSystem
     const int WhiteSize = 6;
 
     readonly Dictionary<string, Sprite> byName = [];
-    readonly Queue<(Painter Painter, Sprite Sprite)> pending = new();
+    readonly Queue<Sprite> pending = new();
+    readonly Dictionary<Sprite, Painter> waiting = [];
     readonly List<AtlasPage> pages = [];
 
     internal SpriteBaker()
@@ -34,7 +36,13 @@ public sealed class SpriteBaker : EngineSystem
     /// <summary>Painting time per frame; null paints everything queued at once (headless).</summary>
     public double? FrameBudgetMilliseconds { get; set; }
 
-    public int PendingCount => pending.Count;
+    /// <summary>
+    /// Set by a run that shows nothing (the game headless): sprites still get their place and size, but
+    /// their pixels are painted only when <see cref="BakeAll"/> or <see cref="BakeFor"/> asks.
+    /// </summary>
+    public bool PaintOnlyWhenAsked { get; set; }
+
+    public int PendingCount => waiting.Count;
     public int PageCount => pages.Count;
     public IEnumerable<Texture> Pages => pages.Select(p => p.Texture);
 
@@ -57,8 +65,25 @@ public sealed class SpriteBaker : EngineSystem
         }
         var sprite = new Sprite(painter.Name, texture, region, painter.Pivot, painter.PixelsPerUnit) { Border = painter.Border };
         byName.Add(painter.Name, sprite);
-        pending.Enqueue((painter, sprite));
+        pending.Enqueue(sprite);
+        waiting.Add(sprite, painter);
         return sprite;
+    }
+
+    /// <summary>Paints now the waiting sprites that renderers and images under these roots show, hidden ones too.</summary>
+    internal void PaintShownUnder(List<SceneObject> roots)
+    {
+        if (waiting.Count == 0 || PaintOnlyWhenAsked) return;
+        foreach (var root in roots)
+        {
+            foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) PaintNow(renderer.Sprite);
+            foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true)) PaintNow(image.Sprite);
+        }
+    }
+
+    void PaintNow(Sprite? sprite)
+    {
+        if (sprite != null && waiting.Remove(sprite, out var painter)) Paint(painter, sprite);
     }
 
     /// <summary>Paints every queued sprite now.</summary>
@@ -70,7 +95,8 @@ public sealed class SpriteBaker : EngineSystem
         var watch = Stopwatch.StartNew();
         while (pending.Count > 0)
         {
-            var (painter, sprite) = pending.Dequeue();
+            var sprite = pending.Dequeue();
+            if (!waiting.Remove(sprite, out var painter)) continue; // painted early
             Paint(painter, sprite);
             if (watch.Elapsed.TotalMilliseconds >= milliseconds) break;
         }
@@ -78,7 +104,7 @@ public sealed class SpriteBaker : EngineSystem
 
     public override void Draw()
     {
-        if (pending.Count == 0) return;
+        if (waiting.Count == 0 || PaintOnlyWhenAsked) return;
         if (FrameBudgetMilliseconds is { } budget) BakeFor(budget);
         else BakeAll();
     }

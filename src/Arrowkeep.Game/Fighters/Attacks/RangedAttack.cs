@@ -37,6 +37,7 @@ public sealed class RangedAttack : Behaviour
     [NotCloned] WeaponEffect? hasWeaponEffect;
     [NotCloned] Vector3 target;
     [NotCloned] readonly RaycastHit2D[] seen = new RaycastHit2D[MostCollidersSeen];
+    [NotCloned] WaitSeconds? pause;
 
     public bool IsAttacking { get; private set; }
 
@@ -85,12 +86,14 @@ public sealed class RangedAttack : Behaviour
 
     IEnumerator Volley(bool isFacingRight)
     {
-        var pause = Wait.Seconds(MultiShootRate);
+        // The pause between shots is made once, and again only if the rate is retuned.
+        if (pause == null || pause.Duration != MultiShootRate) pause = Wait.Seconds(MultiShootRate);
+        var between = pause;
         for (var i = 0; i < MultiShoot; i++)
         {
             SoundManager.PlaySfx(SoundShoot, SoundShootVolume);
             if (EffectPool.GetNextObject(Bullet!.SceneObject, false) is { } shot) Fire(shot, isFacingRight);
-            yield return pause;
+            yield return between;
         }
         CancelScheduled();
         Schedule(nameof(EndAttack), EndAttackAfter);

@@ -59,6 +59,6 @@ public sealed class TargetDetector : Behaviour
     {
         var to = new Vector2(end.X, end.Y);
         Physics2D.Debug.DrawLine(from, to, Color.White);
-        return Physics2D.Linecast(from, to, TargetLayer);
+        return Physics2D.LinecastAny(from, to, TargetLayer);
     }
 }

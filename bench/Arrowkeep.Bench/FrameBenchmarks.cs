@@ -1,0 +1,42 @@
+using Arrowkeep.Content.SceneBuilders;
+using Arrowkeep.Content.Stress;
+using Arrowkeep.Content.Tables;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Level;
+using Arrowkeep.Game.SavedProgress;
+using BenchmarkDotNet.Attributes;
+
+namespace Arrowkeep.Bench;
+
+/// <summary>One whole headless frame of level 3 with a dense front of both sides, as --bench plays it.</summary>
+[ShortRunJob, MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    const int StressLevel = 3, SettleFrames = 120;
+    Headless run = null!;
+
+    [Params(50, 500, 2000)]
+    public int Characters;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        run = Headless.Start(new RuntimeOptions { LogToStderr = false });
+        run.Runtime.Baker.PaintOnlyWhenAsked = true;
+        var folder = ContentFolder.Data();
+        GameScenes.Install(LevelTable.Load(folder), UnitTable.Load(folder));
+        Progress.LevelPlaying = StressLevel;
+        Scenes.Load(SceneNames.Playing);
+        if (!run.StepUntil(() => StressFront.LevelStarted)) throw new InvalidOperationException("the level never started");
+        var front = StressFront.Spawn(Characters);
+        run.Step();
+        StressFront.MakeUndying(front);
+        run.Step(SettleFrames);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => run.Dispose();
+
+    [Benchmark]
+    public void Frame() => run.Step();
+}

@@ -1,0 +1,97 @@
+using System.Text;
+using System.Text.Json;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Fighters;
+using Arrowkeep.Content.Stress;
+
+namespace Arrowkeep.Bench;
+
+/// <summary>
+/// The stress scene's measurement, stepped once a frame: it waits for the level to start, places the
+/// front, lets it settle for <see cref="WarmUpFrames"/>, then records each frame's simulation and drawing
+/// time, the bytes allocated and the collections for the measured frames, and writes one JSON line.
+/// </summary>
+internal sealed class StressBench(int characters, int measuredFrames)
+{
+    public const int DefaultCharacters = 500, DefaultFrames = 600, WarmUpFrames = 120;
+
+    /// <summary>The level never starting within this many frames ends the bench with an error.</summary>
+    const int MostFramesBeforePlay = 60 * 30;
+
+    readonly double[] simulation = new double[measuredFrames];
+    readonly double[] drawing = new double[measuredFrames];
+    List<Fighter> front = [];
+    int frames, measured;
+    long allocatedBefore;
+    readonly int[] collectionsBefore = new int[3];
+
+    public bool Done { get; private set; }
+    public bool Failed { get; private set; }
+
+    /// <summary>Called after every frame; true once the measurement is over.</summary>
+    public bool AfterFrame(Runtime runtime)
+    {
+        frames++;
+        if (front.Count == 0) return WaitForPlay();
+        if (frames == 1) StressFront.MakeUndying(front);
+        if (frames <= WarmUpFrames)
+        {
+            if (frames == WarmUpFrames) BeginMeasuring();
+            return false;
+        }
+        simulation[measured] = runtime.Costs.SimulationMilliseconds;
+        drawing[measured] = runtime.Costs.DrawingMilliseconds;
+        if (++measured < simulation.Length) return false;
+        Done = true;
+        return true;
+    }
+
+    bool WaitForPlay()
+    {
+        if (StressFront.LevelStarted)
+        {
+            front = StressFront.Spawn(characters);
+            frames = 0;
+            return false;
+        }
+        if (frames < MostFramesBeforePlay) return false;
+        Log.Error($"The level did not start within {MostFramesBeforePlay} frames; nothing was measured.");
+        Failed = Done = true;
+        return true;
+    }
+
+    void BeginMeasuring()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        for (var g = 0; g < collectionsBefore.Length; g++) collectionsBefore[g] = GC.CollectionCount(g);
+        allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+    }
+
+    public string Line()
+    {
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("characters", characters);
+            json.WriteNumber("alive", front.Count(f => f.SceneObject.ActiveInHierarchy && f.CurrentHealth > 0));
+            json.WriteNumber("frames", measured);
+            Costs(json, "simulation", simulation);
+            Costs(json, "drawing", drawing);
+            json.WriteNumber("bytesPerFrame", measured > 0 ? allocated / measured : 0);
+            for (var g = 0; g < collectionsBefore.Length; g++) json.WriteNumber($"gen{g}Collections", GC.CollectionCount(g) - collectionsBefore[g]);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    void Costs(Utf8JsonWriter json, string name, double[] milliseconds)
+    {
+        var taken = milliseconds.AsSpan(0, measured).ToArray();
+        Array.Sort(taken);
+        json.WriteNumber(name + "MeanMs", Math.Round(taken.Length > 0 ? taken.Average() : 0, 3));
+        json.WriteNumber(name + "P99Ms", Math.Round(taken.Length > 0 ? taken[Math.Min(taken.Length - 1, (int)(taken.Length * 0.99))] : 0, 3));
+    }
+}
