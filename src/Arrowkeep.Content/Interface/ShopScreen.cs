@@ -23,7 +23,9 @@ internal static class ShopScreen
     public static SceneObject Build(Transform canvas, MainMenu menu, IReadOnlyList<ShopKind> kinds, List<Text> coinTexts)
     {
         var layer = Layer(canvas, "Shop");
+        // Opaque: the menu's title and buttons must not show through the shop's card.
         Veil(layer.Transform);
+        layer.Transform.Find("Veil")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.PanelDeep with { A = 1 };
         var card = Card(layer.Transform, "Card", Vector2.Zero, cardSize, Centre).Transform;
         Label(card, "Title", new Vector2(cardSize.X / 2, 44), new Vector2(400, 56), "SHOP", 44, UiPalette.Gold);
         coinTexts.Add(Counter(card, "Coins", new Vector2(110, 44), UiArt.Coin()));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Game.Sound;
 
 namespace Arrowkeep.Game.Shop;
@@ -67,7 +68,7 @@ public sealed class KindUpgradeEntry : Behaviour
     // The price turns red or back as coins come and go elsewhere (a video, another entry).
     protected override void OnUpdate()
     {
-        if (Kind == null || coinsShown == SavedProgress.Progress.SavedCoins) return;
+        if (Kind == null || coinsShown == Progress.SavedCoins) return;
         UpdateParameter();
     }
 
@@ -82,7 +83,7 @@ public sealed class KindUpgradeEntry : Behaviour
     public void UpdateParameter()
     {
         if (Kind == null) return;
-        coinsShown = SavedProgress.Progress.SavedCoins;
+        coinsShown = Progress.SavedCoins;
         Show(CurrentHealth, "HEALTH: ", Kind.UpgradeHealth, "");
         Show(CurrentDamage, "DAMAGE: ", Melee ? Kind.UpgradeMeleeDamage : Kind.UpgradeRangeDamage, "");
         Show(CurrentCritical, "CRIT: ", Kind.UpgradeCriticalDamage, "%");

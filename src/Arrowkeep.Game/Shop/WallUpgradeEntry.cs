@@ -85,10 +85,10 @@ public sealed class WallUpgradeEntry : Behaviour
         UpdateStatus();
     }
 
-    // The keep's table health at that many levels, raised by the bonus every bought level adds.
+    // The keep's table health at that many levels, raised by the bonus every bought level adds; past the table its top level stands.
     string Health(int levels, float extra)
     {
-        if (KeepHealths.Length == 0) return "?";
+        if (KeepHealths.Length == 0) return "-";
         var table = KeepHealths[Math.Clamp(levels, 0, KeepHealths.Length - 1)];
         return ((int)MathF.Round(table * (1 + extra))).ToString(CultureInfo.InvariantCulture);
     }
