@@ -48,8 +48,9 @@ public class UnitTableTests : ContentTest
         { "\"unlockLevel\": 3,", "", "units.json: unit entry 7 (Crossbowman), field \"unlockLevel\": is missing" },
         { "\"voice\": \"brute\"", "\"voice\": \"ogre\"", "units.json: unit entry 2 (Brute), field \"voice\": names no voice of the game" },
         { "\"health\": 100, \"damage\": 30,", "\"health\": 100,", "units.json: archer, field \"damage\": is missing" },
-        { "{ \"price\": 150, \"health\": 20, \"damage\": 5 }", "{ \"price\": 150, \"critical\": 1 }", "units.json: archer, upgrade 1, field \"critical\": is not for the archer" },
-        { "{ \"price\": 300, \"health\": 20, \"damage\": 6 }", "{ \"price\": -1 }", "units.json: archer, upgrade 2, field \"price\": must be 0 or more, not -1" },
+        { "{ \"price\": 150, \"damage\": 5 }", "{ \"price\": 150, \"critical\": 1 }", "units.json: archer, upgrade 1, field \"critical\": is not for the archer" },
+        { "{ \"price\": 150, \"damage\": 5 }", "{ \"price\": 150, \"health\": 10 }", "units.json: archer, upgrade 1, field \"health\": is not for the archer" },
+        { "{ \"price\": 300, \"damage\": 6 }", "{ \"price\": -1 }", "units.json: archer, upgrade 2, field \"price\": must be 0 or more, not -1" },
     };
 
     [Theory]

@@ -19,7 +19,7 @@ public class ShopWindowTests(WindowFixture window)
     static readonly (string Key, int Value)[] progress =
     [
         ("Coins", 650), ("LevelReached", 1),
-        ("ArcherupgradeHealth", 140), ("ArcherUpgradeRangeDamage", 41), ("ArcherupgradeHealthCurrent", 2),
+        ("ArcherUpgradeRangeDamage", 41), ("ArcherupgradeHealthCurrent", 2),
         ("SwordsmanupgradeHealth", 230), ("SwordsmanUpgradedMeleeDamage", 48), ("SwordsmanUpgradeCriticalDamage", 20), ("SwordsmanupgradeHealthCurrent", 3),
         ("UpgradeStrongWall", 2),
     ];

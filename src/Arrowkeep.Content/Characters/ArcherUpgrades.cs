@@ -14,7 +14,7 @@ public static class ArcherUpgrades
     {
         var kind = SceneObject.CreateTemplate("Archer upgrades").AddComponent<KindUpgrades>();
         (kind.ID, kind.DefaultHealth, kind.RangeDamage) = (ArcherTemplates.UpgradeID, archer.Health!.Value, archer.Damage!.Value);
-        kind.UpgradeSteps = [.. archer.Upgrades!.Select(u => new UpgradeStep { Price = u.Price!.Value, HealthStep = u.Health ?? 0, RangeDamageStep = u.Damage ?? 0 })];
+        kind.UpgradeSteps = [.. archer.Upgrades!.Select(u => new UpgradeStep { Price = u.Price!.Value, RangeDamageStep = u.Damage ?? 0 })];
         return kind;
     }
 }

@@ -32,9 +32,10 @@ internal static class KindEntryCard
         if (shop.Melee)
             entry.HitTarget = Label(row, "HitTarget", new Vector2(StatsLeft + 380, 30), new Vector2(160, 24), "", 15, UiPalette.Muted, TextAlignment.MiddleRight);
 
-        (entry.CurrentHealth, entry.HealthStep) = Stat(row, "Health", 0);
-        (entry.CurrentDamage, entry.DamageStep) = Stat(row, "Damage", 1);
-        if (shop.Melee) (entry.CurrentCritical, entry.CriticalStep) = Stat(row, "Critical", 2);
+        var column = 0;
+        if (shop.Struck) (entry.CurrentHealth, entry.HealthStep) = Stat(row, "Health", column++);
+        (entry.CurrentDamage, entry.DamageStep) = Stat(row, "Damage", column++);
+        if (shop.Melee) (entry.CurrentCritical, entry.CriticalStep) = Stat(row, "Critical", column);
 
         var dots = Place(row, "Dots", new Vector2(buyCentre.X, 34), new Vector2(200, 22));
         var line = dots.SceneObject.AddComponent<HorizontalLayout>();

@@ -8,18 +8,19 @@ namespace Arrowkeep.Content.Interface;
 
 /// <summary>
 /// One upgradable kind as the shop shows it: its name, face, upgrade parameters, whether it strikes in
-/// melee, and a line saying what its attack does. The list is the archer, then every soldier kind the
+/// melee, whether enemies strike it (the archer on the keep they never reach, so its health is not sold),
+/// and a line saying what its attack does. The list is the archer, then every soldier kind the
 /// roster sells, so a kind added to the roster gets its entry by itself.
 /// </summary>
-internal sealed record ShopKind(string Name, Sprite Icon, KindUpgrades Kind, bool Melee, string Attack)
+internal sealed record ShopKind(string Name, Sprite Icon, KindUpgrades Kind, bool Melee, bool Struck, string Attack)
 {
     public static IReadOnlyList<ShopKind> All(WalkerRoster roster, KindUpgrades archer) =>
     [
-        new("ARCHER", ArcherTemplates.Icon(), archer, Melee: false, "Ranged: arrows you aim from the keep"),
+        new("ARCHER", ArcherTemplates.Icon(), archer, Melee: false, Struck: false, "Ranged: arrows you aim from the keep"),
         .. roster.Offers.Select(o =>
         {
             var melee = o.Template?.GetComponent<MeleeAttack>() != null;
-            return new ShopKind(o.Name.ToUpperInvariant(), o.Icon, o.Kind, melee, Describe(o.Kind, melee));
+            return new ShopKind(o.Name.ToUpperInvariant(), o.Icon, o.Kind, melee, Struck: true, Describe(o.Kind, melee));
         }),
     ];
 

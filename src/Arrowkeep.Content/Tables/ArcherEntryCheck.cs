@@ -14,9 +14,10 @@ internal static class ArcherEntryCheck
         for (var k = 0; k < steps.Count; k++)
         {
             var step = steps[k];
-            // The archer's arrows take no critical share, so a step may not promise one.
+            // No enemy strikes the archer and its arrows take no critical share: a step may not promise either.
+            if (step.Health != null) throw new ContentException(file, $"{Entry}, upgrade {k + 1}", "health", "is not for the archer, whom no enemy strikes");
             if (step.Critical != null) throw new ContentException(file, $"{Entry}, upgrade {k + 1}", "critical", "is not for the archer, whose arrows never strike critically");
-            foreach (var (field, value) in (ReadOnlySpan<(string, int?)>)[("price", step.Price), ("health", step.Health ?? 0), ("damage", step.Damage ?? 0)])
+            foreach (var (field, value) in (ReadOnlySpan<(string, int?)>)[("price", step.Price), ("damage", step.Damage ?? 0)])
                 Least(file, $"{Entry}, upgrade {k + 1}", field, value, 0);
         }
         return archer;

@@ -42,7 +42,7 @@ public sealed class ShopSaveTests : IDisposable
         {
             var archer = Objects.FindAll<KindUpgradeEntry>().First();
             Assert.Equal((50, 1, 1, 0.2f), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, Progress.UpgradeStrongWall, Progress.StrongWallExtra));
-            Assert.Equal(("HEALTH: 120", "DAMAGE: 35", "300"), (archer.CurrentHealth!.Value, archer.CurrentDamage!.Value, archer.Price!.Value));
+            Assert.Equal(("DAMAGE: 35", "300"), (archer.CurrentDamage!.Value, archer.Price!.Value));
         }
     }
 }

@@ -65,7 +65,8 @@ public class ShopSceneTests : ContentTest
 
         Assert.Equal(350, Progress.SavedCoins);
         Assert.Equal(("DAMAGE: 35", "→ 41", "300"), (archer.CurrentDamage.Value, archer.DamageStep.Value, archer.Price.Value));
-        Assert.Equal(("HEALTH: 120", "350"), (archer.CurrentHealth!.Value, MainMenu.Instance!.CoinTxt[0].Value));
+        Assert.Equal("350", MainMenu.Instance!.CoinTxt[0].Value);
+        Assert.Null(archer.CurrentHealth); // nothing strikes the archer: the shop sells it no health
     }
 
     [Fact]
@@ -115,7 +116,7 @@ public class ShopSceneTests : ContentTest
         var swordsman = kinds[WalkerRoster.SoldierMelee];
         (swordsman.WeaponEffect, swordsman.MaxTargetPerHit) = (new WeaponEffect { EffectType = WeaponEffectKind.Poison }, 3);
         kinds[WalkerRoster.SoldierRanged].WeaponEffect = new WeaponEffect { EffectType = WeaponEffectKind.Freeze };
-        Assert.All(kinds.Values, k => Assert.NotEqual(k.DefaultHealth, k.UpgradeHealth));
+        Assert.All(WalkerRoster.SoldierKinds, k => Assert.NotEqual(kinds[k].DefaultHealth, kinds[k].UpgradeHealth));
 
         Progress.LevelPlaying = 1;
         Scenes.Load(SceneNames.Playing);
