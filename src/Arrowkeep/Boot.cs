@@ -47,6 +47,17 @@ internal static class Boot
             Console.Error.WriteLine($"Arrowkeep: --level {level}, but {LevelTable.FileName} has levels 1 to {levels.Levels.Count}");
             return BadContent;
         }
+        if (options.Campaign)
+        {
+            try
+            {
+                return CampaignRun.Run(options, levels, units);
+            }
+            catch (ContentException e)
+            {
+                return Refuse(e);
+            }
+        }
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed,
@@ -105,7 +116,7 @@ internal static class Boot
         {
             runtime.RunFrame(Headless.FrameTime);
             if (decidedAt == null && LevelDecided()) decidedAt = Time.NowPrecise;
-            if (Time.NowPrecise >= decidedAt + endShow) break;
+            if (Time.NowPrecise >= decidedAt + EndShow) break;
         }
         return Finish(runtime, options);
     }
@@ -194,9 +205,9 @@ internal static class Boot
 
     // Headless, nobody reads the end panel: a won or lost level ends the run once the panel has
     // come up and counted its stars.
-    static readonly double endShow = LevelMenus.EndPanelDelay + 3 * VictoryPanel.StarDelay + VictoryPanel.ButtonsDelay;
+    public static readonly double EndShow = LevelMenus.EndPanelDelay + 3 * VictoryPanel.StarDelay + VictoryPanel.ButtonsDelay;
 
-    static bool LevelDecided() =>
+    public static bool LevelDecided() =>
         GameManager.Instance?.State is GameManager.GameState.Success or GameManager.GameState.GameOver;
 
     static bool LimitReached(Runtime runtime, LaunchOptions options) =>

@@ -30,6 +30,9 @@ internal sealed class LaunchOptions
 
     /// <summary>The level the stress scene is played on unless --level says another.</summary>
     public const int BenchLevel = 3;
+    public bool Campaign;
+    public int? CampaignFrom;
+    public int? CampaignTo;
 
     public const string Usage = """
         Usage: Arrowkeep [options]
@@ -54,6 +57,12 @@ internal sealed class LaunchOptions
           --autoplay          the game plays itself: buys soldiers and keeps the camera on the front
           --report            at exit, print one JSON line: level, result, stars, seconds, frames,
                               enemies sent, soldiers bought, coins earned
+          --campaign          play every level in order, headless with autoplay, on a fresh progress store
+                              kept in memory, the coins spent in the shop between levels; one JSON line
+                              per level (level, result, stars, seconds, coins earned, upgrades bought so
+                              far, soldiers bought, enemies sent of all), then a summary (levels won,
+                              stars, total seconds, wall seconds); exit code 0 only if every level is won
+          --from N, --to M    with --campaign: play only levels N to M, on a store prepared for level N
           --content DIR       read the level tables from DIR instead of the Data folder beside the game
           --record-audio FILE write everything the game plays to FILE (.wav, 16-bit stereo 44.1 kHz),
                               also headless; FILE.clips.txt beside it lists each clip as it starts
@@ -100,6 +109,9 @@ internal sealed class LaunchOptions
                     case "--level": options.Level = PositiveInt(arg, Value()); break;
                     case "--report": options.Report = true; break;
                     case "--autoplay": options.Autoplay = true; break;
+                    case "--campaign": options.Campaign = true; break;
+                    case "--from": options.CampaignFrom = PositiveInt(arg, Value()); break;
+                    case "--to": options.CampaignTo = PositiveInt(arg, Value()); break;
                     case "--content": options.ContentDirectory = ExistingDirectory(arg, Value()); break;
                     case "--record-audio": options.RecordAudioPath = NewFilePath(arg, Value(), ".wav"); break;
                     case "--bench": options.Bench = true; break;
@@ -116,6 +128,16 @@ internal sealed class LaunchOptions
         if (options.ShowPanel != null && !options.Dev)
         {
             error = "--dev-show works only with --dev";
+            return null;
+        }
+        if ((options.CampaignFrom != null || options.CampaignTo != null) && !options.Campaign)
+        {
+            error = "--from and --to work only with --campaign";
+            return null;
+        }
+        if (options.Campaign && (options.Level != null || options.DataDirectory != null))
+        {
+            error = options.Level != null ? "--campaign plays its own levels; use --from and --to, not --level" : "--campaign plays on a fresh store of its own; it takes no --data-dir";
             return null;
         }
         if (options.ShowRig && !options.Dev)

@@ -1,3 +1,6 @@
+using Arrowkeep.Content.Characters;
+using Arrowkeep.Content.SceneBuilders;
+using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Effects;
 using Arrowkeep.Game.Interface;
@@ -31,6 +34,16 @@ public abstract class ContentTest : IDisposable
         WaveSpawner.Instance = null;
         FloatingTextManager.Instance = null;
         EffectPool.Instance = null;
+    }
+
+    /// <summary>Installs the shipped content and opens the first level's play scene; returns its walking kinds.</summary>
+    protected static WalkerRoster OpenFirstLevel()
+    {
+        ForgetSingletons();
+        Progress.LevelPlaying = 1;
+        var roster = GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
+        Scenes.Load(SceneNames.Playing);
+        return roster;
     }
 
     protected string Write(string fileName, string text)

@@ -1,3 +1,4 @@
+using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Level;
@@ -7,7 +8,7 @@ namespace Arrowkeep.Content.Tests;
 
 public class LevelTableTests : ContentTest
 {
-    static readonly string[] roster = ["Grunt", "Brute", "Slinger", "Bomber", "Burrower"];
+    static readonly string[] roster = WalkerRoster.EnemyKinds;
     readonly Dictionary<string, SceneObject> enemies = roster.ToDictionary(n => n, SceneObject.CreateTemplate);
 
     SceneObject? FindEnemy(string name) => enemies.GetValueOrDefault(name);
@@ -18,12 +19,12 @@ public class LevelTableTests : ContentTest
     public void The_shipped_table_loads_and_serves_each_level()
     {
         var table = LevelTable.Load(ContentFolder.Data());
-        Assert.Equal([1, 2, 3], table.Levels.Select(l => l.Level!.Value));
+        Assert.Equal(Enumerable.Range(1, 50), table.Levels.Select(l => l.Level!.Value));
 
         LevelSetup.Instance = null;
         var setup = Objects.Instantiate(table.BuildTemplate(FindEnemy)).GetComponent<LevelSetup>()!;
         Assert.Same(setup, LevelSetup.Instance);
-        for (var level = 1; level <= 3; level++)
+        for (var level = 1; level <= 50; level++)
         {
             Progress.LevelPlaying = level;
             Assert.NotEmpty(setup.GetLevelWave()!);

@@ -35,7 +35,7 @@ public class UnitTableTests : ContentTest
 
     public static TheoryData<string, string, string> BrokenTables => new()
     {
-        { "\"health\": 320", "\"helth\": 320", "units.json (line 7): unit entry 2, field \"helth\": is not a field of this table (misspelt?)" },
+        { "\"health\": 320", "\"helth\": 320", "units.json (line 11): unit entry 2, field \"helth\": is not a field of this table (misspelt?)" },
         { "\"health\": 320, ", "", "units.json: unit entry 2 (Brute), field \"health\": is missing" },
         { "\"speed\": 0.8", "\"speed\": 0", "units.json: unit entry 2 (Brute), field \"speed\": must be more than 0, not 0" },
         { "\"coinsMax\": 25", "\"coinsMax\": 12", "units.json: unit entry 2 (Brute), field \"coinsMax\": must be 15 or more, not 12" },
@@ -47,6 +47,14 @@ public class UnitTableTests : ContentTest
         { "\"price\": 400, ", "", "units.json: unit entry 6 (Swordsman), upgrade 2, field \"price\": is missing" },
         { "\"unlockLevel\": 3,", "", "units.json: unit entry 7 (Crossbowman), field \"unlockLevel\": is missing" },
         { "\"voice\": \"brute\"", "\"voice\": \"ogre\"", "units.json: unit entry 2 (Brute), field \"voice\": names no voice of the game" },
+        { "\"name\": \"Grunt\",    \"attack\": \"melee\",", "\"name\": \"Grunt\",", "units.json: unit entry 1 (Grunt), field \"attack\": is missing (melee, ranged, throw)" },
+        { "\"death\": \"blowUp\", \"health\": 90", "\"death\": \"explode\", \"health\": 90", "units.json: unit entry 8 (Sapper), field \"death\": \"explode\" is not one of normal, destroy, blowUp" },
+        { "\"minion\": \"Imp\"", "\"minion\": \"Swordsman\"", "units.json: unit entry 9 (Shaman), field \"minion\": \"Swordsman\" is not an enemy kind of the game" },
+        { "\"minion\": \"Imp\", \"minionsMax\": 3,", "\"minion\": \"Imp\",", "units.json: unit entry 9 (Shaman), field \"minionsMax\": is missing" },
+        { "\"resists\": [\"freeze\"]", "\"resists\": [\"fire\"]", "units.json: unit entry 12 (Frostguard), field \"resists\": \"fire\" is not one of poison, freeze" },
+        { "\"entry\": \"burrow\", \"entrySeconds\": 1.2,", "\"entry\": \"burrow\",", "units.json: unit entry 5 (Burrower), field \"entrySeconds\": is missing" },
+        { "\"name\": \"Grunt\",    \"attack\": \"melee\",", "\"name\": \"Grunt\",    \"attack\": \"melee\", \"effect\": \"poison\",", "units.json: unit entry 1 (Grunt), field \"effect\": is only for soldiers" },
+        { "\"effect\": \"poison\", \"effectSeconds\": 4,", "\"effect\": \"poison\",", "units.json: unit entry 18 (Poisoner), field \"effectSeconds\": is missing" },
         { "\"health\": 100, \"damage\": 30,", "\"health\": 100,", "units.json: archer, field \"damage\": is missing" },
         { "{ \"price\": 150, \"damage\": 5 }", "{ \"price\": 150, \"critical\": 1 }", "units.json: archer, upgrade 1, field \"critical\": is not for the archer" },
         { "{ \"price\": 150, \"damage\": 5 }", "{ \"price\": 150, \"health\": 10 }", "units.json: archer, upgrade 1, field \"health\": is not for the archer" },

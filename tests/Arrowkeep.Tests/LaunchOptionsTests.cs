@@ -36,6 +36,15 @@ public class LaunchOptionsTests
         Assert.Equal(500, LaunchOptions.Parse(["--bench"], out _)!.BenchCharacters);
     }
 
+    [Fact]
+    public void A_campaign_slice_is_read()
+    {
+        var options = LaunchOptions.Parse(["--campaign", "--from", "11", "--to", "20", "--seed", "3"], out var error);
+        Assert.Null(error);
+        Assert.True(options!.Campaign);
+        Assert.Equal((11, 20, 3), (options.CampaignFrom, options.CampaignTo, options.Seed));
+    }
+
     [Theory]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--bench-characters 0", "--bench-characters wants a whole number above 0, not \"0\"")]
@@ -50,6 +59,10 @@ public class LaunchOptionsTests
     [InlineData("--dev --dev-show menu", "--dev-show wants pause, victory, gameover, interstitial, rewarded or banner, not \"menu\"")]
     [InlineData("--dev-show pause", "--dev-show works only with --dev")]
     [InlineData("--dev-rig", "--dev-rig works only with --dev")]
+    [InlineData("--from 3", "--from and --to work only with --campaign")]
+    [InlineData("--campaign --level 2", "--campaign plays its own levels; use --from and --to, not --level")]
+    [InlineData("--campaign --data-dir saves", "--campaign plays on a fresh store of its own; it takes no --data-dir")]
+    [InlineData("--campaign --to 0", "--to wants a whole number above 0, not \"0\"")]
     public void A_bad_option_gives_one_message_naming_it(string line, string message)
     {
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Arrowkeep.Content.Field;
 using Arrowkeep.Engine;
 
 namespace Arrowkeep.Content.Backgrounds;
 
 /// <summary>
-/// The three painted layers behind the field of the first world: a sky with clouds, hazy far hills and
-/// green near hills with woods. Each repeats sideways without a seam, so it can scroll by texture offset:
+/// The three painted layers behind a world's fields: a sky with clouds, hazy far hills and near hills
+/// with woods or rocks along the ridge, in the world's colours. Each repeats sideways without a seam, so it can scroll by texture offset:
 /// ridges are sums of whole sine periods across the tile, and what crosses an edge is painted on the other too.
 /// </summary>
 internal static class BackdropArt
@@ -17,6 +18,7 @@ internal static class BackdropArt
     // are laid out in sky pixels and scaled up.
     const int HillsDetail = 2;
 
+    public const int SkyPixelsHigh = 384, HillsPixelsHigh = 128 * HillsDetail;
     public const float SkyWidth = 512 / PixelsPerUnit;
     public const float SkyHeight = 384 / PixelsPerUnit;
     public const float HillsTileWidth = HillsWidth / PixelsPerUnit;
@@ -25,13 +27,13 @@ internal static class BackdropArt
     static readonly (int Periods, float Amplitude, float Phase)[] nearRidge = [(2, 9f, 0.7f), (3, 5f, 2.1f), (7, 2f, 0.2f)];
     const float FarBaseline = 40, NearBaseline = 48;
 
-    public static readonly Color SkyTop = Color.FromHex("#4a7fc0");
-    static readonly Color skyHaze = Color.FromHex("#d9e8ee");
+    /// <summary>The first world's sky at its top: the colour the play camera clears to.</summary>
+    public static Color SkyTop => WorldLook.All[0].SkyTop;
 
-    public static Painter Sky()
+    public static Painter Sky(WorldLook world)
     {
-        var painter = new Painter("backdrop.sky", 512, 384) { PixelsPerUnit = PixelsPerUnit, Repeat = true, Supersampling = 2 }
-            .FillRect(new Rect(0, 0, 512, 384), Paint.Linear(new(0, 0), SkyTop, new(0, 300), skyHaze));
+        var painter = new Painter($"backdrop.{world.Name}.sky", 512, SkyPixelsHigh) { PixelsPerUnit = PixelsPerUnit, Repeat = true, Supersampling = 2 }
+            .FillRect(new Rect(0, 0, 512, SkyPixelsHigh), Paint.Linear(new(0, 0), world.SkyTop, new(0, 300), world.SkyHaze));
         Cloud(painter, new(70, 70), 1.1f);
         Cloud(painter, new(250, 120), 0.8f);
         Cloud(painter, new(420, 55), 1.3f);
@@ -39,18 +41,15 @@ internal static class BackdropArt
         return painter;
     }
 
-    public static Painter FarHills() =>
-        Hills("backdrop.farhills", 128, farRidge, FarBaseline,
-            Color.FromHex("#8fb3b4"), Color.FromHex("#7aa09f"));
+    public static Painter FarHills(WorldLook world) =>
+        Hills($"backdrop.{world.Name}.farhills", 128, farRidge, FarBaseline, world.FarHills, world.FarHillsShade);
 
-    public static Painter NearHills()
+    public static Painter NearHills(WorldLook world)
     {
-        var painter = Hills("backdrop.nearhills", 128, nearRidge, NearBaseline,
-            Color.FromHex("#6fa85a"), Color.FromHex("#3f6e3e"));
-        // Woods along the ridge, darker than the grass.
-        var wood = Color.FromHex("#3d6b3a");
+        var painter = Hills($"backdrop.{world.Name}.nearhills", 128, nearRidge, NearBaseline, world.NearHills, world.NearHillsShade);
+        // Woods or rocks along the ridge, in the world's crown colour.
         foreach (var x in new[] { 20f, 34f, 46f, 150f, 162f, 238f, 250f })
-            Wrapped(x, HillsWidth, cx => painter.FillCircle(new Vector2(cx, Ridge(cx, nearRidge, NearBaseline) + 2) * HillsDetail, 7 * HillsDetail, wood));
+            Wrapped(x, HillsWidth, cx => painter.FillCircle(new Vector2(cx, Ridge(cx, nearRidge, NearBaseline) + 2) * HillsDetail, 7 * HillsDetail, world.Crowns));
         return painter;
     }
 

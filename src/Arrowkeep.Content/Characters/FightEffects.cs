@@ -11,15 +11,15 @@ namespace Arrowkeep.Content.Characters;
 /// </summary>
 public static class FightEffects
 {
-    public const string HitSparkName = "HitSpark", BloodPuddleName = "BloodPuddle", FrozenBurstName = "FrozenBurst", DisablePuffName = "DisablePuff";
+    public const string HitSparkName = "HitSpark", BloodPuddleName = "BloodPuddle", FrozenBurstName = "FrozenBurst", DisablePuffName = "DisablePuff", BlastName = "Blast";
 
     /// <summary>Drawn just above the ground; puddles go under the fighters, the rest over them.</summary>
     public const int PuddleLayer = 5, EffectLayer = 30;
 
     const string Picture = "picture";
 
-    /// <summary>The four templates, built afresh (templates belong to the running game), each under its name.</summary>
-    public static SceneObject[] BuildAll() => [BuildHitSpark(), BuildBloodPuddle(), BuildFrozenBurst(), BuildDisablePuff()];
+    /// <summary>The five templates, built afresh (templates belong to the running game), each under its name.</summary>
+    public static SceneObject[] BuildAll() => [BuildHitSpark(), BuildBloodPuddle(), BuildFrozenBurst(), BuildDisablePuff(), BuildBlast()];
 
     // A quick flash: it swells and fades in a quarter of a second.
     public static SceneObject BuildHitSpark()
@@ -69,6 +69,20 @@ public static class FightEffects
         e.EndColor = Color.FromHex("#bdb8ad00");
         e.StartSize = 0.35f;
         e.EndSize = 0.9f;
+    });
+
+    // A fighter bursting apart: a fast ring of fire-coloured puffs that darken to smoke.
+    public static SceneObject BuildBlast() => Burst(BlastName, EffectArt.Puff(), e =>
+    {
+        e.Burst = 26;
+        e.Lifetime = new Vector2(0.35f, 0.7f);
+        e.Speed = new Vector2(2.5f, 5f);
+        e.Spread = 180f;
+        e.Gravity = new Vector2(0, 2f);
+        e.StartColor = Color.FromHex("#ffc24af0");
+        e.EndColor = Color.FromHex("#4a3a3000");
+        e.StartSize = 0.4f;
+        e.EndSize = 1.1f;
     });
 
     static (SceneObject Root, SpriteRenderer Picture) Animated(string name, AnimationClip clip, Sprite sprite, int layer)

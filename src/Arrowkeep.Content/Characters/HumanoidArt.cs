@@ -13,9 +13,9 @@ internal static class HumanoidArt
     internal static readonly Color outline = Color.FromHex("#231a14");
     static readonly Color skin = Color.FromHex("#e9b98f");
     static readonly Color skinShade = Color.FromHex("#c98f67");
-    static readonly Color steel = Color.FromHex("#c9d2db");
-    static readonly Color steelShade = Color.FromHex("#7d8894");
-    static readonly Color leather = Color.FromHex("#5b3a22");
+    internal static readonly Color steel = Color.FromHex("#c9d2db");
+    internal static readonly Color steelShade = Color.FromHex("#7d8894");
+    internal static readonly Color leather = Color.FromHex("#5b3a22");
 
     public static Sprite Head(string kind, Color helmet) => Art.Bake(new Painter($"{kind}.head", 44, 48) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.55f, 0.04f) }
         .FillEllipse(new(24, 28), new(17, 18), Paint.Radial(new(20, 24), 22, skin, skinShade))
@@ -92,8 +92,8 @@ internal static class HumanoidArt
         .FillRoundedRect(new Rect(16, 2, 8, 6), 2, steelShade)
         .FillCircle(new(20, 2), 3, Color.FromHex("#ffb030")));
 
-    static Color Lighter(Color c, float t) => Color.Lerp(c, Color.White, t);
-    static Color Darker(Color c, float t) => Color.Lerp(c, Color.Black, t);
+    internal static Color Lighter(Color c, float t) => Color.Lerp(c, Color.White, t);
+    internal static Color Darker(Color c, float t) => Color.Lerp(c, Color.Black, t);
 
     static Sprite Limb(string name, int width, int length, Paint paint) => Art.Bake(new Painter(name, width, length) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.92f) }
         .FillRoundedRect(new Rect(2, 2, width - 4, length - 4), (width - 4) / 2f, paint)

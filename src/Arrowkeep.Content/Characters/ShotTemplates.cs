@@ -44,12 +44,12 @@ internal static class ShotTemplates
     }
 
     /// <summary>A round bomb with a lit fuse; it bursts on the ground or on the player's side.</summary>
-    public static SceneObject Bomb(SceneObject burstEffect)
+    public static SceneObject Bomb(string name, SceneObject burstEffect)
     {
-        var bomb = SceneObject.CreateTemplate("Bomb");
+        var bomb = SceneObject.CreateTemplate(name);
         bomb.Layer = FieldLayers.Shots;
         var picture = bomb.AddComponent<SpriteRenderer>();
-        picture.Sprite = Art.Bake(new Painter("bomb", 32, 36) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.45f) }
+        picture.Sprite = Art.Bake(new Painter(name.ToLowerInvariant(), 32, 36) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 0.45f) }
             .FillCircle(new(16, 20), 14, Paint.Radial(new(11, 15), 16, Color.FromHex("#5a5a66"), Color.FromHex("#1c1c22")))
             .StrokeCircle(new(16, 20), 14, 2, outline)
             .Line(new(16, 6), new(20, 1), 2.5f, Color.FromHex("#c9a15a"))

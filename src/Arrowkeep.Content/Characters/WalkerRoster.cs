@@ -14,30 +14,33 @@ using Arrowkeep.Game.Shop;
 namespace Arrowkeep.Content.Characters;
 
 /// <summary>
-/// The walking characters of both sides, built on the humanoid with their numbers from the units table:
-/// the enemies' grunt, brute (knocked back by hits), slinger, bomber and burrower (climbs out of the
-/// ground), the player's swordsman and crossbowman with their upgrade parameters, and the effects, shots
-/// and bomb they need, which the play scene's pool must hold. One set per game: its templates belong to it.
+/// The walking characters of both sides, built on the humanoid from the units table: their numbers, their
+/// attack, how they enter and die, whether hits push them back, what they resist and whom they summon;
+/// the soldiers with their upgrade parameters and weapon effects; and the effects, shots and bombs they
+/// need, which the play scene's pool must hold. One set per game: its templates belong to it.
 /// </summary>
 public sealed class WalkerRoster
 {
     public const string EnemyMelee = "Grunt", EnemyHeavy = "Brute", EnemyRanged = "Slinger", EnemyThrower = "Bomber", EnemyBurrower = "Burrower";
-    public const string SoldierMelee = "Swordsman", SoldierRanged = "Crossbowman";
+    public const string EnemySapper = "Sapper", EnemySummoner = "Shaman", EnemyMinion = "Imp", EnemyParachutist = "Skyraider";
+    public const string EnemyFrostguard = "Frostguard", EnemyBogman = "Bogman", CaptainWarlord = "Warlord", CaptainSiegemaster = "Siegemaster";
+    public const string SoldierMelee = "Swordsman", SoldierRanged = "Crossbowman", SoldierScout = "Scout", SoldierTank = "Guardian";
+    public const string SoldierPoisoner = "Poisoner", SoldierLongbow = "Longbowman", SoldierFrost = "Frostmage";
 
-    public static readonly string[] EnemyKinds = [EnemyMelee, EnemyHeavy, EnemyRanged, EnemyThrower, EnemyBurrower];
-    public static readonly string[] SoldierKinds = [SoldierMelee, SoldierRanged];
+    public static readonly string[] EnemyKinds =
+    [
+        EnemyMelee, EnemyHeavy, EnemyRanged, EnemyThrower, EnemyBurrower, EnemySapper, EnemySummoner, EnemyMinion,
+        EnemyParachutist, EnemyFrostguard, EnemyBogman, CaptainWarlord, CaptainSiegemaster,
+    ];
+    public static readonly string[] SoldierKinds = [SoldierMelee, SoldierRanged, SoldierScout, SoldierTank, SoldierPoisoner, SoldierLongbow, SoldierFrost];
     public static readonly string[] Kinds = [.. EnemyKinds, .. SoldierKinds];
-
-    /// <summary>The brute stands this much taller and wider than the others.</summary>
-    const float BruteScale = 1.25f;
-
-    /// <summary>Seconds the burrower takes to climb out of the ground before it walks.</summary>
-    const float BurrowSeconds = 1.2f;
 
     const int SortingLayer = 10;
     static readonly Vector2 bodySize = new(0.5f, 1.8f);
     /// <summary>Chest height, a little ahead of the body (the rig faces left, so ahead is −x).</summary>
     static readonly Vector3 chestAhead = new(-0.3f, 1.15f, 0);
+    /// <summary>A parachutist's canopy opens this far above its feet.</summary>
+    static readonly Vector3 canopyAbove = new(0, 2.1f, 0);
 
     readonly Dictionary<string, SceneObject> kinds = [];
     readonly Dictionary<string, KindUpgrades> upgrades = [];
@@ -48,42 +51,29 @@ public sealed class WalkerRoster
     {
         this.units = units;
         var effects = FightEffects.BuildAll();
-        (HitSpark, BloodPuddle, FrozenBurst, DisablePuff) = (effects[0], effects[1], effects[2], effects[3]);
+        (HitSpark, BloodPuddle, FrozenBurst, DisablePuff, Blast) = (effects[0], effects[1], effects[2], effects[3], effects[4]);
         ShotImpact = ShotTemplates.Impact();
         EnemyShot = ShotTemplates.Shot("EnemyShot", FieldLayers.Player, Color.FromHex("#7a2a22"), ShotImpact);
         SoldierShot = ShotTemplates.Shot("SoldierShot", FieldLayers.Enemy, Color.FromHex("#c9d2db"), ShotImpact);
-        Bomb = ShotTemplates.Bomb(DisablePuff);
-        foreach (var shot in (ReadOnlySpan<SceneObject>)[EnemyShot, SoldierShot, Bomb]) KindSounds.FillShot(shot);
-
-        var raider = new HumanoidLook("raider", Color.FromHex("#b0412e"), Color.FromHex("#4a3a2a"), Color.FromHex("#6b4a2f"));
-        var slinger = new HumanoidLook("slinger", Color.FromHex("#c0612b"), Color.FromHex("#3e3424"), Color.FromHex("#5c4a2a"), HumanoidArt.Sling("slinger.sling"));
-        var bomber = new HumanoidLook("bomber", Color.FromHex("#3c3c46"), Color.FromHex("#2a2a30"), Color.FromHex("#7a2a22"), HumanoidArt.Bomb("bomber.bomb"));
-        var brute = new HumanoidLook("brute", Color.FromHex("#8a2f5e"), Color.FromHex("#3a2a3a"), Color.FromHex("#4a4a52"), HumanoidArt.Club("brute.club"));
-        var burrower = new HumanoidLook("burrower", Color.FromHex("#a0782e"), Color.FromHex("#4a3a22"), Color.FromHex("#7a5a2a"), HumanoidArt.Pick("burrower.pick"));
-        var soldier = new HumanoidLook("soldier", Color.FromHex("#3f6fb5"), Color.FromHex("#3b3b4f"), Color.FromHex("#9aa5b1"));
-        var archer = new HumanoidLook("crossbowman", Color.FromHex("#2f8f8a"), Color.FromHex("#3b3b4f"), Color.FromHex("#d8b14a"), HumanoidArt.Crossbow("crossbowman.crossbow"));
-
-        Add(Melee(Walker(EnemyMelee, raider, enemy: true, AttackKind.Melee)));
-        Add(Heavy(Melee(Walker(EnemyHeavy, brute, enemy: true, AttackKind.Melee))));
-        Add(Ranged(Walker(EnemyRanged, slinger, enemy: true, AttackKind.Ranged), EnemyShot));
-        Add(Thrower(Walker(EnemyThrower, bomber, enemy: true, AttackKind.Throw)));
-        Add(Burrowing(Melee(Walker(EnemyBurrower, burrower, enemy: true, AttackKind.Melee))));
-        Add(Melee(Walker(SoldierMelee, soldier, enemy: false, AttackKind.Melee)));
-        Add(Ranged(Walker(SoldierRanged, archer, enemy: false, AttackKind.Ranged), SoldierShot));
+        foreach (var shot in (ReadOnlySpan<SceneObject>)[EnemyShot, SoldierShot]) KindSounds.FillShot(shot);
+        foreach (var kind in Kinds) kinds[kind] = Build(kind, EnemyKinds.Contains(kind));
+        // Minions are wired once every kind exists, so a summoner may be listed before its minion.
+        foreach (var kind in EnemyKinds)
+            if (units[kind].Minion is { } minion) Summoner(kinds[kind], units[kind], kinds[minion]);
     }
 
     public SceneObject HitSpark { get; }
     public SceneObject BloodPuddle { get; }
     public SceneObject FrozenBurst { get; }
     public SceneObject DisablePuff { get; }
+    public SceneObject Blast { get; }
     public SceneObject ShotImpact { get; }
     public SceneObject EnemyShot { get; }
     public SceneObject SoldierShot { get; }
-    public SceneObject Bomb { get; }
 
     /// <summary>What the play scene's pool must hold, with how many clones of each.</summary>
     public (SceneObject Template, int Count)[] Pooled =>
-        [(HitSpark, 12), (BloodPuddle, 16), (FrozenBurst, 4), (DisablePuff, 8), (ShotImpact, 8), (EnemyShot, 12), (SoldierShot, 12)];
+        [(HitSpark, 12), (BloodPuddle, 16), (FrozenBurst, 4), (DisablePuff, 8), (Blast, 6), (ShotImpact, 8), (EnemyShot, 12), (SoldierShot, 12)];
 
     /// <summary>The kind of that name, or none.</summary>
     public SceneObject? Find(string name) => kinds.GetValueOrDefault(name);
@@ -94,26 +84,39 @@ public sealed class WalkerRoster
     /// <summary>The upgrade parameters a soldier kind shares with its purchase button.</summary>
     public KindUpgrades Upgrades(string soldierKind) => upgrades[soldierKind];
 
+    /// <summary>The upgrade parameters of every soldier kind, in roster order: what the shop sells.</summary>
+    public IReadOnlyList<KindUpgrades> ShopKinds => [.. SoldierKinds.Select(Upgrades)];
+
     /// <summary>What the soldier buttons sell, made once per game.</summary>
     internal IReadOnlyList<SoldierOffer> Offers => offers ??= PlayerSoldiers.Offers(this);
 
     /// <summary>The units table's entry of a kind.</summary>
     public UnitEntry Unit(string kind) => units[kind];
 
-    // Every kind passes here, so every kind gets its sounds from the voice its entry names.
-    void Add(SceneObject template)
-    {
-        KindSounds.Fill(template, KindVoice.Find(units[template.Name].Voice ?? KindVoice.DefaultName)!);
-        kinds[template.Name] = template;
-    }
-
-    SceneObject Walker(string name, HumanoidLook look, bool enemy, AttackKind attack)
+    SceneObject Build(string name, bool enemy)
     {
         var unit = units[name];
-        var root = HumanoidRig.Build(name, look, SortingLayer);
+        var walker = Walker(name, unit, enemy);
+        switch (UnitWords.Attack(unit))
+        {
+            case AttackKind.Melee: Melee(walker, unit); break;
+            case AttackKind.Ranged: Ranged(walker, unit, enemy ? EnemyShot : SoldierShot); break;
+            case AttackKind.Throw: Thrower(walker, unit); break;
+        }
+        Entry(walker, unit);
+        // Every kind passes here, so every kind gets its sounds from the voice its entry names.
+        KindSounds.Fill(walker, KindVoice.Find(unit.Voice ?? KindVoice.DefaultName)!);
+        return walker;
+    }
+
+    SceneObject Walker(string name, UnitEntry unit, bool enemy)
+    {
+        var root = HumanoidRig.Build(name, KindLooks.Of(name), SortingLayer);
         SideEmblems.Wear(root, enemy ? Side.Enemy : Side.Player);
         root.Layer = enemy ? FieldLayers.Enemy : FieldLayers.Player;
         if (!enemy) root.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        var scale = unit.Scale ?? 1;
+        root.Transform.LocalScale = new Vector3(scale, scale, 1);
         var box = root.AddComponent<BoxCollider2D>();
         (box.Size, box.Offset) = (bodySize, new Vector2(0, bodySize.Y / 2));
         root.AddComponent<Controller2D>().CollisionMask = FieldLayers.GroundMask;
@@ -124,11 +127,15 @@ public sealed class WalkerRoster
         (detector.CheckPoint, detector.TargetLayer, detector.DetectDistance, detector.Width, detector.NumberLineCheck) = (chest, OtherSide(enemy), unit.Sight!.Value, 1.6f, 4);
 
         var walker = root.AddComponent<Walker>();
+        var attack = UnitWords.Attack(unit);
         (walker.AttackKind, walker.EntryStyle, walker.Health) = (attack, enemy ? EntryStyle.WalkLeft : EntryStyle.WalkRight, unit.Health!.Value);
         (walker.WalkSpeed, walker.Gravity, walker.DelayChasePlayerWhenDetect) = (unit.Speed!.Value, 35, 0.6f);
         (walker.HitFX, walker.BloodPuddleFX, walker.DieFrozenFX, walker.DisableFX) = (HitSpark, BloodPuddle, FrozenBurst, DisablePuff);
-        walker.HealthBarOffset = new Vector2(0, 2.2f);
-        StatusCues.Add(root, new Vector2(0, 2.6f));
+        (walker.DeathStyle, walker.ExplosionFX) = (UnitWords.Death(unit), [Blast]);
+        (walker.CanBePoisoned, walker.CanBeFrozen) = (!UnitWords.Resists(unit, "poison"), !UnitWords.Resists(unit, "freeze"));
+        if (unit.KnockBack == true) walker.HitReaction = HitReaction.KnockBack;
+        walker.HealthBarOffset = new Vector2(0, 2.2f * scale);
+        StatusCues.Add(root, new Vector2(0, 2.6f * scale));
         if (enemy)
         {
             var coins = root.AddComponent<CoinReward>();
@@ -145,6 +152,12 @@ public sealed class WalkerRoster
         var melee = attack == AttackKind.Melee;
         (kind.ID, kind.UnlockAtLevel, kind.DefaultHealth) = (name, unit.UnlockLevel!.Value, unit.Health!.Value);
         (kind.MeleeDamage, kind.RangeDamage) = (unit.Damage!.Value, unit.Damage!.Value);
+        if (unit.Effect is { } effect)
+        {
+            kind.WeaponEffect = new WeaponEffect { EffectType = UnitWords.Effects[effect] };
+            (kind.WeaponEffect.PoisonTime, kind.WeaponEffect.FreezeTime) = (unit.EffectSeconds!.Value, unit.EffectSeconds!.Value);
+            kind.WeaponEffect.PoisonDamagePerSec = unit.EffectDamage ?? 0;
+        }
         kind.UpgradeSteps = [.. unit.Upgrades!.Select(u => new UpgradeStep
         {
             Price = u.Price!.Value,
@@ -156,21 +169,35 @@ public sealed class WalkerRoster
         return kind;
     }
 
-    // Hits push the brute back, and it is drawn bigger, so it reads as the heavy one.
-    static SceneObject Heavy(SceneObject walker)
+    // A burrower climbs out of the ground where it is sent, in a puff of earth; a parachutist drops in
+    // under its canopy. Both walk once they stand.
+    void Entry(SceneObject walker, UnitEntry unit)
     {
-        walker.GetComponent<Walker>()!.HitReaction = HitReaction.KnockBack;
-        walker.Transform.LocalScale = new Vector3(BruteScale, BruteScale, 1);
-        return walker;
+        var fighter = walker.GetComponent<Walker>()!;
+        switch (UnitWords.Entry(unit))
+        {
+            case EntryStyle.BurrowUp:
+                (fighter.EntryStyle, fighter.SpawnDelay, fighter.SpawnFX) = (EntryStyle.BurrowUp, unit.EntrySeconds!.Value, DisablePuff);
+                break;
+            case EntryStyle.Parachute:
+                fighter.EntryStyle = EntryStyle.Parachute;
+                var canopy = new SceneObject("canopy", walker.Transform);
+                canopy.Transform.LocalPosition = canopyAbove;
+                var picture = canopy.AddComponent<SpriteRenderer>();
+                (picture.Sprite, picture.SortingLayer) = (WeaponArt.Canopy($"{walker.Name.ToLowerInvariant()}.canopy", KindLooks.Helmet(walker.Name)), SortingLayer);
+                var drop = walker.AddComponent<ParachuteDrop>();
+                (drop.Canopy, drop.LandShort) = (canopy, unit.LandShort ?? 0);
+                break;
+        }
     }
 
-    // The burrower climbs out of the ground where it is sent, in a puff of earth, before it walks.
-    SceneObject Burrowing(SceneObject walker)
+    // The summoner calls its minions a little ahead of itself while it marches.
+    static void Summoner(SceneObject walker, UnitEntry unit, SceneObject minion)
     {
-        var burrower = walker.GetComponent<Walker>()!;
-        (burrower.EntryStyle, burrower.SpawnDelay) = (EntryStyle.BurrowUp, BurrowSeconds);
-        burrower.SpawnFX = DisablePuff;
-        return walker;
+        var summon = walker.AddComponent<SummonAttack>();
+        (summon.Minion, summon.LayerAsGround, summon.NumberMinionMax) = (minion, FieldLayers.GroundMask, unit.MinionsMax!.Value);
+        (summon.DelayCallMin, summon.DelayCallMax) = (unit.SummonEveryMin!.Value, unit.SummonEveryMax!.Value);
+        walker.AddComponent<SummonWhenReady>();
     }
 
     static int OtherSide(bool enemy) => 1 << (enemy ? FieldLayers.Player : FieldLayers.Enemy);
@@ -179,38 +206,35 @@ public sealed class WalkerRoster
 
     static Transform Chest(SceneObject walker) => walker.Transform.Find("chest")!;
 
-    SceneObject Melee(SceneObject walker)
+    static void Melee(SceneObject walker, UnitEntry unit)
     {
-        var unit = units[walker.Name];
         var melee = walker.AddComponent<MeleeAttack>();
         var reach = new SceneObject("reach", walker.Transform).Transform;
         reach.LocalPosition = new Vector3(-0.55f, 0.9f, 0);
         (melee.CheckPoint, melee.TargetLayer, melee.RadiusCheck, melee.DealDamage, melee.MeleeRate) = (reach, OtherSide(IsEnemy(walker)), unit.Reach!.Value, unit.Damage!.Value, unit.AttackRate!.Value);
         melee.MeleeObj = walker.Transform.Find(HumanoidRig.WeaponSlot)!.SceneObject;
-        return walker;
     }
 
-    SceneObject Ranged(SceneObject walker, SceneObject shot)
+    static void Ranged(SceneObject walker, UnitEntry unit, SceneObject shot)
     {
-        var unit = units[walker.Name];
         var range = walker.AddComponent<RangedAttack>();
         var muzzle = new SceneObject("muzzle", walker.Transform).Transform;
         muzzle.LocalPosition = new Vector3(-0.5f, 1.2f, 0);
         (range.CheckPoint, range.ShootingPoint, range.FirePoint) = (Chest(walker), muzzle, muzzle);
         (range.EnemyLayer, range.DetectDistance, range.Damage, range.ShootingRate) = (OtherSide(IsEnemy(walker)), unit.Reach!.Value, unit.Damage!.Value, unit.AttackRate!.Value);
         range.Bullet = shot.GetComponent<Projectile>();
-        return walker;
     }
 
-    SceneObject Thrower(SceneObject walker)
+    // Each thrower kind has its own bomb, which carries that kind's damage.
+    void Thrower(SceneObject walker, UnitEntry unit)
     {
-        var unit = units[walker.Name];
         var thrower = walker.AddComponent<ThrowAttack>();
         var hand = new SceneObject("hand", walker.Transform).Transform;
         hand.LocalPosition = new Vector3(-0.3f, 1.6f, 0);
-        (thrower.CheckPoint, thrower.ThrowPosition, thrower.Grenade) = (Chest(walker), hand, Bomb);
-        Bomb.GetComponent<BombBurst>()!.Damage = unit.Damage!.Value;
+        var bomb = ShotTemplates.Bomb($"{walker.Name}.Bomb", DisablePuff);
+        bomb.GetComponent<BombBurst>()!.Damage = unit.Damage!.Value;
+        KindSounds.FillShot(bomb);
+        (thrower.CheckPoint, thrower.ThrowPosition, thrower.Grenade) = (Chest(walker), hand, bomb);
         (thrower.TargetPlayer, thrower.RadiusDetectPlayer, thrower.ThrowRate) = (OtherSide(true), unit.Reach!.Value, unit.AttackRate!.Value);
-        return walker;
     }
 }

@@ -35,13 +35,13 @@ internal static class FieldGround
         var surface = new List<Vector2>();
         for (var x = left; x <= right + 0.01f; x += 0.25f) surface.Add(Pixel(x, layout.HeightAt(x)));
         Vector2[] earth = [.. surface, new(width, height), new(0, height)];
-        var p = new Painter($"field.ground.{layout.EnemyKeepX}", width, height) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 1f) }
-            .FillPolygon(earth, Paint.Linear(new(0, 20), Color.FromHex("#8a6440"), new(0, height), Color.FromHex("#4a3322")));
+        var p = new Painter($"field.ground.{layout.World.Name}.{layout.EnemyKeepX}", width, height) { PixelsPerUnit = PixelsPerUnit, Pivot = new(0.5f, 1f) }
+            .FillPolygon(earth, Paint.Linear(new(0, 20), layout.World.Earth, new(0, height), layout.World.EarthDeep));
         for (var i = 0; (left + 0.35f + i * 0.69f) < right; i++)
         {
             var x = left + 0.35f + i * 0.69f;
             var at = Pixel(x, layout.HeightAt(x) - 0.55f - 0.35f * (i % 3));
-            p.FillEllipse(at, new Vector2(7 + i % 4 * 2, 4 + i % 2 * 2), Color.FromHex("#6d4e33"));
+            p.FillEllipse(at, new Vector2(7 + i % 4 * 2, 4 + i % 2 * 2), layout.World.Stones);
         }
         return p.Polyline([.. surface], 14, layout.Grass)
             .Polyline([.. surface.Select(s => s - new Vector2(0, 4))], 5, layout.GrassTop);

@@ -15,8 +15,10 @@ internal static class FieldKeeps
     /// <summary>Health of the player's keep after 0, 1, 2… wall upgrades: one more than the shop's wall levels.</summary>
     public static readonly float[] PlayerHealths = [1000, 1250, 1500, 1800, 2200, 2600];
 
-    /// <summary>Health of the enemy's keep at fortress level 1, 2, 3.</summary>
-    static readonly float[] enemyHealths = [1200, 1800, 2500];
+    /// <summary>Health of the enemy's keep at fortress level 1, 2, 3 and on, as the campaign raises it.</summary>
+    static readonly float[] enemyHealths =
+        [1200, 1800, 2500, 3100, 3900, 4900, 6100, 7600, 9500, 11900, 14900, 18600, 23200,
+         29000, 36200, 45200, 56500, 70600, 88200, 110200, 137800, 172200, 215200, 269000, 336200, 420200];
 
     // The foot sinks a little into the ground, so the keep stands in the grass, not on it.
     const float Footing = 0.12f;

@@ -5,26 +5,69 @@ namespace Arrowkeep.Content.Field;
 
 /// <summary>
 /// How one level's field is laid out: the walkable ground line, where the two keeps stand, what the
-/// camera may show, the colours of its grass and sky, and the look of its plants. Each level's field is a little longer and
-/// rougher than the one before, so the enemies walk further and the player pans more.
+/// camera may show, its world's look (its plants' too) and the tint of its light. The first level is a short flat field
+/// the archer can shoot across; from the second on the enemy's keep stands beyond the archer's reach, and
+/// each level of a world is a little longer than the one before, its ground shaped as its world's is.
 /// </summary>
-internal sealed record FieldLayout(Vector2[] Chain, float PlayerKeepX, float EnemyKeepX, Color Grass, Color GrassTop, Color Sky)
+internal sealed record FieldLayout(Vector2[] Chain, float PlayerKeepX, float EnemyKeepX, WorldLook World, Color Sky)
 {
-    static readonly FieldLayout[] levels =
-    [
-        new([new(-24, -2.3f), new(-1.5f, -2.3f), new(2.5f, -1.9f), new(24, -1.9f)], -5, 5,
-            Color.FromHex("#5f9e44"), Color.FromHex("#8cc865"), Color.White),
-        new([new(-24, -2.3f), new(0, -2.3f), new(3, -1.8f), new(5, -1.8f), new(7, -1.5f), new(24, -1.5f)], -5, 8,
-            Color.FromHex("#7d9a3c"), Color.FromHex("#b0c860"), Color.FromHex("#f4ead8")) { Plants = PlantLook.Autumn },
-        new([new(-24, -2.5f), new(-1, -2.5f), new(2, -1.8f), new(4, -1.8f), new(6, -2.1f), new(8, -2.1f), new(10, -1.6f), new(24, -1.6f)], -5, 11,
-            Color.FromHex("#9a8a3c"), Color.FromHex("#c8b060"), Color.FromHex("#f0d6c0")) { Plants = PlantLook.Dry },
-    ];
+    const float PlayerKeepX0 = -5, FieldEdge = 24, PlayerGround = -2.3f, FirstFieldLength = 10;
 
-    /// <summary>The colours the field's plants are painted in.</summary>
-    public PlantLook Plants { get; init; } = PlantLook.Meadow;
+    /// <summary>From the second level on the keeps stand at least this far apart: out of the archer's reach.</summary>
+    public const float LeastLength = 15;
 
-    /// <summary>The layout of a level, counted from 1; levels past the last laid out reuse the last.</summary>
-    public static FieldLayout ForLevel(int level) => levels[Math.Clamp(level, 1, levels.Length) - 1];
+    /// <summary>Each level of a world adds this much field, and each world this much more.</summary>
+    const float LengthPerLevel = 0.6f, LengthPerWorld = 0.8f;
+
+    /// <summary>The ground stays flat this far before the enemy's keep, where the spawner sends enemies.</summary>
+    const float FlatBeforeEnemyKeep = 2.5f, FlatAfterPlayerKeep = 3.5f;
+
+    public Color Grass => World.Grass;
+    public Color GrassTop => World.GrassTop;
+
+    /// <summary>The colours the field's plants are painted in: its world's.</summary>
+    public PlantLook Plants => PlantLook.ForWorld(World.Name);
+
+    /// <summary>The layout of a level, counted from 1.</summary>
+    public static FieldLayout ForLevel(int level)
+    {
+        var world = WorldLook.ForLevel(level);
+        if (level <= 1)
+            return new([new(-FieldEdge, PlayerGround), new(-1.5f, PlayerGround), new(2.5f, -1.9f), new(FieldEdge, -1.9f)], PlayerKeepX0, PlayerKeepX0 + FirstFieldLength, world, Color.White);
+        var step = (level - 1) % WorldLook.LevelsPerWorld;
+        var length = LeastLength + step * LengthPerLevel + WorldLook.WorldIndex(level) * LengthPerWorld;
+        var enemyX = PlayerKeepX0 + length;
+        // Light dims a little toward each world's tenth level.
+        var sky = Color.Lerp(Color.White, Color.FromHex("#d8c8c0"), step / (float)(WorldLook.LevelsPerWorld - 1));
+        return new(Ground(world, level, PlayerKeepX0 + FlatAfterPlayerKeep, enemyX - FlatBeforeEnemyKeep), PlayerKeepX0, enemyX, world, sky);
+    }
+
+    // The keeps stand on flats; between them the ground follows the world's shape, its phase moved on
+    // from level to level so no two fields are alike.
+    static Vector2[] Ground(WorldLook world, int level, float from, float to)
+    {
+        var points = new List<Vector2> { new(-FieldEdge, PlayerGround), new(from, PlayerGround) };
+        var phase = level * 1.7f;
+        var last = PlayerGround;
+        for (var x = from + 0.5f; x < to; x += 0.5f)
+        {
+            var t = (x - from) / world.Wavelength * MathF.Tau + phase;
+            var ease = MathF.Min(1, MathF.Min(x - from, to - x) / 1.5f);
+            last = PlayerGround + world.Rise * ease * Height(world.Shape, t);
+            points.Add(new Vector2(x, last));
+        }
+        points.Add(new Vector2(to, PlayerGround));
+        points.Add(new Vector2(FieldEdge, PlayerGround));
+        return [.. points];
+    }
+
+    static float Height(GroundShape shape, float t) => shape switch
+    {
+        GroundShape.Rolling => 0.5f + 0.5f * MathF.Sin(t),
+        GroundShape.Hollows => -0.5f - 0.5f * MathF.Sin(t),
+        GroundShape.Terraces => MathF.Round(1.5f + 1.5f * MathF.Sin(t)) / 3f,
+        _ => 1 - MathF.Abs(((t / MathF.Tau) % 1 + 1) % 1 * 2 - 1) * 2 + 0.5f,
+    };
 
     /// <summary>The camera shows two units past each keep.</summary>
     public (float Left, float Right) Camera => (PlayerKeepX - 2, EnemyKeepX + 2.2f);

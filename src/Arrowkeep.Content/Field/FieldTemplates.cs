@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowkeep.Content.Backgrounds;
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
@@ -31,13 +32,14 @@ public static class FieldTemplates
     public static SceneObject[] Levels(int levelCount, KindUpgrades archer)
     {
         var keeps = FieldKeeps.Pictures();
-        return [.. Enumerable.Range(1, levelCount).Select(n => Level(n, keeps, archer))];
+        var backdrops = WorldLook.All.Select(w => new WorldBackdrop(w)).ToArray();
+        return [.. Enumerable.Range(1, levelCount).Select(n => Level(n, keeps, backdrops[WorldLook.WorldIndex(n)], archer))];
     }
 
     /// <summary>The field of a level, counted from 1: ground, keeps, spawner, summoning point, archer and view.</summary>
-    public static SceneObject Level(int number, KindUpgrades archer) => Level(number, FieldKeeps.Pictures(), archer);
+    public static SceneObject Level(int number, KindUpgrades archer) => Level(number, FieldKeeps.Pictures(), new WorldBackdrop(WorldLook.ForLevel(number)), archer);
 
-    static SceneObject Level(int number, (Sprite[] Player, Sprite[] Enemy) keeps, KindUpgrades archer)
+    static SceneObject Level(int number, (Sprite[] Player, Sprite[] Enemy) keeps, WorldBackdrop backdrop, KindUpgrades archer)
     {
         var layout = FieldLayout.ForLevel(number);
         var level = SceneObject.CreateTemplate($"Level {number}");
@@ -54,7 +56,7 @@ public static class FieldTemplates
         playerKeep.StandingOnTop = ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow(), archer).Transform;
         var view = level.AddComponent<LevelView>();
         (view.CameraLeft, view.CameraRight) = layout.Camera;
-        view.SkyTint = layout.Sky;
+        (view.SkyTint, view.Backdrop) = (layout.Sky, backdrop);
         return level;
     }
 

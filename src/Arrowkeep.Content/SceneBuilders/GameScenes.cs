@@ -21,11 +21,11 @@ public static class GameScenes
     public const string Splash = "Splash";
 
     /// <summary>
-    /// Installs the content; without a units, tutorial or links table the shipped one is read. With an advert table the
+    /// Installs the content and returns its walking kinds; without a units, tutorial or links table the shipped one is read. With an advert table the
     /// sponsor panel and the advert objects come too; <paramref name="adsWatched"/> is false where
     /// nobody watches (headless, autoplay), and then no advert is ever ready.
     /// </summary>
-    public static void Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
+    public static WalkerRoster Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
         TutorialTable? tutorial = null, LinkTable? links = null)
     {
         tutorial ??= TutorialTable.Load(ContentFolder.Data());
@@ -54,5 +54,6 @@ public static class GameScenes
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count, links, ShopKind.All(roster, archer)));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
         Scenes.Register(TutorialScene.Name, () => TutorialScene.Build(fields, roster, tutorial));
+        return roster;
     }
 }

@@ -31,6 +31,7 @@ internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> en
         }
         foreach (var kind in enemies.Concat(soldiers))
             if (!byName.ContainsKey(kind)) throw Fault("top level", "units", $"has no entry for {kind}");
+        for (var i = 0; i < units.Count; i++) CheckMinion(units[i], $"unit entry {i + 1} ({units[i].Name})", byName);
         return byName;
     }
 
@@ -44,6 +45,38 @@ internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> en
         Positive(unit.Sight, entry, "sight");
         if (unit.Voice != null && KindVoice.Find(unit.Voice) == null)
             throw Fault(entry, "voice", $"names no voice of the game ({string.Join(", ", KindVoice.Named.Select(v => v.Name))})");
+        OneOf(unit.Attack ?? throw Fault(entry, "attack", $"is missing ({string.Join(", ", UnitWords.Attacks.Keys)})"), UnitWords.Attacks, entry, "attack");
+        if (unit.Death != null) OneOf(unit.Death, UnitWords.Deaths, entry, "death");
+        if (unit.Entry != null) OneOf(unit.Entry, UnitWords.Entries, entry, "entry");
+        if (unit.Entry == "burrow") Positive(unit.EntrySeconds, entry, "entrySeconds");
+        else if (unit.EntrySeconds != null) throw Fault(entry, "entrySeconds", "is only for kinds that burrow");
+        if (unit.LandShort != null && unit.Entry != "parachute") throw Fault(entry, "landShort", "is only for kinds that parachute");
+        if (unit.LandShort != null) Positive(unit.LandShort, entry, "landShort");
+        foreach (var effect in unit.Resists ?? []) OneOf(effect, UnitWords.Effects, entry, "resists");
+        if (unit.Scale != null) Positive(unit.Scale, entry, "scale");
+    }
+
+    // A summoner's minion must be an enemy kind of the table that summons nothing itself.
+    void CheckMinion(UnitEntry unit, string entry, Dictionary<string, UnitEntry> byName)
+    {
+        if (unit.Minion == null)
+        {
+            if (unit.MinionsMax != null || unit.SummonEveryMin != null || unit.SummonEveryMax != null)
+                throw Fault(entry, unit.MinionsMax != null ? "minionsMax" : "summonEveryMin", "is only for kinds with a minion");
+            return;
+        }
+        if (soldiers.Contains(unit.Name!)) throw Fault(entry, "minion", "is only for enemies");
+        if (!enemies.Contains(unit.Minion)) throw Fault(entry, "minion", $"\"{unit.Minion}\" is not an enemy kind of the game");
+        if (byName[unit.Minion].Minion != null) throw Fault(entry, "minion", $"{unit.Minion} summons minions of its own");
+        AtLeast(unit.MinionsMax, 1, entry, "minionsMax");
+        Positive(unit.SummonEveryMin, entry, "summonEveryMin");
+        Positive(unit.SummonEveryMax, entry, "summonEveryMax");
+        if (unit.SummonEveryMax < unit.SummonEveryMin) throw Fault(entry, "summonEveryMax", $"must be {unit.SummonEveryMin} or more, not {unit.SummonEveryMax}");
+    }
+
+    void OneOf<T>(string word, IReadOnlyDictionary<string, T> words, string entry, string field)
+    {
+        if (!words.ContainsKey(word)) throw Fault(entry, field, $"\"{word}\" is not one of {string.Join(", ", words.Keys)}");
     }
 
     void CheckEnemy(UnitEntry unit, string entry)
@@ -52,6 +85,8 @@ internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> en
         AtMost(AtLeast(unit.CoinsMax, least, entry, "coinsMax"), MostCoins, entry, "coinsMax");
         foreach (var (value, field) in (ReadOnlySpan<(object?, string)>)[(unit.Price, "price"), (unit.Max, "max"), (unit.UnlockLevel, "unlockLevel"), (unit.Upgrades, "upgrades")])
             if (value != null) throw Fault(entry, field, "is only for soldiers");
+        if (unit.Effect != null || unit.EffectSeconds != null || unit.EffectDamage != null)
+            throw Fault(entry, unit.Effect != null ? "effect" : unit.EffectSeconds != null ? "effectSeconds" : "effectDamage", "is only for soldiers");
     }
 
     void CheckSoldier(UnitEntry unit, string entry)
@@ -60,6 +95,14 @@ internal sealed class UnitTableCheck(string file, IReadOnlyCollection<string> en
         AtLeast(unit.Max, 1, entry, "max");
         AtLeast(unit.UnlockLevel, 1, entry, "unlockLevel");
         if (unit.CoinsMin != null || unit.CoinsMax != null) throw Fault(entry, unit.CoinsMin != null ? "coinsMin" : "coinsMax", "is only for enemies");
+        if (unit.Effect != null)
+        {
+            OneOf(unit.Effect, UnitWords.Effects, entry, "effect");
+            Positive(unit.EffectSeconds, entry, "effectSeconds");
+            if (unit.Effect == "poison") Positive(unit.EffectDamage, entry, "effectDamage");
+        }
+        else if (unit.EffectSeconds != null || unit.EffectDamage != null)
+            throw Fault(entry, unit.EffectSeconds != null ? "effectSeconds" : "effectDamage", "is only for kinds with an effect");
         var upgrades = unit.Upgrades ?? throw Fault(entry, "upgrades", "is missing (an empty list means no upgrades)");
         for (var k = 0; k < upgrades.Count; k++)
         {

@@ -117,7 +117,7 @@ public class HumanoidTests : ContentTest
         var pool = new SceneObject("Pool");
         pool.SetActive(false);
         var helper = pool.AddComponent<EffectPool>();
-        var effects = FightEffects.BuildAll();
+        var effects = FightEffects.BuildAll()[..4];
         helper.ObjectsToPreload = effects;
         helper.ObjectsToPreloadTimes = [2, 2, 2, 2];
         pool.SetActive(true);

@@ -14,10 +14,7 @@ public class PlayingFieldTests : ContentTest
 {
     public PlayingFieldTests()
     {
-        ForgetSingletons();
-        Progress.LevelPlaying = 1;
-        GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
-        Scenes.Load(SceneNames.Playing);
+        OpenFirstLevel();
         Run.Step();
     }
 

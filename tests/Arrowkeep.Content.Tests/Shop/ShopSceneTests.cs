@@ -107,8 +107,14 @@ public class ShopSceneTests : ContentTest
         Progress.SavedCoins = 1_000_000;
         Progress.LevelPass = 50;
         var entries = OpenShop();
+        var list = entries[0].GetComponentInParent<ScrollView>()!;
         foreach (var entry in entries)
+        {
+            // The list scrolls: an entry below its view is brought into it before its button can be clicked.
+            list.Reveal(entry.GetComponent<RectTransform>()!, glide: false);
+            Run.Step();
             while (entry.Kind!.CurrentUpgrade != KindUpgrades.FullyUpgraded) Click(BuyButton(entry));
+        }
         var wall = Objects.FindAll<WallUpgradeEntry>().Single();
         Click(wall.UpgradeButton!);
         Click(wall.UpgradeButton!);
