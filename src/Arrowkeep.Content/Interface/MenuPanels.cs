@@ -5,7 +5,7 @@ using static Arrowkeep.Content.Interface.UiParts;
 
 namespace Arrowkeep.Content.Interface;
 
-/// <summary>The menu's panels over the main menu and the map: settings with the two resets, their confirmation, the shop to come, the first start's tutorial offer and the campaign's close.</summary>
+/// <summary>The menu's panels over the main menu and the map: settings with the two resets, their confirmation, the first start's tutorial offer and the campaign's close.</summary>
 internal static class MenuPanels
 {
     static readonly Vector2 wideButton = new(360, 62);
@@ -34,15 +34,6 @@ internal static class MenuPanels
         return layer;
     }
 
-    public static SceneObject ShopSoon(Transform canvas, MainMenu menu)
-    {
-        var (layer, card) = Panel(canvas, "Shop", new Vector2(640, 340), "SHOP");
-        Label(card, "Soon", new Vector2(320, 136), new Vector2(600, 40), "Shop coming soon", 32, UiPalette.Parchment);
-        Label(card, "What", new Vector2(320, 184), new Vector2(600, 24), "Upgrades for your archer, your soldiers and your walls.", 19, UiPalette.Muted);
-        TextButton(card, "Back", new Vector2(320, 276), new Vector2(200, 56), UiPalette.Go, "BACK", menu, nameof(MainMenu.CloseShop));
-        return layer;
-    }
-
     public static SceneObject TutorialOffer(Transform canvas, MainMenu menu)
     {
         var (layer, card) = Panel(canvas, "TutorialOffer", new Vector2(700, 330), "NEW TO ARROWKEEP?");
@@ -66,7 +57,7 @@ internal static class MenuPanels
     }
 
     // A veiled layer with a card in the middle and the card's title at its top.
-    static (SceneObject Layer, Transform Card) Panel(Transform canvas, string name, Vector2 size, string title)
+    internal static (SceneObject Layer, Transform Card) Panel(Transform canvas, string name, Vector2 size, string title)
     {
         var layer = Layer(canvas, name);
         Veil(layer.Transform);

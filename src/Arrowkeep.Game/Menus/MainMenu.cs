@@ -4,6 +4,7 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Shop;
 using Arrowkeep.Game.Sound;
 using Arrowkeep.Game.WorldMap;
 
@@ -107,7 +108,7 @@ public sealed class MainMenu : Behaviour
         if (!loading) HandleKeys();
     }
 
-    // Escape backs out of the screen on top; Enter and Escape both cancel a reset, and close the campaign's panel.
+    // Escape backs out of the screen on top (the shop's popup before the shop); Enter and Escape both cancel a reset, and close the campaign's panel.
     void HandleKeys()
     {
         var back = Input.GetKeyDown(Key.Escape);
@@ -119,6 +120,10 @@ public sealed class MainMenu : Behaviour
         else if (IsShown(CampaignCompleteUI))
         {
             if (back || enter) CloseCampaignComplete();
+        }
+        else if (NotEnoughCoins.Instance is { IsShown: true } popup)
+        {
+            if (back) popup.Close();
         }
         else if (IsShown(ShopUI))
         {
