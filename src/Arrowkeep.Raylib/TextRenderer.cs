@@ -12,8 +12,9 @@ namespace Arrowkeep.Raylib;
 /// </summary>
 public sealed class TextRenderer : ITextMeasurer, IDisposable
 {
-    // Latin-1, so names and prices with accents or currency signs show.
-    static readonly int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+    // Latin-1, so names and prices with accents or currency signs show, and the arrow that leads from a value to what a step makes it.
+    const int RightArrow = 0x2192;
+    static readonly int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), RightArrow];
 
     readonly Dictionary<int, Font> fonts = [];
     readonly string? fontPath;

@@ -55,6 +55,10 @@ public class UnitTableTests : ContentTest
         { "\"entry\": \"burrow\", \"entrySeconds\": 1.2,", "\"entry\": \"burrow\",", "units.json: unit entry 5 (Burrower), field \"entrySeconds\": is missing" },
         { "\"name\": \"Grunt\",    \"attack\": \"melee\",", "\"name\": \"Grunt\",    \"attack\": \"melee\", \"effect\": \"poison\",", "units.json: unit entry 1 (Grunt), field \"effect\": is only for soldiers" },
         { "\"effect\": \"poison\", \"effectSeconds\": 4,", "\"effect\": \"poison\",", "units.json: unit entry 18 (Poisoner), field \"effectSeconds\": is missing" },
+        { "\"health\": 100, \"damage\": 30,", "\"health\": 100,", "units.json: archer, field \"damage\": is missing" },
+        { "{ \"price\": 150, \"damage\": 5 }", "{ \"price\": 150, \"critical\": 1 }", "units.json: archer, upgrade 1, field \"critical\": is not for the archer" },
+        { "{ \"price\": 150, \"damage\": 5 }", "{ \"price\": 150, \"health\": 10 }", "units.json: archer, upgrade 1, field \"health\": is not for the archer" },
+        { "{ \"price\": 300, \"damage\": 6 }", "{ \"price\": -1 }", "units.json: archer, upgrade 2, field \"price\": must be 0 or more, not -1" },
     };
 
     [Theory]

@@ -37,6 +37,9 @@ public sealed class PlayerFlowWindowTests : IDisposable
         using (var game = player.Launch("--dev"))
         {
             await player.WaitFor("splash", s => s.Any(640, 300, 40, Gold) && !s.Any(640, 300, 40, Green), keep: true);
+            // A first start offers the tutorial; this player says not now.
+            await player.WaitFor("tutorial-offer", s => s.Any(510, 430, 6, Green), keep: true);
+            player.Click(800, 430); // NOT NOW
             await player.WaitFor("menu", s => s.Any(640, 300, 6, Green), keep: true);
 
             player.Click(640, 300); // PLAY

@@ -65,8 +65,11 @@ public static class ArcherTemplates
         return trail;
     }
 
+    /// <summary>The archer's face on its shop entry, in the hood it wears on the keep.</summary>
+    public static Sprite Icon() => HumanoidArt.Head("icon.archer", hood);
+
     /// <summary>The archer, standing with its feet at <paramref name="feet"/> in the level template, facing right.</summary>
-    public static Archer Place(Transform level, Vector3 feet, SceneObject arrowTemplate)
+    public static Archer Place(Transform level, Vector3 feet, SceneObject arrowTemplate, KindUpgrades upgrades)
     {
         var look = new HumanoidLook("archer", cloth, trousers, hood, ArcherArt.Bow());
         var obj = HumanoidRig.Build("Archer", look, sortingLayer: 1);
@@ -78,10 +81,10 @@ public static class ArcherTemplates
         obj.Transform.LocalPosition = feet;
         obj.Transform.LocalRotation = Euler.FromDegrees(0, 180f, 0);
         obj.Transform.LocalScale = new Vector3(Scale, Scale, 1);
-        return Author(obj, arrowTemplate);
+        return Author(obj, arrowTemplate, upgrades);
     }
 
-    static Archer Author(SceneObject obj, SceneObject arrowTemplate)
+    static Archer Author(SceneObject obj, SceneObject arrowTemplate, KindUpgrades upgrades)
     {
         var fire = new SceneObject("FirePoint", obj.Transform);
         fire.Transform.LocalPosition = new Vector3(firePoint, 0);
@@ -95,11 +98,8 @@ public static class ArcherTemplates
         detector.DetectDistance = DetectDistance;
         detector.Width = DetectWidth;
         detector.TargetLayer = FieldLayers.EnemyMask;
-        var kind = obj.AddComponent<KindUpgrades>();
-        kind.ID = UpgradeID;
-        kind.RangeDamage = 30;
         var archer = obj.AddComponent<Archer>();
-        archer.UpgradedCharacterID = kind;
+        archer.UpgradedCharacterID = upgrades;
         archer.AheadDetector = detector;
         archer.FirePosition = fire.Transform;
         archer.Arrow = arrowTemplate.GetComponent<ArrowProjectile>();

@@ -12,8 +12,8 @@ namespace Arrowkeep.Content.Field;
 /// </summary>
 internal static class FieldKeeps
 {
-    /// <summary>Health of the player's keep after 0, 1, 2… wall upgrades.</summary>
-    static readonly float[] playerHealths = [1000, 1250, 1500, 1800, 2200];
+    /// <summary>Health of the player's keep after 0, 1, 2… wall upgrades: one more than the shop's wall levels.</summary>
+    public static readonly float[] PlayerHealths = [1000, 1250, 1500, 1800, 2200, 2600];
 
     /// <summary>Health of the enemy's keep at fortress level 1, 2, 3 and on, as the campaign raises it.</summary>
     static readonly float[] enemyHealths =
@@ -34,7 +34,7 @@ internal static class FieldKeeps
     /// <summary>Builds both keeps and gives the player's, on which the archer stands.</summary>
     public static Fortress Build(Transform level, FieldLayout layout, (Sprite[] Player, Sprite[] Enemy) pictures)
     {
-        var player = Keep(level, "PlayerKeep", Side.Player, layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX), playerHealths, pictures.Player);
+        var player = Keep(level, "PlayerKeep", Side.Player, layout.PlayerKeepX, layout.HeightAt(layout.PlayerKeepX), PlayerHealths, pictures.Player);
         player.FallenHeight = FortressArt.RuinTop;
         Keep(level, "EnemyKeep", Side.Enemy, layout.EnemyKeepX, layout.HeightAt(layout.EnemyKeepX), enemyHealths, pictures.Enemy);
         return player;

@@ -5,6 +5,7 @@ using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Purchase;
+using Arrowkeep.Game.Shop;
 
 namespace Arrowkeep.Content.Field;
 
@@ -27,18 +28,18 @@ public static class FieldTemplates
     static readonly Vector2 barSize = new(0.8f, 0.12f);
     const float BarPixelsPerUnit = 100f;
 
-    /// <summary>One field template per level, in level order.</summary>
-    public static SceneObject[] Levels(int levelCount)
+    /// <summary>One field template per level, in level order; every level's archer shares the one set of upgrade parameters.</summary>
+    public static SceneObject[] Levels(int levelCount, KindUpgrades archer)
     {
         var keeps = FieldKeeps.Pictures();
         var backdrops = WorldLook.All.Select(w => new WorldBackdrop(w)).ToArray();
-        return [.. Enumerable.Range(1, levelCount).Select(n => Level(n, keeps, backdrops[WorldLook.WorldIndex(n)]))];
+        return [.. Enumerable.Range(1, levelCount).Select(n => Level(n, keeps, backdrops[WorldLook.WorldIndex(n)], archer))];
     }
 
     /// <summary>The field of a level, counted from 1: ground, keeps, spawner, summoning point, archer and view.</summary>
-    public static SceneObject Level(int number) => Level(number, FieldKeeps.Pictures(), new WorldBackdrop(WorldLook.ForLevel(number)));
+    public static SceneObject Level(int number, KindUpgrades archer) => Level(number, FieldKeeps.Pictures(), new WorldBackdrop(WorldLook.ForLevel(number)), archer);
 
-    static SceneObject Level(int number, (Sprite[] Player, Sprite[] Enemy) keeps, WorldBackdrop backdrop)
+    static SceneObject Level(int number, (Sprite[] Player, Sprite[] Enemy) keeps, WorldBackdrop backdrop, KindUpgrades archer)
     {
         var layout = FieldLayout.ForLevel(number);
         var level = SceneObject.CreateTemplate($"Level {number}");
@@ -52,7 +53,7 @@ public static class FieldTemplates
         var summoning = new SceneObject("SoldierSpawnPoint", level.Transform);
         summoning.Transform.LocalPosition = new Vector3(summoningX, layout.HeightAt(summoningX), 0);
         summoning.AddComponent<SoldierSpawnPoint>();
-        playerKeep.StandingOnTop = ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow()).Transform;
+        playerKeep.StandingOnTop = ArcherTemplates.Place(level.Transform, FieldKeeps.PlayerBattlements(layout), ArcherTemplates.Arrow(), archer).Transform;
         var view = level.AddComponent<LevelView>();
         (view.CameraLeft, view.CameraRight) = layout.Camera;
         (view.SkyTint, view.Backdrop) = (layout.Sky, backdrop);

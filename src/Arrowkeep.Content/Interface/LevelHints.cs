@@ -29,7 +29,7 @@ internal static class LevelHints
         // Space presses it; Tab and the arrows stay for panels and the field.
         speedButton.TakesKeyboardFocus = false;
         var button = speedButton.Transform;
-        speed.SpeedTxt = Label(button, "Caption", new Vector2(98, 30), new Vector2(150, 30), "Speed x1", 22, UiPalette.Parchment);
+        speed.SpeedText = Label(button, "Caption", new Vector2(98, 30), new Vector2(150, 30), "Speed x1", 22, UiPalette.Parchment);
         KeyCap(button, KeyBindings.Cap(KeyBindings.Speed), new Vector2(6, -6), new Vector2(0, 1));
         speed.BlinkingObj = Picture(button, "Marker", new Vector2(20, 30), new Vector2(16, 16), UiArt.Gem(), UiPalette.Gold).SceneObject;
         var note = Card(hud, "SpeedNote", new Vector2(-190, 200), new Vector2(340, 50), TopRight).Transform;

@@ -5,7 +5,7 @@ using static Arrowkeep.Content.Interface.UiParts;
 
 namespace Arrowkeep.Content.Interface;
 
-/// <summary>The menu's panels over the main menu and the map: settings with the two resets, their confirmation, the shop to come and the campaign's close.</summary>
+/// <summary>The menu's panels over the main menu and the map: settings with the two resets, their confirmation, the first start's tutorial offer and the campaign's close.</summary>
 internal static class MenuPanels
 {
     static readonly Vector2 wideButton = new(360, 62);
@@ -34,12 +34,12 @@ internal static class MenuPanels
         return layer;
     }
 
-    public static SceneObject ShopSoon(Transform canvas, MainMenu menu)
+    public static SceneObject TutorialOffer(Transform canvas, MainMenu menu)
     {
-        var (layer, card) = Panel(canvas, "Shop", new Vector2(640, 340), "SHOP");
-        Label(card, "Soon", new Vector2(320, 136), new Vector2(600, 40), "Shop coming soon", 32, UiPalette.Parchment);
-        Label(card, "What", new Vector2(320, 184), new Vector2(600, 24), "Upgrades for your archer, your soldiers and your walls.", 19, UiPalette.Muted);
-        TextButton(card, "Back", new Vector2(320, 276), new Vector2(200, 56), UiPalette.Go, "BACK", menu, nameof(MainMenu.CloseShop));
+        var (layer, card) = Panel(canvas, "TutorialOffer", new Vector2(700, 330), "NEW TO ARROWKEEP?");
+        Label(card, "Pitch", new Vector2(350, 128), new Vector2(640, 30), "A one-minute guided battle shows you how to hold the keep.", 21, UiPalette.Parchment);
+        TextButton(card, "Play", new Vector2(220, 236), wideButton with { X = 300 }, UiPalette.Go, "PLAY THE TUTORIAL", menu, nameof(MainMenu.AcceptTutorial));
+        TextButton(card, "NotNow", new Vector2(510, 236), pairButton with { X = 200 }, UiPalette.Neutral, "NOT NOW", menu, nameof(MainMenu.DeclineTutorial));
         return layer;
     }
 
@@ -50,14 +50,14 @@ internal static class MenuPanels
         panel.LevelCount = levelCount;
         Label(card, "Motto", new Vector2(330, 116), new Vector2(600, 28), "Every enemy keep has fallen. Well held!", 22, UiPalette.Parchment);
         Picture(card, "Star", new Vector2(236, 210), new Vector2(112), UiArt.Star(), Color.White);
-        panel.StarsTxt = Label(card, "Stars", new Vector2(400, 196), new Vector2(240, 56), "", 48, UiPalette.Gold, TextAlignment.MiddleLeft);
+        panel.StarsText = Label(card, "Stars", new Vector2(400, 196), new Vector2(240, 56), "", 48, UiPalette.Gold, TextAlignment.MiddleLeft);
         Label(card, "StarsLabel", new Vector2(400, 240), new Vector2(240, 24), "stars gathered", 20, UiPalette.Muted, TextAlignment.MiddleLeft);
         TextButton(card, "Back", new Vector2(330, 360), new Vector2(320, 62), UiPalette.Go, "BACK TO THE MAP", menu, nameof(MainMenu.CloseCampaignComplete));
         return layer;
     }
 
     // A veiled layer with a card in the middle and the card's title at its top.
-    static (SceneObject Layer, Transform Card) Panel(Transform canvas, string name, Vector2 size, string title)
+    internal static (SceneObject Layer, Transform Card) Panel(Transform canvas, string name, Vector2 size, string title)
     {
         var layer = Layer(canvas, name);
         Veil(layer.Transform);

@@ -79,8 +79,8 @@ internal static class WorldMapScreen
 
         tile.ImgOpen = Picture(t, "Open", Vector2.Zero, new Vector2(ButtonSize + 26), MenuArt.Ring(), Color.White, Centre).SceneObject;
         Label(tile.ImgOpen.Transform, "Play", new Vector2(0, 46), new Vector2(120, 26), "PLAY", 22, UiPalette.Gold, anchor: Centre);
-        tile.NumberTxt = Label(t, "Number", new Vector2(0, -14), new Vector2(ButtonSize, 64), "", 56, UiPalette.Parchment, anchor: Centre);
-        tile.NumberTxt.Effect = TextEffect.Outline;
+        tile.NumberText = Label(t, "Number", new Vector2(0, -14), new Vector2(ButtonSize, 64), "", 56, UiPalette.Parchment, anchor: Centre);
+        tile.NumberText.Effect = TextEffect.Outline;
 
         tile.StarGroup = Place(t, "Stars", new Vector2(0, 44), new Vector2(ButtonSize, 40), Centre).SceneObject;
         var stars = new SceneObject[3];

@@ -37,9 +37,11 @@ public static class GameScenes
         }
         FieldLayers.Name();
         Resources.Register(CharacterHealthBar.ResourceName, FieldTemplates.HealthBar());
-        var roster = new WalkerRoster(units ?? UnitTable.Load(ContentFolder.Data()));
+        units ??= UnitTable.Load(ContentFolder.Data());
+        var roster = new WalkerRoster(units);
         foreach (var template in roster.Templates) TemplateCheck.Walker(template);
-        var fields = FieldTemplates.Levels(levels.Levels.Count);
+        var archer = ArcherUpgrades.Build(units.Archer);
+        var fields = FieldTemplates.Levels(levels.Levels.Count, archer);
         foreach (var field in fields) TemplateCheck.Level(field);
         // Every walking kind can be fetched by name, for whatever sends soldiers onto the field.
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
@@ -50,7 +52,7 @@ public static class GameScenes
         AwayPause.Add();
         var count = levels.Levels.Count;
         Scenes.Register(Splash, SplashScene.Build);
-        Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count, links));
+        Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count, links, ShopKind.All(roster, archer)));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
         Scenes.Register(TutorialScene.Name, () => TutorialScene.Build(fields, roster, tutorial));
         return roster;

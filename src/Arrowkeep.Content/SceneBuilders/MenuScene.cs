@@ -16,7 +16,7 @@ public static class MenuScene
 {
     const double ArtSliceMilliseconds = 12;
 
-    public static IEnumerable<float> Build(int levelCount, LinkTable links)
+    internal static IEnumerable<float> Build(int levelCount, LinkTable links, IReadOnlyList<ShopKind> shopKinds)
     {
         SceneCamera.Add(UiPalette.PanelDeep with { A = 1 });
         SceneSounds.Add(SceneMusic.Menu);
@@ -31,11 +31,13 @@ public static class MenuScene
         MainMenuScreen.Build(canvas, menu, links.Links, coinTexts);
         yield return 0.1f;
         foreach (var share in WorldMapScreen.Build(canvas, menu, levelCount, coinTexts)) yield return 0.1f + 0.4f * share;
-        menu.CoinTxt = [.. coinTexts];
-        menu.ShopUI = MenuPanels.ShopSoon(canvas, menu);
+        menu.ShopUI = ShopScreen.Build(canvas, menu, shopKinds, coinTexts);
         menu.Settings = MenuPanels.Settings(canvas, menu, reset);
         MenuPanels.Confirmation(canvas, reset);
         menu.CampaignCompleteUI = MenuPanels.CampaignComplete(canvas, menu, levelCount);
+        ShopScreen.Popup(canvas);
+        menu.CoinTexts = [.. coinTexts];
+        menu.TutorialOfferUI = MenuPanels.TutorialOffer(canvas, menu);
         (menu.Loading, menu.Slider, menu.ProgressText) = LoadingScreen.Build(canvas);
         BuildBlackScreen();
         yield return 0.6f;

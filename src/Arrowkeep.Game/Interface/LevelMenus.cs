@@ -190,21 +190,11 @@ public sealed class LevelMenus : Behaviour, IGameListener
         else if (top == PauseUI || GameManager.Instance is { State: GameManager.GameState.Playing }) Pause();
     }
 
-    /// <summary>Sound on or off, remembered in the settings.</summary>
-    public void TurnSound()
-    {
-        Progress.IsSound = !Progress.IsSound;
-        SoundSwitches.ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
-        SoundSwitches.ApplySound();
-    }
+    /// <summary>Sound on or off remembered in the settings.</summary>
+    public void TurnSound() => SoundSwitches.ToggleSound(SoundImage, SoundImageOn, SoundImageOff);
 
     /// <summary>Music on or off, remembered; the music goes on silently, so turning it back on does not restart it.</summary>
-    public void TurnMusic()
-    {
-        Progress.IsMusic = !Progress.IsMusic;
-        SoundSwitches.ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
-        SoundSwitches.ApplyMusic();
-    }
+    public void TurnMusic() => SoundSwitches.ToggleMusic(MusicImage, MusicImageOn, MusicImageOff);
 
     /// <summary>The pause panel's switches as the settings have them (the settings panel may have changed them).</summary>
     public void ShowSwitches()

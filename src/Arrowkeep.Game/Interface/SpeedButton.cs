@@ -18,7 +18,7 @@ public sealed class SpeedButton : Behaviour
 
     public float TimeSpeedUp = 2f;
     public SceneObject? BlinkingObj;
-    public Text? SpeedTxt;
+    public Text? SpeedText;
     public SceneObject? HelperObj;
 
     static readonly WaitSeconds markerOn = Wait.Seconds(0.8f);
@@ -87,6 +87,6 @@ public sealed class SpeedButton : Behaviour
 
     void SetText(string value)
     {
-        if (SpeedTxt != null) SpeedTxt.Value = value;
+        if (SpeedText != null) SpeedText.Value = value;
     }
 }

@@ -11,11 +11,11 @@ public sealed class CampaignCompletePanel : Behaviour
 
     /// <summary>The number of levels in the level table.</summary>
     public int LevelCount = 1;
-    public Text? StarsTxt;
+    public Text? StarsText;
 
     protected override void OnEnable()
     {
-        if (StarsTxt != null) StarsTxt.Value = Gathered().ToString(CultureInfo.InvariantCulture) + " / " + (LevelCount * StarsPerLevel).ToString(CultureInfo.InvariantCulture);
+        if (StarsText != null) StarsText.Value = Gathered().ToString(CultureInfo.InvariantCulture) + " / " + (LevelCount * StarsPerLevel).ToString(CultureInfo.InvariantCulture);
     }
 
     public int Gathered()

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Shop;
 using Arrowkeep.Game.Sound;
 using Arrowkeep.Game.WorldMap;
 
@@ -27,8 +29,10 @@ public sealed class MainMenu : Behaviour
 
     /// <summary>Shown over the map when the player comes back from the campaign's last level won.</summary>
     public SceneObject? CampaignCompleteUI;
+    /// <summary>Offered on a first start: the guided battle, or not now.</summary>
+    public SceneObject? TutorialOfferUI;
 
-    public Text[] CoinTxt = [];
+    public Text[] CoinTexts = [];
     public Image? SoundImage;
     public Image? MusicImage;
     public Sprite? SoundImageOn;
@@ -59,6 +63,7 @@ public sealed class MainMenu : Behaviour
         Settings?.SetActive(false);
         ShopUI?.SetActive(false);
         CampaignCompleteUI?.SetActive(false);
+        TutorialOfferUI?.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -77,6 +82,7 @@ public sealed class MainMenu : Behaviour
             CampaignCompleteUI?.SetActive(MenuArrival.CampaignComplete);
             MenuArrival.Clear();
         }
+        if (TutorialOffer.ShouldOffer && !IsShown(MapUI)) TutorialOfferUI?.SetActive(true);
         if (!Progress.IsFirstOpenMainMenu) yield break;
         Progress.IsFirstOpenMainMenu = false;
         var sound = SoundManager.Instance;
@@ -98,11 +104,11 @@ public sealed class MainMenu : Behaviour
             coinsShown = coins;
             coinsText = coins.ToString(CultureInfo.InvariantCulture);
         }
-        foreach (var text in CoinTxt) text.Value = coinsText;
+        foreach (var text in CoinTexts) text.Value = coinsText;
         if (!loading) HandleKeys();
     }
 
-    // Escape backs out of the screen on top; Enter and Escape both cancel a reset, and close the campaign's panel.
+    // Escape backs out of the screen on top (the shop's popup before the shop); Enter and Escape both cancel a reset, and close the campaign's panel.
     void HandleKeys()
     {
         var back = Input.GetKeyDown(Key.Escape);
@@ -114,6 +120,10 @@ public sealed class MainMenu : Behaviour
         else if (IsShown(CampaignCompleteUI))
         {
             if (back || enter) CloseCampaignComplete();
+        }
+        else if (NotEnoughCoins.Instance is { IsShown: true } popup)
+        {
+            if (back) popup.Close();
         }
         else if (IsShown(ShopUI))
         {
@@ -137,19 +147,9 @@ public sealed class MainMenu : Behaviour
         SoundSwitches.ApplyMusic();
     }
 
-    public void TurnSound()
-    {
-        Progress.IsSound = !Progress.IsSound;
-        SoundSwitches.ShowSwitch(SoundImage, Progress.IsSound, SoundImageOn, SoundImageOff);
-        SoundSwitches.ApplySound();
-    }
+    public void TurnSound() => SoundSwitches.ToggleSound(SoundImage, SoundImageOn, SoundImageOff);
 
-    public void TurnMusic()
-    {
-        Progress.IsMusic = !Progress.IsMusic;
-        SoundSwitches.ShowSwitch(MusicImage, Progress.IsMusic, MusicImageOn, MusicImageOff);
-        SoundSwitches.ApplyMusic();
-    }
+    public void TurnMusic() => SoundSwitches.ToggleMusic(MusicImage, MusicImageOn, MusicImageOff);
 
     public void OpenMap() => SwitchMap(true);
 
@@ -191,6 +191,20 @@ public sealed class MainMenu : Behaviour
     {
         SoundManager.Click();
         App.Quit();
+    }
+
+    /// <summary>The first start's offer taken: the tutorial, which marks itself seen when played to its end.</summary>
+    public void AcceptTutorial()
+    {
+        TutorialOfferUI?.SetActive(false);
+        Tutorial();
+    }
+
+    /// <summary>The first start's offer turned down: it is not made again.</summary>
+    public void DeclineTutorial()
+    {
+        TutorialOffer.MarkSeen();
+        SwitchPanel(TutorialOfferUI, false);
     }
 
     /// <summary>The tutorial scene at once; a game built without it says so once and stays on the menu.</summary>

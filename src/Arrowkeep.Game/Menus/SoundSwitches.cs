@@ -15,6 +15,22 @@ public static class SoundSwitches
         if (image != null) image.Sprite = on ? onPicture : offPicture;
     }
 
+    /// <summary>Flips sound on or off for this run and shows it on the toggle.</summary>
+    public static void ToggleSound(Image? image, Sprite? onPicture, Sprite? offPicture)
+    {
+        Progress.IsSound = !Progress.IsSound;
+        ShowSwitch(image, Progress.IsSound, onPicture, offPicture);
+        ApplySound();
+    }
+
+    /// <summary>Flips music on or off for this run and shows it on the toggle; the music goes on silently.</summary>
+    public static void ToggleMusic(Image? image, Sprite? onPicture, Sprite? offPicture)
+    {
+        Progress.IsMusic = !Progress.IsMusic;
+        ShowSwitch(image, Progress.IsMusic, onPicture, offPicture);
+        ApplyMusic();
+    }
+
     public static void ApplySound() => SoundManager.SoundVolume = Progress.IsSound ? 1 : 0;
 
     public static void ApplyMusic()

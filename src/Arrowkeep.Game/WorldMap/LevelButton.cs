@@ -23,7 +23,7 @@ public sealed class LevelButton : Behaviour
     /// <summary>Playable whatever the progress.</summary>
     public bool IsUnlock;
 
-    public Text? NumberTxt;
+    public Text? NumberText;
     public SceneObject? ImgLock;
     public SceneObject? ImgOpen;
     public SceneObject? ImgPass;
@@ -48,7 +48,7 @@ public sealed class LevelButton : Behaviour
 
     void Refresh()
     {
-        if (NumberTxt != null) NumberTxt.Value = Level.ToString(CultureInfo.InvariantCulture);
+        if (NumberText != null) NumberText.Value = Level.ToString(CultureInfo.InvariantCulture);
         var unlocked = IsUnlocked;
         var stars = Progress.LevelStar(Level);
         Star1?.SetActive(unlocked && stars > 0);

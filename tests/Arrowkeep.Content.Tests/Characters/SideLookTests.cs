@@ -12,8 +12,9 @@ public class SideLookTests : ContentTest
 
     public SideLookTests()
     {
-        var roster = new WalkerRoster(UnitTable.Load(ContentFolder.Data()));
-        var archer = ArcherTemplates.Place(SceneObject.CreateTemplate("field").Transform, default, ArcherTemplates.Arrow()).SceneObject;
+        var units = UnitTable.Load(ContentFolder.Data());
+        var roster = new WalkerRoster(units);
+        var archer = ArcherTemplates.Place(SceneObject.CreateTemplate("field").Transform, default, ArcherTemplates.Arrow(), ArcherUpgrades.Build(units.Archer)).SceneObject;
         enemies = [.. WalkerRoster.EnemyKinds.Select(k => roster.Find(k)!)];
         players = [.. WalkerRoster.SoldierKinds.Select(k => roster.Find(k)!), archer];
         Art.BakeAll();

@@ -11,15 +11,16 @@ namespace Arrowkeep.Content.Tests.Checks;
 
 public class TemplateCheckTests : ContentTest
 {
+    readonly UnitTable units = UnitTable.Load(ContentFolder.Data());
     readonly WalkerRoster roster;
 
-    public TemplateCheckTests() => roster = new WalkerRoster(UnitTable.Load(ContentFolder.Data()));
+    public TemplateCheckTests() => roster = new WalkerRoster(units);
 
     [Fact]
     public void The_shipped_templates_pass()
     {
         foreach (var template in roster.Templates) TemplateCheck.Walker(template);
-        foreach (var level in FieldTemplates.Levels(3)) TemplateCheck.Level(level);
+        foreach (var level in FieldTemplates.Levels(3, ArcherUpgrades.Build(units.Archer))) TemplateCheck.Level(level);
     }
 
     public static TheoryData<string, string, string> Breakages => new()
@@ -51,7 +52,7 @@ public class TemplateCheckTests : ContentTest
     [Fact]
     public void An_arrow_without_its_head_is_named()
     {
-        var level = FieldTemplates.Level(1);
+        var level = FieldTemplates.Level(1, ArcherUpgrades.Build(units.Archer));
         var arrow = level.GetComponentsInChildren<Archer>(includeInactive: true).Single().Arrow!;
         arrow.Transform.Find(ProjectileParts.Head)!.SetParent(null);
         var e = Assert.Throws<ContentException>(() => TemplateCheck.Level(level));

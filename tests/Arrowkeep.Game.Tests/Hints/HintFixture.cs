@@ -38,7 +38,7 @@ public abstract class HintFixture : ProjectileFixture
         Marker = new SceneObject("Marker", hud);
         SpeedHelper = new SceneObject("SpeedHelper", hud);
         Speed = hud.SceneObject.AddComponent<SpeedButton>();
-        (Speed.BlinkingObj, Speed.HelperObj, Speed.SpeedTxt) = (Marker, SpeedHelper, new SceneObject("Caption", hud).AddComponent<Text>());
+        (Speed.BlinkingObj, Speed.HelperObj, Speed.SpeedText) = (Marker, SpeedHelper, new SceneObject("Caption", hud).AddComponent<Text>());
         Run.StepSeconds(LevelMenus.StartDelay);
     }
 

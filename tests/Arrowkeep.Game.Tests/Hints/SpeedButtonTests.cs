@@ -21,13 +21,13 @@ public class SpeedButtonTests : HintFixture
     [Fact]
     public void Two_presses_come_back_to_normal_speed_with_the_marker_shown_and_still()
     {
-        Assert.Equal("Speed x1", Speed.SpeedTxt!.Value);
+        Assert.Equal("Speed x1", Speed.SpeedText!.Value);
         Speed.ChangeSpeed();
-        Assert.Equal((2f, "Speed x2"), (Time.TimeScale, Speed.SpeedTxt.Value));
+        Assert.Equal((2f, "Speed x2"), (Time.TimeScale, Speed.SpeedText.Value));
         Assert.Equal((true, true), WatchMarker());
 
         Speed.ChangeSpeed();
-        Assert.Equal((1f, "Speed x1"), (Time.TimeScale, Speed.SpeedTxt.Value));
+        Assert.Equal((1f, "Speed x1"), (Time.TimeScale, Speed.SpeedText.Value));
         Assert.Equal((true, false), WatchMarker());
     }
 
@@ -37,7 +37,7 @@ public class SpeedButtonTests : HintFixture
         Speed.TimeSpeedUp = 1.5f;
         Run.Input.Tap(SpeedButton.ToggleKey);
         Run.Step();
-        Assert.Equal((1.5f, "Speed x1.5"), (Time.TimeScale, Speed.SpeedTxt!.Value));
+        Assert.Equal((1.5f, "Speed x1.5"), (Time.TimeScale, Speed.SpeedText!.Value));
         Run.Step();
         Run.Input.Tap(SpeedButton.ToggleKey);
         Run.Step();

@@ -1,4 +1,5 @@
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Menus;
 using Arrowkeep.Game.SavedProgress;
@@ -96,6 +97,25 @@ public class MainMenuTests : GameTest
         Run.Step();
         Assert.True(built);
         Assert.Equal(SceneNames.Tutorial, Scenes.ActiveName);
+    }
+
+    [Theory]
+    // what is stored before the menu opens → the tutorial is offered
+    [InlineData("nothing", true)]
+    [InlineData("a level passed", false)]
+    [InlineData("the offer turned down", false)]
+    public void A_first_start_offers_the_tutorial_and_not_now_means_never_again(string stored, bool offered)
+    {
+        if (stored == "a level passed") Progress.LevelPass = 1;
+        if (stored == "the offer turned down") TutorialOffer.MarkSeen();
+        var menu = MenuFixture.Open();
+        Run.Step(2);
+        Assert.Equal(offered, menu.Menu.TutorialOfferUI!.ActiveSelf);
+        if (!offered) return;
+
+        menu.Menu.DeclineTutorial();
+        Assert.False(menu.Menu.TutorialOfferUI.ActiveSelf);
+        Assert.False(TutorialOffer.ShouldOffer);
     }
 
     [Fact]

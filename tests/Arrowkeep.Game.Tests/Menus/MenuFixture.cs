@@ -67,14 +67,15 @@ sealed class MenuFixture
         Reset.ConfirmPanel = new SceneObject("Confirm", t);
         Reset.Question = Reset.ConfirmPanel.AddComponent<Text>();
         Menu.CampaignCompleteUI = new SceneObject("CampaignComplete", t);
+        Menu.TutorialOfferUI = new SceneObject("TutorialOffer", t);
         var complete = Menu.CampaignCompleteUI.AddComponent<CampaignCompletePanel>();
         complete.LevelCount = TableLevels;
-        StarsGathered = complete.StarsTxt = Menu.CampaignCompleteUI.AddComponent<Text>();
+        StarsGathered = complete.StarsText = Menu.CampaignCompleteUI.AddComponent<Text>();
         Menu.Loading = new SceneObject("Loading", t);
         Menu.Slider = Menu.Loading.AddComponent<Slider>();
         Percent = Menu.ProgressText = Menu.Loading.AddComponent<Text>();
         Coins = [new SceneObject("Coins1", t).AddComponent<Text>(), new SceneObject("Coins2", t).AddComponent<Text>()];
-        Menu.CoinTxt = Coins;
+        Menu.CoinTexts = Coins;
         (Menu.SoundImage, Menu.MusicImage) = (new SceneObject("Sound", t).AddComponent<Image>(), new SceneObject("Music", t).AddComponent<Image>());
         (Menu.SoundImageOn, Menu.SoundImageOff, Menu.MusicImageOn, Menu.MusicImageOff) = (Art.White, null, Art.White, null);
         BuildMap(t);
@@ -113,7 +114,7 @@ sealed class MenuFixture
         var tile = obj.AddComponent<LevelButton>();
         (tile.World, tile.Level, tile.LastLevel) = (world, level, TableLevels);
         var t = obj.Transform;
-        tile.NumberTxt = obj.AddComponent<Text>();
+        tile.NumberText = obj.AddComponent<Text>();
         (tile.ImgLock, tile.ImgOpen, tile.ImgPass, tile.ImgComingSoon) = (new SceneObject("Lock", t), new SceneObject("Open", t), new SceneObject("Pass", t), new SceneObject("Soon", t));
         tile.StarGroup = new SceneObject("Stars", t);
         var s = tile.StarGroup.Transform;

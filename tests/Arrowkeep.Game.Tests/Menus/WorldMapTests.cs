@@ -40,7 +40,7 @@ public class WorldMapTests : GameTest
         Assert.Equal(-1280f * page, menu.Map.BlockLevel!.AnchoredPosition.X);
         Assert.Equal([.. Enumerable.Range(0, Worlds).Select(w => w == page ? 1f : 0f)], menu.Map.Pages.Select(p => p.Alpha));
         Assert.Equal([.. Enumerable.Range(0, Worlds).Select(w => w == page ? 38f : 28f)], menu.Map.Dots.Select(d => d.GetComponent<RectTransform>()!.SizeDelta.X));
-        Assert.Equal("12", menu.Button(12).NumberTxt!.Value);
+        Assert.Equal("12", menu.Button(12).NumberText!.Value);
     }
 
     [Fact]

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Numerics;
+using Arrowkeep.Engine;
+using Arrowkeep.Game.Shop;
+using static Arrowkeep.Content.Interface.UiParts;
+
+namespace Arrowkeep.Content.Interface;
+
+/// <summary>
+/// One kind's row in the shop's list: its face with its weapon's badge, name, what its attack does,
+/// health and damage (and the critical share of a blow) now and after the next step, a dot per step,
+/// the buy button with the price, and the cover that names the level unlocking the kind.
+/// </summary>
+internal static class KindEntryCard
+{
+    public static readonly Vector2 Size = new(780, 150);
+    static readonly Vector2 statSize = new(150, 26);
+    const float StatsLeft = 140, StatsTop = 98, StatWidth = 160;
+    static readonly Vector2 buyCentre = new(665, 100);
+
+    public static void Build(Transform list, ShopKind shop, ShopPrice price)
+    {
+        var row = Card(list, shop.Name, Vector2.Zero, Size).Transform;
+        var entry = row.SceneObject.AddComponent<KindUpgradeEntry>();
+        (entry.Kind, entry.Melee, entry.PriceLook) = (shop.Kind, shop.Melee, price);
+
+        Picture(row, "Face", new Vector2(72, 75), new Vector2(84, 92), shop.Icon, Color.White);
+        entry.PoisonMarker = Picture(row, "Poison", new Vector2(112, 116), new Vector2(36), ShopArt.Poison(), Color.White).SceneObject;
+        entry.FreezeMarker = Picture(row, "Freeze", new Vector2(112, 116), new Vector2(36), ShopArt.Freeze(), Color.White).SceneObject;
+        Label(row, "Name", new Vector2(StatsLeft + 160, 30), new Vector2(320, 34), shop.Name, 28, UiPalette.Gold, TextAlignment.MiddleLeft);
+        Label(row, "Attack", new Vector2(StatsLeft + 210, 62), new Vector2(420, 24), shop.Attack, 17, UiPalette.Muted, TextAlignment.MiddleLeft);
+        if (shop.Melee)
+            entry.HitTarget = Label(row, "HitTarget", new Vector2(StatsLeft + 380, 30), new Vector2(160, 24), "", 15, UiPalette.Muted, TextAlignment.MiddleRight);
+
+        var column = 0;
+        if (shop.Struck) (entry.CurrentHealth, entry.HealthStep) = Stat(row, "Health", column++);
+        (entry.CurrentDamage, entry.DamageStep) = Stat(row, "Damage", column++);
+        if (shop.Melee) (entry.CurrentCritical, entry.CriticalStep) = Stat(row, "Critical", column);
+
+        var dots = Place(row, "Dots", new Vector2(buyCentre.X, 34), new Vector2(200, 22));
+        var line = dots.SceneObject.AddComponent<HorizontalLayout>();
+        (line.Spacing, line.ChildSize) = (6, new Vector2(20));
+        (entry.DotImageOn, entry.DotImageOff) = (ShopArt.DotOn(), ShopArt.DotOff());
+        entry.Dot = Picture(dots.Transform, "Dot", Vector2.Zero, new Vector2(20), entry.DotImageOff, Color.White);
+        entry.DotHolder = dots.Transform;
+
+        entry.BuyButton = Button(row, "Buy", buyCentre, new Vector2(180, 56), UiPalette.Go, entry, nameof(KindUpgradeEntry.Upgrade));
+        Picture(entry.BuyButton.Transform, "Coin", new Vector2(34, 28), new Vector2(30), UiArt.Coin(), Color.White);
+        entry.Price = Label(entry.BuyButton.Transform, "Price", new Vector2(106, 28), new Vector2(110, 36), "", 24, UiPalette.Parchment);
+
+        if (shop.Kind.UnlockAtLevel > 1) entry.UnlockLevel = Cover(row, shop.Kind.UnlockAtLevel, out entry.LockedPanel);
+    }
+
+    // The value now on one line and what the next step makes it on the line under it.
+    static (Text Now, Text Next) Stat(Transform row, string name, int column)
+    {
+        var x = StatsLeft + column * StatWidth + statSize.X / 2;
+        var now = Label(row, name, new Vector2(x, StatsTop), statSize, "", 19, UiPalette.Parchment, TextAlignment.MiddleLeft);
+        var next = Label(row, name + "Step", new Vector2(x, StatsTop + 26), statSize, "", 19, UiPalette.Keep, TextAlignment.MiddleLeft);
+        return (now, next);
+    }
+
+    // Over the whole row and taking the pointer, so the buy button under it cannot be pressed or focused.
+    static Text Cover(Transform row, int unlockAt, out SceneObject cover)
+    {
+        var shade = Picture(row, "Locked", Vector2.Zero, Vector2.Zero, UiArt.Panel(), new Color(0.35f, 0.35f, 0.4f, 0.93f));
+        shade.GetComponent<RectTransform>()!.Stretch();
+        shade.PointerTarget = true;
+        cover = shade.SceneObject;
+        Picture(cover.Transform, "Padlock", new Vector2(430, 72), new Vector2(48, 56), UiArt.Padlock(), Color.White);
+        var level = Label(cover.Transform, "UnlockLevel", new Vector2(560, 58), new Vector2(180, 36), "", 30, UiPalette.Gold, TextAlignment.MiddleLeft);
+        var passed = (unlockAt - 1).ToString(CultureInfo.InvariantCulture);
+        Label(cover.Transform, "Hint", new Vector2(560, 92), new Vector2(180, 24), $"Win level {passed} to unlock", 16, UiPalette.Parchment, TextAlignment.MiddleLeft);
+        return level;
+    }
+}
