@@ -38,8 +38,8 @@ internal static class MenuPanels
     {
         var (layer, card) = Panel(canvas, "TutorialOffer", new Vector2(700, 330), "NEW TO ARROWKEEP?");
         Label(card, "Pitch", new Vector2(350, 128), new Vector2(640, 30), "A one-minute guided battle shows you how to hold the keep.", 21, UiPalette.Parchment);
-        TextButton(card, "Play", new Vector2(220, 236), wideButton with { X = 300 }, UiPalette.Go, "PLAY THE TUTORIAL", menu, nameof(MainMenu.AcceptTutorial));
-        TextButton(card, "NotNow", new Vector2(510, 236), pairButton with { X = 200 }, UiPalette.Neutral, "NOT NOW", menu, nameof(MainMenu.DeclineTutorial));
+        TextButton(card, "TutorialPlay", new Vector2(220, 236), wideButton with { X = 300 }, UiPalette.Go, "PLAY THE TUTORIAL", menu, nameof(MainMenu.AcceptTutorial));
+        TextButton(card, "TutorialNotNow", new Vector2(510, 236), pairButton with { X = 200 }, UiPalette.Neutral, "NOT NOW", menu, nameof(MainMenu.DeclineTutorial));
         return layer;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Developer;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Menus;
@@ -23,6 +24,8 @@ public class MenuSceneTests : ContentTest
         MenuArrival.Clear();
         DeveloperMode.Enabled = false;
         Progress.IsFirstOpenMainMenu = true;
+        // These tests are of the menu itself, not of the first start's tutorial offer over it.
+        TutorialOffer.MarkSeen();
         var table = LevelTable.Load(ContentFolder.Data());
         levelCount = table.Levels.Count;
         GameScenes.Install(table);

@@ -3,6 +3,7 @@ using Arrowkeep.Content.Field;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
+using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Fighters.Attacks;
@@ -24,6 +25,7 @@ public class ShopSceneTests : ContentTest
         ForgetSingletons();
         (MainMenu.Instance, MapController.Instance, BlackScreen.Instance, NotEnoughCoins.Instance) = (null, null, null, null);
         MenuArrival.Clear();
+        TutorialOffer.MarkSeen();
         GameScenes.Install(LevelTable.Load(ContentFolder.Data()));
     }
 
