@@ -47,6 +47,7 @@ internal static class MainMenuScreen
         menu.MusicImageOff = UiArt.MusicOff();
         menu.SoundImage = Switch(t, "Sound", new Vector2(-146, 46), 64, "SOUND", menu.SoundImageOn, menu, nameof(MainMenu.TurnSound), TopRight);
         menu.MusicImage = Switch(t, "Music", new Vector2(-58, 46), 64, "MUSIC", menu.MusicImageOn, menu, nameof(MainMenu.TurnMusic), TopRight);
+        TextButton(t, "Options", new Vector2(-102, 146), new Vector2(176, 46), UiPalette.Neutral, "OPTIONS", menu, nameof(MainMenu.OpenGameSettings), TopRight);
 
         for (var i = 0; i < links.Count; i++)
         {

@@ -38,6 +38,7 @@ public static class MenuScene
         ShopScreen.Popup(canvas);
         menu.CoinTexts = [.. coinTexts];
         menu.TutorialOfferUI = MenuPanels.TutorialOffer(canvas, menu);
+        menu.GameSettingsUI = SettingsPanelBuilder.Build(canvas, menu, nameof(MainMenu.CloseGameSettings));
         (menu.Loading, menu.Slider, menu.ProgressText) = LoadingScreen.Build(canvas);
         BuildBlackScreen();
         yield return 0.6f;

@@ -29,6 +29,8 @@ public sealed class MainMenu : Behaviour
 
     /// <summary>Shown over the map when the player comes back from the campaign's last level won.</summary>
     public SceneObject? CampaignCompleteUI;
+    /// <summary>Volumes, screen, shake, follow and adverts: the same panel the pause panel opens.</summary>
+    public SceneObject? GameSettingsUI;
     /// <summary>Offered on a first start: the guided battle, or not now.</summary>
     public SceneObject? TutorialOfferUI;
 
@@ -64,6 +66,7 @@ public sealed class MainMenu : Behaviour
         ShopUI?.SetActive(false);
         CampaignCompleteUI?.SetActive(false);
         TutorialOfferUI?.SetActive(false);
+        GameSettingsUI?.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -175,6 +178,10 @@ public sealed class MainMenu : Behaviour
     public void CloseShop() => SwitchPanel(ShopUI, false);
 
     public void OpenSettings() => SwitchPanel(Settings, true);
+
+    public void OpenGameSettings() => SwitchPanel(GameSettingsUI, true);
+
+    public void CloseGameSettings() => SwitchPanel(GameSettingsUI, false);
 
     public void CloseSettings() => SwitchPanel(Settings, false);
 

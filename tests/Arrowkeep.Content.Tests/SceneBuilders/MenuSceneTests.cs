@@ -114,6 +114,22 @@ public class MenuSceneTests : ContentTest
         Assert.Equal(0, Run.Runtime.Log.ErrorCount);
     }
 
+    [Fact]
+    public void Options_on_the_menu_open_the_same_settings_the_pause_panel_opens_and_back_closes_them()
+    {
+        Scenes.Load(SceneNames.Menu);
+        Run.Step(3);
+        var menu = MainMenu.Instance!;
+        Assert.False(Shown(menu.GameSettingsUI));
+        Click("Options");
+        Run.Step();
+        Assert.True(Shown(menu.GameSettingsUI));
+        Assert.NotNull(menu.GameSettingsUI!.GetComponent<SettingsPanel>());
+        menu.CloseGameSettings();
+        Run.Step();
+        Assert.False(Shown(menu.GameSettingsUI));
+    }
+
     void Click(string buttonName)
     {
         var button = Objects.FindAll<Button>().Single(b => b.Name == buttonName && b.IsInteractable);
