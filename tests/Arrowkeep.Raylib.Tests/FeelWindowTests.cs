@@ -51,18 +51,17 @@ public class FeelWindowTests(WindowFixture window)
         keep.TakeDamage(1, Vector2.Zero, Vector2.Zero, null, BodyPart.None, null);
         raiders[2].TakeDamage(1, Vector2.Zero, Vector2.Zero, null, BodyPart.None, null);
         CoinFlight.Instance!.Launch(raiders[1].Transform.Position + new Vector3(0, 1, 0));
-        // Inside the flash of the blow, a tenth of a second long.
-        window.RunFrames(3);
-        Assert.Equal(FighterLook.Look.Struck, raiders[2].GetComponent<FighterLook>()!.Current);
-
+        // Inside the flash of the blow, a tenth of a second long: one frame, however slow the machine
+        // (a frame counts at most a tenth of a second of game time).
         var path = Path.Combine(Path.GetTempPath(), "arrowkeep-feel.png");
         window.Host.Screenshots.TakeNext(path);
         window.RunFrames(1);
+        Assert.Equal(FighterLook.Look.Struck, raiders[2].GetComponent<FighterLook>()!.Current);
+        Assert.NotEqual(rest.X, keep.Transform.Position.X);
+        Assert.True(CoinFlight.Instance.InFlight > 0);
 
         Assert.Equal(FighterLook.Look.Frozen, raiders[0].GetComponent<FighterLook>()!.Current);
         Assert.Equal(FighterLook.Look.Poisoned, raiders[1].GetComponent<FighterLook>()!.Current);
-        Assert.True(CoinFlight.Instance.InFlight > 0);
-        Assert.NotEqual(rest.X, keep.Transform.Position.X);
         Assert.True(new FileInfo(path).Length > 10_000);
         Assert.Equal(0, window.Runtime.Log.ErrorCount);
 
