@@ -23,35 +23,26 @@ internal static class Boot
 
     public static int Run(LaunchOptions options)
     {
-        LevelTable levels;
-        UnitTable units;
-        TutorialTable tutorial;
-        AdsTable ads;
-        LinkTable links;
+        GameTables tables;
         try
         {
-            var folder = ContentFolder.Data(options.ContentDirectory);
-            levels = LevelTable.Load(folder);
-            units = UnitTable.Load(folder);
-            tutorial = TutorialTable.Load(folder);
-            ads = AdsTable.Load(folder);
-            links = LinkTable.Load(folder);
+            tables = GameTables.Load(options.ContentDirectory);
         }
         catch (ContentException e)
         {
             return Refuse(e);
         }
         if (options.Bench) options.Level ??= LaunchOptions.BenchLevel;
-        if (options.Level is { } level && level > levels.Levels.Count)
+        if (options.Level is { } level && level > tables.Levels.Levels.Count)
         {
-            Console.Error.WriteLine($"Arrowkeep: --level {level}, but {LevelTable.FileName} has levels 1 to {levels.Levels.Count}");
+            Console.Error.WriteLine($"Arrowkeep: --level {level}, but {LevelTable.FileName} has levels 1 to {tables.Levels.Levels.Count}");
             return BadContent;
         }
         if (options.Campaign)
         {
             try
             {
-                return CampaignRun.Run(options, levels, units);
+                return CampaignRun.Run(options, tables.Levels, tables.Units);
             }
             catch (ContentException e)
             {
@@ -69,7 +60,7 @@ internal static class Boot
         // The templates are checked as the content goes in: a broken one ends the run like a broken file.
         try
         {
-            if (options.Headless) return RunHeadless(options, runtimeOptions, levels, units, ads, tutorial, links, Stop);
+            if (options.Headless) return RunHeadless(options, runtimeOptions, tables, Stop);
             // The window's runtime is made on another thread; recording starts there, before the first scene.
             AudioRecording? recording = null;
             try
@@ -77,7 +68,7 @@ internal static class Boot
                 return RunWindowed(options, runtimeOptions, () =>
                 {
                     recording = Record(options);
-                    Open(options, levels, units, ads, tutorial, links);
+                    Open(options, tables);
                 }, Stop);
             }
             finally
@@ -97,14 +88,13 @@ internal static class Boot
         return BadContent;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial,
-        LinkTable links, Func<Runtime, bool> stop)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, GameTables tables, Func<Runtime, bool> stop)
     {
         using var runtime = Runtime.Create(runtimeOptions);
         // Nobody sees a headless run's pictures.
         runtime.Baker.PaintOnlyWhenAsked = true;
         using var recording = Record(options);
-        Open(options, levels, units, ads, tutorial, links);
+        Open(options, tables);
         if (Bench(options) is { } bench)
         {
             do runtime.RunFrame(Headless.FrameTime);
@@ -167,11 +157,11 @@ internal static class Boot
     }
 
     // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, LevelTable levels, UnitTable units, AdsTable ads, TutorialTable tutorial, LinkTable links)
+    static void Open(LaunchOptions options, GameTables tables)
     {
         DeveloperMode.Enabled = options.Dev;
         // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
-        GameScenes.Install(levels, units, ads, adsWatched: !options.Headless && !options.Autoplay, tutorial, links);
+        GameScenes.Install(tables.Levels, tables.Units, tables.Ads, adsWatched: !options.Headless && !options.Autoplay, tables.Tutorial, tables.Links);
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
         if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)
