@@ -52,16 +52,30 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public static (WindowHost Host, Runtime Runtime) Start(WindowSettings settings, RuntimeOptions options, Action prepare)
     {
-        if (DisplayCheck.Problem() is { } noDisplay) throw new NoDisplayException(noDisplay);
-        var fontPath = Task.Run(FontLocator.FindBoldSans);
-        var window = new RaylibWindow(settings);
+        // An X server with no client left resets itself, which makes the next one wait: the input's own
+        // connection opens first and stays, so the display check and the window find the server up.
         var input = new RaylibInput();
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            input.Dispose();
+            throw new NoDisplayException(noDisplay);
+        }
+        var window = new RaylibWindow(settings);
+        var fontPath = Task.Run(FontLocator.FindBoldSans);
         options.Display = window;
         options.Input = input;
         var ready = Task.Run(() =>
         {
             var runtime = Runtime.Create(options);
-            prepare();
+            try
+            {
+                prepare();
+            }
+            catch
+            {
+                runtime.Dispose();
+                throw;
+            }
             return runtime;
         });
         try
@@ -74,7 +88,8 @@ public sealed class WindowHost : IDisposable
         }
         catch
         {
-            ready.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion).Wait();
+            // A start that failed on either thread releases the runtime once it is made; one that failed in the making already has.
+            ready.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }).Wait();
             window.Dispose();
             throw;
         }

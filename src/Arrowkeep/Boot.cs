@@ -23,32 +23,7 @@ internal static class Boot
 
     public static int Run(LaunchOptions options)
     {
-        GameTables tables;
-        try
-        {
-            tables = GameTables.Load(options.ContentDirectory);
-        }
-        catch (ContentException e)
-        {
-            return Refuse(e);
-        }
         if (options.Bench) options.Level ??= LaunchOptions.BenchLevel;
-        if (options.Level is { } level && level > tables.Levels.Levels.Count)
-        {
-            Console.Error.WriteLine($"Arrowkeep: --level {level}, but {LevelTable.FileName} has levels 1 to {tables.Levels.Levels.Count}");
-            return BadContent;
-        }
-        if (options.Campaign)
-        {
-            try
-            {
-                return CampaignRun.Run(options, tables.Levels, tables.Units);
-            }
-            catch (ContentException e)
-            {
-                return Refuse(e);
-            }
-        }
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed,
@@ -56,17 +31,34 @@ internal static class Boot
             DataDirectory = options.DataDirectory ?? (options.Bench ? null : DataFolder.Default()),
         };
         using var signals = new StopSignals();
-        bool Stop(Runtime runtime) => signals.Received || LimitReached(runtime, options);
-        // The templates are checked as the content goes in: a broken one ends the run like a broken file.
+        bool Stop(Runtime runtime)
+        {
+            if (runtime.FrameCount > 0) StartupTimeline.Mark(StartupTimeline.FirstFrame);
+            return signals.Received || LimitReached(runtime, options);
+        }
+        // The tables are checked as they are read, the templates as the content goes in: a broken one
+        // ends the run with its one line, like a level the table does not have.
         try
         {
-            if (options.Headless) return RunHeadless(options, runtimeOptions, tables, Stop);
-            // The window's runtime is made on another thread; recording starts there, before the first scene.
+            if (options.Campaign)
+            {
+                var campaign = LoadTables(options);
+                return CampaignRun.Run(options, campaign.Levels, campaign.Units);
+            }
+            if (options.Headless)
+            {
+                var tables = LoadTables(options);
+                return RunHeadless(options, runtimeOptions, () => Open(options, tables), Stop);
+            }
+            // The window opens while the tables are read and, on another thread, the runtime and the first
+            // scene are made; recording starts there too, before the first scene.
+            var reading = Task.Run(() => LoadTables(options));
             AudioRecording? recording = null;
             try
             {
                 return RunWindowed(options, runtimeOptions, () =>
                 {
+                    var tables = reading.GetAwaiter().GetResult();
                     recording = Record(options);
                     Open(options, tables);
                 }, Stop);
@@ -78,23 +70,38 @@ internal static class Boot
         }
         catch (ContentException e)
         {
-            return Refuse(e);
+            return Refuse(e.Message);
+        }
+        catch (MissingLevelException e)
+        {
+            return Refuse(e.Message);
         }
     }
 
-    static int Refuse(ContentException e)
+    static GameTables LoadTables(LaunchOptions options)
     {
-        Console.Error.WriteLine($"Arrowkeep: {e.Message}");
+        var tables = GameTables.Load(options.ContentDirectory);
+        StartupTimeline.Mark("tables");
+        if (options.Level is { } level && level > tables.Levels.Levels.Count)
+            throw new MissingLevelException($"--level {level}, but {LevelTable.FileName} has levels 1 to {tables.Levels.Levels.Count}");
+        return tables;
+    }
+
+    sealed class MissingLevelException(string message) : Exception(message);
+
+    static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"Arrowkeep: {message}");
         return BadContent;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, GameTables tables, Func<Runtime, bool> stop)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, Action open, Func<Runtime, bool> stop)
     {
         using var runtime = Runtime.Create(runtimeOptions);
         // Nobody sees a headless run's pictures.
         runtime.Baker.PaintOnlyWhenAsked = true;
         using var recording = Record(options);
-        Open(options, tables);
+        open();
         if (Bench(options) is { } bench)
         {
             do runtime.RunFrame(Headless.FrameTime);
@@ -128,6 +135,7 @@ internal static class Boot
         try
         {
             (host, runtime) = WindowHost.Start(settings, runtimeOptions, open);
+            StartupTimeline.Mark("window");
         }
         catch (NoDisplayException e)
         {
@@ -159,9 +167,11 @@ internal static class Boot
     // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
     static void Open(LaunchOptions options, GameTables tables)
     {
+        StartupTimeline.Mark("runtime");
         DeveloperMode.Enabled = options.Dev;
         // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
         GameScenes.Install(tables.Levels, tables.Units, tables.Ads, adsWatched: !options.Headless && !options.Autoplay, tables.Tutorial, tables.Links);
+        StartupTimeline.Mark("content");
         if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
         if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)
@@ -175,6 +185,7 @@ internal static class Boot
             Scenes.Load(SceneNames.Playing);
         }
         else Scenes.Load(0);
+        StartupTimeline.Mark("scene");
     }
 
     static AudioRecording? Record(LaunchOptions options) =>
@@ -191,6 +202,7 @@ internal static class Boot
 
     static int Finish(Runtime runtime, LaunchOptions options)
     {
+        if (options.StartupReport) Console.WriteLine(StartupTimeline.Line());
         if (options.Report) Console.WriteLine(RunReport.Line(runtime));
         return runtime.Log.ErrorCount > 0 ? 1 : 0;
     }

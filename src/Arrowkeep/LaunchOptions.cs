@@ -25,6 +25,7 @@ internal sealed class LaunchOptions
     public double ScreenshotAt;
     public int? Level;
     public bool Report;
+    public bool StartupReport;
     public bool Autoplay;
     public string? ContentDirectory;
     public DevPanel? ShowPanel;
@@ -65,6 +66,8 @@ internal sealed class LaunchOptions
                               panel: interstitial, rewarded or banner
           --dev-rig           with --dev: open the humanoid's motions and effects instead of the game
           --level N           go straight into level N
+          --startup-report    at exit, print one JSON line of how the start went: milliseconds from the
+                              process start to the first frame drawn, and to the end of each step before it
           --autoplay          the game plays itself: buys soldiers and keeps the camera on the front
           --report            at exit, print one JSON line: level, result, stars, seconds, frames,
                               enemies sent, soldiers bought, coins earned
@@ -119,6 +122,7 @@ internal sealed class LaunchOptions
                     case "--dev-rig": options.ShowRig = true; break;
                     case "--level": options.Level = PositiveInt(arg, Value()); break;
                     case "--report": options.Report = true; break;
+                    case "--startup-report": options.StartupReport = true; break;
                     case "--autoplay": options.Autoplay = true; break;
                     case "--campaign": options.Campaign = true; break;
                     case "--from": options.CampaignFrom = PositiveInt(arg, Value()); break;

@@ -1,5 +1,6 @@
 using Arrowkeep;
 
+StartupTimeline.Begin();
 var options = LaunchOptions.Parse(args, out var error);
 if (options == null)
 {

@@ -136,6 +136,33 @@ public class PainterTests : EngineTest
         Assert.Equal(Rasterizer.Render(Shield()), RegionPixels(shield.Texture, shield.Region));
     }
 
+    [Fact]
+    public void Sprites_painted_side_by_side_on_many_threads_get_the_pixels_of_painting_them_one_by_one()
+    {
+        Runtime.Baker.PaintOnlyWhenAsked = true;
+        // Many sizes, packed close in the pages, so a painter writing past its own place would show on a neighbour.
+        Painter Spot(string set, int i) => new Painter($"{set}{i}", 9 + i % 7 * 5, 7 + i % 5 * 6)
+            .FillCircle(new(5, 4), 3 + i % 4, Color.FromBytes((byte)(i * 40), 90, (byte)(255 - i * 9), 255))
+            .Line(new(0, 0), new(9 + i % 7 * 5, 7 + i % 5 * 6), 2, Color.Black);
+        Sprite[] Bake(string set, int threads)
+        {
+            var sprites = Enumerable.Range(0, 30).Select(i => Art.Bake(i % 6 == 0 ? Shield($"{set}{i}") : Spot(set, i))).ToArray();
+            Runtime.Baker.PaintThreads = threads;
+            Runtime.Baker.BakeAll();
+            return sprites;
+        }
+        var oneByOne = Bake("serial", 1);
+        var serialPixels = oneByOne.Select(s => RegionPixels(s.Texture, Padded(s.Region))).ToArray();
+
+        var sideBySide = Bake("parallel", 8);
+
+        Assert.Equal(serialPixels, sideBySide.Select(s => RegionPixels(s.Texture, Padded(s.Region))));
+        Assert.Equal(serialPixels, oneByOne.Select(s => RegionPixels(s.Texture, Padded(s.Region))));
+    }
+
+    // The sprite and the one-pixel edge copied out around it.
+    static Rect Padded(Rect r) => new(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
+
     static byte[] RegionPixels(Texture t, Rect r)
     {
         var bytes = new List<byte>();

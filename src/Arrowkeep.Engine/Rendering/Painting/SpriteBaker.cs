@@ -18,6 +18,7 @@ public sealed class SpriteBaker : EngineSystem
     readonly Queue<Sprite> pending = new();
     readonly Dictionary<Sprite, Painter> waiting = [];
     readonly List<AtlasPage> pages = [];
+    readonly List<(Painter Painter, Sprite Sprite)> batch = [];
 
     internal SpriteBaker()
     {
@@ -41,6 +42,12 @@ public sealed class SpriteBaker : EngineSystem
     /// their pixels are painted only when <see cref="BakeAll"/> or <see cref="BakeFor"/> asks.
     /// </summary>
     public bool PaintOnlyWhenAsked { get; set; }
+
+    /// <summary>
+    /// Sprites painted side by side at most, each on a thread of its own: every sprite has its own place
+    /// in its page, so the pixels are the same as painted one by one.
+    /// </summary>
+    public int PaintThreads { get; set; } = Environment.ProcessorCount;
 
     public int PendingCount => waiting.Count;
     public int PageCount => pages.Count;
@@ -76,30 +83,41 @@ public sealed class SpriteBaker : EngineSystem
         if (waiting.Count == 0 || PaintOnlyWhenAsked) return;
         foreach (var root in roots)
         {
-            foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) PaintNow(renderer.Sprite);
-            foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true)) PaintNow(image.Sprite);
+            foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) TakeForBatch(renderer.Sprite);
+            foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true)) TakeForBatch(image.Sprite);
         }
+        PaintBatch();
     }
 
-    void PaintNow(Sprite? sprite)
+    void TakeForBatch(Sprite? sprite)
     {
-        if (sprite != null && waiting.Remove(sprite, out var painter)) Paint(painter, sprite);
+        if (sprite != null && waiting.Remove(sprite, out var painter)) batch.Add((painter, sprite));
     }
 
     /// <summary>Paints every queued sprite now.</summary>
     public void BakeAll() => BakeFor(double.PositiveInfinity);
 
-    /// <summary>Paints queued sprites until the time is used up; at least one when any waits.</summary>
+    /// <summary>Paints queued sprites, a batch a thread each, until the time is used up; at least one batch when any waits.</summary>
     public void BakeFor(double milliseconds)
     {
         var watch = Stopwatch.StartNew();
         while (pending.Count > 0)
         {
-            var sprite = pending.Dequeue();
-            if (!waiting.Remove(sprite, out var painter)) continue; // painted early
-            Paint(painter, sprite);
+            while (pending.Count > 0 && batch.Count < Math.Max(1, PaintThreads)) TakeForBatch(pending.Dequeue()); // one painted early is gone from waiting
+            PaintBatch();
             if (watch.Elapsed.TotalMilliseconds >= milliseconds) break;
         }
+    }
+
+    void PaintBatch()
+    {
+        if (batch.Count == 1 || PaintThreads <= 1)
+            foreach (var (painter, sprite) in batch) Paint(painter, sprite);
+        else if (batch.Count > 1)
+            Parallel.For(0, batch.Count, new ParallelOptions { MaxDegreeOfParallelism = PaintThreads }, i => Paint(batch[i].Painter, batch[i].Sprite));
+        // Telling the page what changed is not safe from many threads; the rows are known only once painted.
+        foreach (var (painter, sprite) in batch) MarkPainted(painter, sprite);
+        batch.Clear();
     }
 
     public override void Draw()
@@ -116,13 +134,14 @@ public sealed class SpriteBaker : EngineSystem
         var left = (int)sprite.Region.X;
         var stride = t.Width * 4;
         Rasterizer.Render(painter, t.Pixels.AsSpan(top * stride + left * 4), stride);
-        if (painter.Repeat)
-        {
-            t.MarkChanged(top, top + painter.Height);
-            return;
-        }
-        ExtrudeEdges(t, left, top, painter.Width, painter.Height);
-        t.MarkChanged(top - 1, top + painter.Height + 1);
+        if (!painter.Repeat) ExtrudeEdges(t, left, top, painter.Width, painter.Height);
+    }
+
+    static void MarkPainted(Painter painter, Sprite sprite)
+    {
+        var top = (int)sprite.Region.Y;
+        if (painter.Repeat) sprite.Texture.MarkChanged(top, top + painter.Height);
+        else sprite.Texture.MarkChanged(top - 1, top + painter.Height + 1);
     }
 
     /// <summary>
