@@ -6,7 +6,8 @@ namespace Arrowkeep.Engine;
 /// A task routine written as a class, so that one object can run again and again: an iterator method
 /// makes a new object at every call, which a task started many times a fight cannot afford. Each start
 /// rewinds it to <see cref="Stage"/> 0; <see cref="Advance"/> does one step's work. Keep the routines
-/// of one kind in a <see cref="RoutineSet{T}"/>, which hands out one that is not running.
+/// of one kind in a <see cref="RoutineSet{T}"/>, which hands out one that is not running. A new run
+/// takes over the handle of the last one, so ask <see cref="IsRunning"/> rather than keep a handle.
 /// </summary>
 public abstract class Routine : IEnumerator
 {

@@ -5,10 +5,10 @@ namespace Arrowkeep.Engine;
 /// <summary>Advances every running task once a frame, when what it waits for has come.</summary>
 internal sealed class TaskRunner
 {
-    readonly List<TaskHandle> running = new(64);
-
     /// <summary>Takes the place of a re-armed handle that still stood in the list, so it runs from the end like a new task.</summary>
     static readonly TaskHandle vacated = new(null!, null!) { routine = null };
+
+    readonly List<TaskHandle> running = new(64);
     readonly FrameClock clock;
     readonly Runtime runtime;
     int finished;
@@ -18,7 +18,6 @@ internal sealed class TaskRunner
         this.runtime = runtime;
         this.clock = clock;
     }
-
 
     public int Count => running.Count - finished;
 
