@@ -104,6 +104,14 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine now; it runs to its first wait at once and then at most one step a frame.</summary>
     public TaskHandle StartTask(IEnumerator routine) => Runtime.Current.Tasks.Start(this, routine);
 
+    /// <summary>Starts a routine object from its beginning, on the handle of its last run when that run was this behaviour's.</summary>
+    public TaskHandle StartTask(Routine routine)
+    {
+        if (routine.IsRunning) throw new InvalidOperationException($"{this}: {routine.GetType().Name} is already running; take an idle one from a routine set.");
+        routine.Rewind();
+        return routine.handle = Runtime.Current.Tasks.Start(this, routine, routine.handle);
+    }
+
     public void StopTask(TaskHandle? task)
     {
         if (task != null && task.Owner == this) Runtime.Current.Tasks.Stop(task);

@@ -5,6 +5,9 @@ namespace Arrowkeep.Engine;
 /// <summary>Advances every running task once a frame, when what it waits for has come.</summary>
 internal sealed class TaskRunner
 {
+    /// <summary>Takes the place of a re-armed handle that still stood in the list, so it runs from the end like a new task.</summary>
+    static readonly TaskHandle vacated = new(null!, null!) { routine = null };
+
     readonly List<TaskHandle> running = new(64);
     readonly FrameClock clock;
     readonly Runtime runtime;
@@ -18,9 +21,10 @@ internal sealed class TaskRunner
 
     public int Count => running.Count - finished;
 
-    public TaskHandle Start(Behaviour owner, IEnumerator routine)
+    /// <summary>Starts a routine; a finished handle of the same owner passed as <paramref name="reuse"/> carries it instead of a new one.</summary>
+    public TaskHandle Start(Behaviour owner, IEnumerator routine, TaskHandle? reuse = null)
     {
-        var task = new TaskHandle(owner, routine);
+        var task = reuse is { IsDone: true } && reuse.Owner == owner ? Rearm(reuse, routine) : new TaskHandle(owner, routine);
         if (!owner.SceneObject.ActiveInHierarchy)
         {
             runtime.Log.Warning($"Task of {owner} not started: its object is inactive.");
@@ -29,7 +33,16 @@ internal sealed class TaskRunner
         }
         (owner.tasks ??= []).Add(task);
         running.Add(task);
+        task.listed = true;
         Advance(task);
+        return task;
+    }
+
+    TaskHandle Rearm(TaskHandle task, IEnumerator routine)
+    {
+        if (task.listed) running[running.IndexOf(task)] = vacated;
+        task.listed = false;
+        task.Rearm(routine);
         return task;
     }
 
@@ -139,7 +152,18 @@ internal sealed class TaskRunner
 
     void RemoveFinished()
     {
-        running.RemoveAll(static t => t.routine == null);
+        var write = 0;
+        for (var read = 0; read < running.Count; read++)
+        {
+            var task = running[read];
+            if (task.routine == null)
+            {
+                task.listed = false;
+                continue;
+            }
+            running[write++] = task;
+        }
+        running.RemoveRange(write, running.Count - write);
         finished = 0;
     }
 }

@@ -11,6 +11,13 @@ public abstract class Wait
     /// <summary>Seconds of game time; stands still while the time scale is 0.</summary>
     public static WaitSeconds Seconds(float seconds) => new(seconds, scaled: true);
 
+    /// <summary>Seconds of game time, reusing the wait kept in <paramref name="kept"/> unless the delay differs.</summary>
+    public static WaitSeconds Seconds(float seconds, ref WaitSeconds? kept)
+    {
+        if (kept == null || kept.Duration != seconds) kept = Seconds(seconds);
+        return kept;
+    }
+
     /// <summary>Seconds of real time, whatever the time scale.</summary>
     public static WaitSeconds Realtime(float seconds) => new(seconds, scaled: false);
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Arrowkeep.Engine;
 
 namespace Arrowkeep.Game.Effects;
@@ -16,15 +15,21 @@ public sealed class EndWhenParticlesDone : Behaviour
     public bool OnlyDeactivate = true;
 
     [NotCloned] readonly List<ParticleEmitter> emitters = [];
+    [NotCloned] RoutineSet<Watch>? watches;
 
-    protected override void OnEnable() => StartTask(CheckAlive());
+    // A pooled effect is handed out again and again: its watch is kept with it.
+    protected override void OnEnable() => StartTask((watches ??= new(() => new Watch(this))).Idle());
 
-    IEnumerator CheckAlive()
+    sealed class Watch(EndWhenParticlesDone effect) : Routine
     {
-        yield return poll;
-        while (IsAlive()) yield return poll;
-        if (OnlyDeactivate) SceneObject.SetActive(false);
-        else Objects.Destroy(SceneObject);
+        protected override bool Advance(out object? wait)
+        {
+            wait = poll;
+            if (Stage++ == 0 || effect.IsAlive()) return true;
+            if (effect.OnlyDeactivate) effect.SceneObject.SetActive(false);
+            else Objects.Destroy(effect.SceneObject);
+            return false;
+        }
     }
 
     bool IsAlive()

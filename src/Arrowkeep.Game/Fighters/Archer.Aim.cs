@@ -31,6 +31,11 @@ public sealed partial class Archer
     [NotCloned] Vector2 autoShootPoint;
     [NotCloned] Transform? target;
     [NotCloned] bool reportedRisingArc;
+    [NotCloned] RoutineSet<AimAndLaunch>? aims;
+    [NotCloned] RoutineSet<Reloading>? reloads;
+
+    // Arrows come back to the quiver once they are put away; a new one is made only while all are out.
+    [NotCloned] ClonePool? arrows;
 
     IEnumerator AutoCheckAndShoot()
     {
@@ -73,27 +78,50 @@ public sealed partial class Archer
         if (!IsAvailable || target == null || GameManager.Instance?.State != GameManager.GameState.Playing) return;
         isTargetRight = autoShootPoint.X > Transform.Position.X;
         if (OnlyShootTargetInFront && isTargetRight != IsFacingRight()) return;
-        StartTask(WatchForTargets());
+        StartTask((aims ??= new(() => new AimAndLaunch(this))).Idle());
     }
 
-    IEnumerator WatchForTargets()
+    // A frame to draw the bow, the arc search, a frame more, then the arrow leaves from where the aim was taken.
+    sealed class AimAndLaunch(Archer archer) : Routine
     {
-        yield return null;
-        var fire = FirePosition!.Position;
-        var from = new Vector2(fire.X, fire.Y);
-        if (!ArcsFall())
+        Vector2 from;
+        float angle;
+
+        protected override bool Advance(out object? wait)
         {
-            if (!reportedRisingArc) Log.Error($"{Name}: simulated arrows would never come down, so the archer cannot aim; gravity and the gravity scale must pull down and stepCheck must be above 0.");
-            reportedRisingArc = true;
-            yield break;
+            wait = null;
+            switch (Stage++)
+            {
+                case 0:
+                    return true;
+                case 1:
+                    var fire = archer.FirePosition!.Position;
+                    from = new Vector2(fire.X, fire.Y);
+                    if (!archer.CanAim()) return false;
+                    angle = archer.SearchLaunchAngle(from);
+                    return true;
+                default:
+                    archer.Launch(from, angle);
+                    return false;
+            }
         }
-        var angle = SearchLaunchAngle(from);
-        yield return null;
+    }
+
+    bool CanAim()
+    {
+        if (ArcsFall()) return true;
+        if (!reportedRisingArc) Log.Error($"{Name}: simulated arrows would never come down, so the archer cannot aim; gravity and the gravity scale must pull down and stepCheck must be above 0.");
+        reportedRisingArc = true;
+        return false;
+    }
+
+    void Launch(Vector2 from, float angle)
+    {
         AnimSetTrigger(CharacterAnimation.Shoot);
-        var launched = Objects.Instantiate(Arrow!.SceneObject, new Vector3(from, 0), Quaternion.Identity).GetComponent<ArrowProjectile>()!;
-        launched.Init(Force * AngleToVector2(angle), GravityScale, ArrowDamage);
+        var shot = (arrows ??= new ClonePool(Arrow!.SceneObject)).Take(new Vector3(from, 0), Quaternion.Identity);
+        shot.GetComponent<ArrowProjectile>()!.Init(Force * AngleToVector2(angle), GravityScale, ArrowDamage);
         SoundManager.PlaySfx(SoundShoot, SoundShootVolume);
-        StartTask(ReloadingCo());
+        StartTask((reloads ??= new(() => new Reloading(this))).Idle());
     }
 
     // The search ends only once a simulated arc comes down, one sample at a time.
@@ -135,18 +163,37 @@ public sealed partial class Archer
         }
     }
 
-    IEnumerator ReloadingCo()
+    // No shot until the rate has passed since this one, and a moment more.
+    sealed class Reloading(Archer archer) : Routine
     {
-        IsAvailable = false;
-        lastShoot = Time.Now;
-        isLoading = true;
-        yield return beforeLoadingShows;
-        AnimSetBool(ArcherAnimation.IsLoading, true);
-        while (Time.Now < lastShoot + ShootRate) yield return null;
-        AnimSetBool(ArcherAnimation.IsLoading, false);
-        yield return afterLoading;
-        IsAvailable = true;
-        isLoading = false;
+        protected override bool Advance(out object? wait)
+        {
+            wait = null;
+            switch (Stage)
+            {
+                case 0:
+                    archer.IsAvailable = false;
+                    archer.lastShoot = Time.Now;
+                    archer.isLoading = true;
+                    wait = beforeLoadingShows;
+                    Stage = 1;
+                    return true;
+                case 1:
+                    archer.AnimSetBool(ArcherAnimation.IsLoading, true);
+                    Stage = 2;
+                    goto case 2;
+                case 2:
+                    if (Time.Now < archer.lastShoot + archer.ShootRate) return true;
+                    archer.AnimSetBool(ArcherAnimation.IsLoading, false);
+                    wait = afterLoading;
+                    Stage = 3;
+                    return true;
+                default:
+                    archer.IsAvailable = true;
+                    archer.isLoading = false;
+                    return false;
+            }
+        }
     }
 
     Vector2 Position2D

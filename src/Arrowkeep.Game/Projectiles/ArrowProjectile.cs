@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
@@ -9,7 +8,8 @@ namespace Arrowkeep.Game.Projectiles;
 /// <summary>
 /// The archer's arrow. The physics flies it; each frame it turns along its flight and casts a line over
 /// the path flown since the last frame. On a hit its tip lands on the hit point, it hurts what it hit,
-/// sticks to it, and is removed at once from a target or after a while from the ground.
+/// sticks to it, and is removed at once from a target or after a while from the ground. Arrows come
+/// from a pool: each flight begins as a new arrow's would, with its own picture and a fresh trail.
 /// </summary>
 public sealed class ArrowProjectile : Projectile, IDamageable
 {
@@ -28,15 +28,24 @@ public sealed class ArrowProjectile : Projectile, IDamageable
     [NotCloned] bool isHit;
     [NotCloned] Rigidbody2D? rig;
     [NotCloned] Transform? head;
+    [NotCloned] Sprite? plainImage;
+    [NotCloned] bool flying;
+    [NotCloned] RoutineSet<Removal>? removals;
 
-    protected override void OnCreate() => head = Transform.Find(ProjectileParts.Head);
+    protected override void OnCreate()
+    {
+        head = Transform.Find(ProjectileParts.Head);
+        plainImage = ArrowImage?.Sprite;
+    }
 
     protected override void OnEnable()
     {
         isHit = false;
+        flying = false;
         timeToLiveCounter = TimeToLive;
         rig ??= GetComponent<Rigidbody2D>();
         rig!.IsKinematic = false;
+        if (ArrowImage != null) ArrowImage.Sprite = plainImage;
     }
 
     public void Init(Vector2 velocityForce, float gravityScale, int damage)
@@ -47,15 +56,18 @@ public sealed class ArrowProjectile : Projectile, IDamageable
         rig.Velocity = velocityForce;
     }
 
-    protected override void OnStart()
-    {
-        oldPos = Position2D;
-        GameManager.Instance?.Listeners.Add(this);
-    }
+    // Once per arrow object: an arrow fired again is already listening.
+    protected override void OnStart() => GameManager.Instance?.Listeners.Add(this);
 
     protected override void OnUpdate()
     {
         if (isHit) return;
+        // The path is cast from where the arrow stands in its first frame of flight.
+        if (!flying)
+        {
+            oldPos = Position2D;
+            flying = true;
+        }
         var position = Position2D;
         if (position != oldPos) PointAlong(Vector2.Normalize(position - oldPos));
         var hit = Physics2D.Linecast(oldPos, position, LayerCollision);
@@ -106,14 +118,32 @@ public sealed class ArrowProjectile : Projectile, IDamageable
     public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, BodyPart bodyPart, WeaponEffect? weaponEffect) =>
         DestroyProjectile(0);
 
-    public void DestroyProjectile(float delay) => StartTask(Remove(delay));
-
-    IEnumerator Remove(float delay)
+    public void DestroyProjectile(float delay)
     {
-        rig!.Velocity = Vector2.Zero;
-        rig.IsKinematic = true;
-        yield return Wait.Seconds(delay);
-        LeaveRemains();
-        SceneObject.SetActive(false);
+        var removal = (removals ??= new(() => new Removal(this))).Idle();
+        removal.Delay = delay;
+        StartTask(removal);
+    }
+
+    // Stops the arrow dead, waits the delay (0 still waits a frame), leaves its remains and puts it away.
+    sealed class Removal(ArrowProjectile arrow) : Routine
+    {
+        public float Delay;
+        WaitSeconds? wait;
+
+        protected override bool Advance(out object? next)
+        {
+            next = null;
+            if (Stage++ == 0)
+            {
+                arrow.rig!.Velocity = Vector2.Zero;
+                arrow.rig.IsKinematic = true;
+                next = Wait.Seconds(Delay, ref wait);
+                return true;
+            }
+            arrow.LeaveRemains();
+            arrow.SceneObject.SetActive(false);
+            return false;
+        }
     }
 }

@@ -4,21 +4,50 @@ using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Level;
+using Arrowkeep.Game.Projectiles;
 using Arrowkeep.Game.SavedProgress;
 using Arrowkeep.Testing;
 
 namespace Arrowkeep.Content.Tests.Stress;
 
 /// <summary>
-/// A hundred swordsmen and grunts fighting on the third level's field, with the level's waves and the
-/// keep's archer held back (an arrow is still a new object per shot): once the fight has settled, its
-/// frames (blows, damage numbers, sparks and blood from the pool, animation, walking and physics)
-/// allocate nothing.
+/// A hundred fighters on the third level's field, with the level's waves held back: once the fight has
+/// settled, its frames (blows, volleys of shots, the keep's archer aiming and shooting, damage numbers,
+/// sparks and blood from the pool, animation, walking and physics) allocate nothing.
 /// </summary>
 public class SteadyFightTests : ContentTest
 {
     [Fact]
     public void A_steady_melee_fight_allocates_nothing_per_frame()
+    {
+        OpenFightField();
+        foreach (var archer in Objects.FindAll<Archer>()) archer.SceneObject.SetActive(false);
+        var front = Settle(StressFront.Spawn(100, StressFront.MeleeSoldiers, StressFront.MeleeEnemies));
+        var hurt = front.Sum(f => (long)f.CurrentHealth);
+
+        Assert.Equal(0, Allocation.Fewest(() => Run.Step(120)));
+        Assert.True(front.Sum(f => (long)f.CurrentHealth) < hurt, "the front never fought");
+        Assert.All(front, f => Assert.True(f.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_steady_fight_with_volleys_and_the_archer_shooting_allocates_nothing_per_frame()
+    {
+        OpenFightField();
+        // Shots in flight, fades and sounds reach their most at once later than blows do.
+        var front = Settle(StressFront.Spawn(100), frames: 1200);
+
+        Assert.Equal(0, Allocation.Fewest(() => Run.Step(120)));
+
+        var (arrowFlights, arrowObjects) = CountFlights<ArrowProjectile>(240);
+        var (shotFlights, _) = CountFlights<SimpleProjectile>(240);
+        Assert.True(arrowFlights >= 2, $"the archer shot {arrowFlights} arrows");
+        Assert.True(arrowObjects < arrowFlights, $"{arrowFlights} arrows flew on {arrowObjects} arrow objects: none was reused");
+        Assert.True(shotFlights >= 2, $"the ranged fighters fired {shotFlights} shots");
+        Assert.All(front, f => Assert.True(f.SceneObject.ActiveInHierarchy));
+    }
+
+    void OpenFightField()
     {
         ForgetSingletons();
         var folder = ContentFolder.Data();
@@ -27,15 +56,31 @@ public class SteadyFightTests : ContentTest
         Scenes.Load(SceneNames.Playing);
         Assert.True(Run.StepUntil(() => StressFront.LevelStarted));
         WaveSpawner.Instance!.StopAllTasks();
-        foreach (var archer in Objects.FindAll<Archer>()) archer.SceneObject.SetActive(false);
-        var front = StressFront.Spawn(100, StressFront.MeleeSoldiers, StressFront.MeleeEnemies);
+    }
+
+    List<Fighter> Settle(List<Fighter> front, int frames = 300)
+    {
         Run.Step();
         StressFront.MakeUndying(front);
-        var hurt = front.Sum(f => (long)f.CurrentHealth);
-        Run.Step(300);
+        Run.Step(frames);
+        return front;
+    }
 
-        Assert.Equal(0, Allocation.Fewest(() => Run.Step(120)));
-        Assert.True(front.Sum(f => (long)f.CurrentHealth) < hurt, "the front never fought");
-        Assert.All(front, f => Assert.True(f.SceneObject.ActiveInHierarchy));
+    /// <summary>Flights begun within the frames (an object turning active) and the objects that flew them.</summary>
+    (int Flights, int Objects) CountFlights<T>(int frames) where T : Component
+    {
+        var wasActive = new Dictionary<T, bool>();
+        var flights = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Run.Step();
+            foreach (var projectile in Objects.FindAll<T>(includeInactive: true))
+            {
+                var active = projectile.SceneObject.ActiveInHierarchy;
+                if (active && !wasActive.GetValueOrDefault(projectile)) flights++;
+                wasActive[projectile] = active;
+            }
+        }
+        return (flights, wasActive.Count);
     }
 }

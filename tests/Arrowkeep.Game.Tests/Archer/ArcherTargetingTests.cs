@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Fighters;
+using Arrowkeep.Game.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Archer;
 
@@ -70,12 +71,19 @@ public class ArcherTargetingTests : ArcherFixture
         Target(new Vector2(8, 0));
         var anim = archer.GetComponent<Animator>()!;
         var launches = new List<float>();
+        var flying = new HashSet<ArrowProjectile>();
         var loadingSeen = false;
         while (launches.Count < 3 && Time.Now < 10)
         {
-            var before = Arrows().Count;
             Run.Step();
-            if (Arrows().Count > before) launches.Add(Time.Now);
+            // Arrows are reused: a launch is an arrow that was not in the air before this frame.
+            var launched = false;
+            foreach (var arrow in Arrows())
+            {
+                if (arrow.SceneObject.ActiveSelf) launched |= flying.Add(arrow);
+                else flying.Remove(arrow);
+            }
+            if (launched) launches.Add(Time.Now);
             loadingSeen |= anim.GetBool(ArcherAnimation.IsLoading);
             if (launches.Count == 1 && Time.Now - launches[0] < 0.09f) Assert.False(anim.GetBool(ArcherAnimation.IsLoading));
             if (launches.Count == 1 && Time.Now - launches[0] is > 0.15f and < 0.95f) Assert.True(anim.GetBool(ArcherAnimation.IsLoading));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
+using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Projectiles;
 
 namespace Arrowkeep.Game.Tests.Projectiles;
@@ -72,6 +73,52 @@ public class ArrowTests : ProjectileFixture
         Assert.True(arrow.SceneObject.ActiveSelf);
         Run.StepSeconds(0.2);
         Assert.False(arrow.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_arrow_fired_again_from_the_pool_flies_as_a_new_one_hurts_once_and_listens_once()
+    {
+        var game = new SceneObject("game");
+        game.SetActive(false);
+        var manager = game.AddComponent<GameManager>();
+        manager.GameLevels = [SceneObject.CreateTemplate("level")];
+        game.SetActive(true);
+        var target = Target(new Vector2(6, 0));
+        var template = ArrowTemplate();
+        var plain = new Sprite("plain", new Texture("plain", 1, 1), new Rect(0, 0, 1, 1), Vector2.Zero);
+        template.GetComponent<ArrowProjectile>()!.ArrowImage!.Sprite = plain;
+        template.GetComponent<ArrowProjectile>()!.HitImageBlood = new Sprite("blood", new Texture("blood", 1, 1), new Rect(0, 0, 1, 1), Vector2.Zero);
+        var quiver = new ClonePool(template);
+        ArrowProjectile Fire(Vector2 from, Vector2 velocity, int damage)
+        {
+            var arrow = quiver.Take(new Vector3(from, 0), Quaternion.Identity).GetComponent<ArrowProjectile>()!;
+            arrow.Init(velocity, 0, damage);
+            return arrow;
+        }
+
+        var first = Fire(new Vector2(0, 0.5f), new Vector2(12, 0), 45);
+        Assert.True(Run.StepUntil(() => !first.SceneObject.ActiveSelf, 120));
+
+        // Launched beyond the target and flying away: the path it flew before is not cast again.
+        var second = Fire(new Vector2(9, 0), new Vector2(12, 0), 20);
+        Assert.Same(first, second);
+        Assert.Null(second.Transform.Parent);
+        Assert.Same(plain, second.ArrowImage!.Sprite);
+        Assert.False(second.GetComponent<Rigidbody2D>()!.IsKinematic);
+        Run.StepSeconds(1);
+        Assert.True(second.Transform.Position.X > 15);
+        Run.StepSeconds(2.2);
+        Assert.False(second.SceneObject.ActiveSelf);
+
+        var third = Fire(new Vector2(0, -0.5f), new Vector2(12, 0), 30);
+        Assert.Same(first, third);
+        Assert.True(Run.StepUntil(() => target.Blows.Count == 2, 120));
+        Run.Step(3);
+        Assert.Equal([45f, 30f], target.Blows.Select(b => b.Damage));
+        Assert.Equal(5.5f, third.Transform.Find(ProjectileParts.Head)!.Position.X, 3);
+        Assert.Same(target.Transform, third.Transform.Parent);
+        Assert.Equal(1, quiver.Count);
+        Assert.Single(manager.Listeners, l => ReferenceEquals(l, third));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
@@ -38,6 +37,7 @@ public sealed class RangedAttack : Behaviour
     [NotCloned] Vector3 target;
     [NotCloned] readonly RaycastHit2D[] seen = new RaycastHit2D[MostCollidersSeen];
     [NotCloned] WaitSeconds? pause;
+    [NotCloned] RoutineSet<Volley>? volleys;
 
     public bool IsAttacking { get; private set; }
 
@@ -82,21 +82,47 @@ public sealed class RangedAttack : Behaviour
 
     public Vector3 FirePosition() => FirePoint!.Position;
 
-    public void Shoot(bool isFacingRight) => StartTask(Volley(isFacingRight));
-
-    IEnumerator Volley(bool isFacingRight)
+    public void Shoot(bool isFacingRight)
     {
-        // The pause between shots is made once, and again only if the rate is retuned.
-        if (pause == null || pause.Duration != MultiShootRate) pause = Wait.Seconds(MultiShootRate);
-        var between = pause;
-        for (var i = 0; i < MultiShoot; i++)
+        var volley = (volleys ??= new(() => new Volley(this))).Idle();
+        volley.FacingRight = isFacingRight;
+        StartTask(volley);
+    }
+
+    // MultiShoot shots with a pause after each; the attack ends a while after the last pause.
+    sealed class Volley(RangedAttack attack) : Routine
+    {
+        public bool FacingRight;
+        WaitSeconds? between;
+        int shots;
+
+        protected override bool Advance(out object? wait)
         {
-            SoundManager.PlaySfx(SoundShoot, SoundShootVolume);
-            if (EffectPool.GetNextObject(Bullet!.SceneObject, false) is { } shot) Fire(shot, isFacingRight);
-            yield return between;
+            wait = null;
+            if (Stage == 0)
+            {
+                // The pause is fixed for the whole volley, as it was when it began.
+                between = Wait.Seconds(attack.MultiShootRate, ref attack.pause);
+                shots = 0;
+                Stage = 1;
+            }
+            if (shots < attack.MultiShoot)
+            {
+                attack.FireOne(FacingRight);
+                shots++;
+                wait = between;
+                return true;
+            }
+            attack.CancelScheduled();
+            attack.Schedule(nameof(EndAttack), EndAttackAfter);
+            return false;
         }
-        CancelScheduled();
-        Schedule(nameof(EndAttack), EndAttackAfter);
+    }
+
+    void FireOne(bool isFacingRight)
+    {
+        SoundManager.PlaySfx(SoundShoot, SoundShootVolume);
+        if (EffectPool.GetNextObject(Bullet!.SceneObject, false) is { } shot) Fire(shot, isFacingRight);
     }
 
     void Fire(SceneObject shot, bool isFacingRight)

@@ -6,8 +6,9 @@ using Arrowkeep.Game.Sound;
 namespace Arrowkeep.Game.Fighters.Attacks;
 
 /// <summary>
-/// Lobs a new physics object (a bomb) from the throw position when the character's animation reaches
-/// the throw; by default it only throws when a fortress is the first thing in its circle.
+/// Lobs a physics object (a bomb) from the throw position when the character's animation reaches the
+/// throw; by default it only throws when a fortress is the first thing in its circle. A bomb that has
+/// burst is thrown again; a new one is made only while all are in the air.
 /// </summary>
 public sealed class ThrowAttack : Behaviour
 {
@@ -29,6 +30,7 @@ public sealed class ThrowAttack : Behaviour
     public Transform? CheckPoint;
     public float RadiusDetectPlayer = 5;
     [NotCloned] readonly RaycastHit2D[] seen = new RaycastHit2D[MostCollidersSeen];
+    [NotCloned] ClonePool? bombs;
 
     /// <summary>Never set: a throw is over as soon as it leaves.</summary>
     public bool IsAttacking { get; private set; }
@@ -52,7 +54,7 @@ public sealed class ThrowAttack : Behaviour
     {
         var angle = isFacingRight ? AngleThrow : LeftThrowAngle;
         var rotation = Euler.FromDegrees(0, 0, angle);
-        var bomb = Objects.Instantiate(Grenade!, ThrowPosition!.Position, rotation);
+        var bomb = (bombs ??= new ClonePool(Grenade!)).Take(ThrowPosition!.Position, rotation);
         var right = bomb.Transform.Right;
         var body = bomb.GetComponent<Rigidbody2D>()!;
         body.AddForce(new Vector2(right.X, right.Y) * Rng.Float(ThrowForceMin, ThrowForceMax));
