@@ -118,6 +118,43 @@ public class AudioMixTests : EngineTest
         Assert.All(a.Samples, s => Assert.InRange(s, -1f, 1f));
         Assert.True(MathF.Abs(a.Samples[^1]) < 0.01f, "the release fades the note out");
     }
+
+    [Fact]
+    public void With_nobody_listening_sources_move_on_to_the_same_positions_and_endings_as_when_heard()
+    {
+        // A resampled looping tune, a short one-shot ending mid-frame and a muted source, through three loops.
+        var tune = new AudioClip("tune", new float[30011], frequency: 48000);
+        var shot = new AudioClip("shot", new float[1000], frequency: 22050);
+        var music = NewSource();
+        var quiet = NewSource();
+        quiet.Mute = true;
+        List<(double, double, bool)> Play()
+        {
+            music.Clip = tune;
+            music.Loop = true;
+            music.Play();
+            quiet.Clip = tune;
+            quiet.Play();
+            var seen = new List<(double, double, bool)>();
+            for (var frame = 0; frame < 150; frame++)
+            {
+                if (frame % 40 == 0) music.PlayOneShot(shot);
+                Run.Step();
+                seen.Add((music.main.Position, quiet.main.Position, music.IsPlaying && music.oneShots.Count > 0));
+            }
+            music.Stop();
+            quiet.Stop();
+            return seen;
+        }
+
+        var heardPlay = Play();
+        Runtime.Mixer.Output = null;
+        var unheardPlay = Play();
+
+        Assert.Equal(heardPlay, unheardPlay);
+        Assert.Contains(heardPlay, p => p.Item3);
+        Assert.Contains(heardPlay, p => !p.Item3);
+    }
 }
 
 public class AudioBusTests : EngineTest
