@@ -122,28 +122,31 @@ public class AudioMixTests : EngineTest
     [Fact]
     public void With_nobody_listening_sources_move_on_to_the_same_positions_and_endings_as_when_heard()
     {
-        // A resampled looping tune, a short one-shot ending mid-frame and a muted source, through three loops.
-        var tune = new AudioClip("tune", new float[30011], frequency: 48000);
-        var shot = new AudioClip("shot", new float[1000], frequency: 22050);
-        var music = NewSource();
-        var quiet = NewSource();
-        quiet.Mute = true;
-        List<(double, double, bool)> Play()
+        // Loops resampled and at the mix's rate (one shorter than a frame, one started between samples),
+        // one-shots ending mid-frame, and a muted source.
+        var resampled = new AudioClip("resampled", new float[30011], frequency: 48000);
+        var native = new AudioClip("native", new float[601]);
+        (AudioClip Clip, bool Loop, float From)[] mains = [(resampled, true, 0f), (native, true, 0f), (native, true, 0.005f), (resampled, false, 0f)];
+        AudioClip[] shots = [new("shot", new float[1000], frequency: 22050), new("tick", new float[1500])];
+        var sources = mains.Select(_ => NewSource()).ToArray();
+        sources[^1].Mute = true;
+        List<string> Play()
         {
-            music.Clip = tune;
-            music.Loop = true;
-            music.Play();
-            quiet.Clip = tune;
-            quiet.Play();
-            var seen = new List<(double, double, bool)>();
+            for (var i = 0; i < sources.Length; i++)
+            {
+                sources[i].Clip = mains[i].Clip;
+                sources[i].Loop = mains[i].Loop;
+                sources[i].Play();
+                sources[i].Time = mains[i].From;
+            }
+            var seen = new List<string>();
             for (var frame = 0; frame < 150; frame++)
             {
-                if (frame % 40 == 0) music.PlayOneShot(shot);
+                if (frame % 40 == 0) foreach (var shot in shots) sources[0].PlayOneShot(shot);
                 Run.Step();
-                seen.Add((music.main.Position, quiet.main.Position, music.IsPlaying && music.oneShots.Count > 0));
+                seen.Add(string.Join(" ", sources.Select(s => $"{s.main.Position:R}/{s.IsPlaying}/{s.oneShots.Count}")));
             }
-            music.Stop();
-            quiet.Stop();
+            foreach (var source in sources) source.Stop();
             return seen;
         }
 
@@ -152,8 +155,8 @@ public class AudioMixTests : EngineTest
         var unheardPlay = Play();
 
         Assert.Equal(heardPlay, unheardPlay);
-        Assert.Contains(heardPlay, p => p.Item3);
-        Assert.Contains(heardPlay, p => !p.Item3);
+        Assert.Contains(heardPlay, line => line.Contains("/2"));
+        Assert.Contains(heardPlay, line => line.Contains("/0"));
     }
 }
 

@@ -53,6 +53,7 @@ internal struct Voice
     // The same steps as mixing takes, one output frame at a time, so the position matches to the bit.
     bool MoveOn(int frames, double step, int length)
     {
+        if (step == 1.0 && Position == Math.Floor(Position)) return MoveOnWhole(frames, length);
         for (var i = 0; i < frames; i++)
         {
             if (Position >= length)
@@ -61,6 +62,25 @@ internal struct Voice
                 Position %= length;
             }
             Position += step;
+        }
+        return Loop || Position < length;
+    }
+
+    // A clip at the mix's own rate from a whole frame: every step adds exactly one, so a run of steps up
+    // to the clip's end is one exact addition.
+    bool MoveOnWhole(int frames, int length)
+    {
+        var left = frames;
+        while (left > 0)
+        {
+            if (Position >= length)
+            {
+                if (!Loop) return false;
+                Position %= length;
+            }
+            var run = Math.Min(left, (int)(length - Position));
+            Position += run;
+            left -= run;
         }
         return Loop || Position < length;
     }
