@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Arrowkeep.Engine;
 
@@ -208,7 +209,7 @@ public sealed class Transform : Component
         if (dirty) return;
         dirty = true;
         listener?.TransformChanged();
-        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+        foreach (var child in CollectionsMarshal.AsSpan(children)) child.MarkDirty();
     }
 
     void Rebuild()
