@@ -118,6 +118,46 @@ public class AudioMixTests : EngineTest
         Assert.All(a.Samples, s => Assert.InRange(s, -1f, 1f));
         Assert.True(MathF.Abs(a.Samples[^1]) < 0.01f, "the release fades the note out");
     }
+
+    [Fact]
+    public void With_nobody_listening_sources_move_on_to_the_same_positions_and_endings_as_when_heard()
+    {
+        // Loops resampled and at the mix's rate (one shorter than a frame, one started between samples),
+        // one-shots ending mid-frame, and a muted source.
+        var resampled = new AudioClip("resampled", new float[30011], frequency: 48000);
+        var native = new AudioClip("native", new float[601]);
+        (AudioClip Clip, bool Loop, float From)[] mains = [(resampled, true, 0f), (native, true, 0f), (native, true, 0.005f), (resampled, false, 0f)];
+        AudioClip[] shots = [new("shot", new float[1000], frequency: 22050), new("tick", new float[1500])];
+        var sources = mains.Select(_ => NewSource()).ToArray();
+        sources[^1].Mute = true;
+        List<string> Play()
+        {
+            for (var i = 0; i < sources.Length; i++)
+            {
+                sources[i].Clip = mains[i].Clip;
+                sources[i].Loop = mains[i].Loop;
+                sources[i].Play();
+                sources[i].Time = mains[i].From;
+            }
+            var seen = new List<string>();
+            for (var frame = 0; frame < 150; frame++)
+            {
+                if (frame % 40 == 0) foreach (var shot in shots) sources[0].PlayOneShot(shot);
+                Run.Step();
+                seen.Add(string.Join(" ", sources.Select(s => $"{s.main.Position:R}/{s.IsPlaying}/{s.oneShots.Count}")));
+            }
+            foreach (var source in sources) source.Stop();
+            return seen;
+        }
+
+        var heardPlay = Play();
+        Runtime.Mixer.Output = null;
+        var unheardPlay = Play();
+
+        Assert.Equal(heardPlay, unheardPlay);
+        Assert.Contains(heardPlay, line => line.Contains("/2"));
+        Assert.Contains(heardPlay, line => line.Contains("/0"));
+    }
 }
 
 public class AudioBusTests : EngineTest

@@ -9,6 +9,7 @@ public sealed class AnimationClip
     readonly List<FloatCurve> curves = [];
     readonly List<SpriteCurve> spriteCurves = [];
     readonly List<AnimationEvent> events = [];
+    FloatCurve[]? curveArray;
     float? length;
     float lastTime;
 
@@ -26,6 +27,9 @@ public sealed class AnimationClip
     public IReadOnlyList<FloatCurve> Curves => curves;
     public IReadOnlyList<SpriteCurve> SpriteCurves => spriteCurves;
 
+    /// <summary>The curves as one array that every animator playing the clip shares.</summary>
+    internal FloatCurve[] CurveArray => curveArray ??= [.. curves];
+
     /// <summary>In time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
@@ -40,6 +44,7 @@ public sealed class AnimationClip
     public AnimationClip Add(FloatCurve curve)
     {
         curves.Add(curve);
+        curveArray = null;
         lastTime = Math.Max(lastTime, curve.Keys[^1].Time);
         return this;
     }

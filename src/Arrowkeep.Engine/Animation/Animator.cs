@@ -40,7 +40,7 @@ public sealed class Animator : Behaviour
     /// <summary>True once the animator has bound its controller to its bones and is ready to play.</summary>
     public bool IsInitialized => bound != null && stateIndex >= 0;
 
-    public AnimatorState? CurrentState => IsInitialized ? bound!.States[stateIndex] : null;
+    public AnimatorState? CurrentState => IsInitialized ? bound!.StateList[stateIndex] : null;
 
     /// <summary>Playing time of the current state in clip lengths (1 is the end of its first play).</summary>
     public float NormalizedTime
@@ -101,7 +101,7 @@ public sealed class Animator : Behaviour
     internal void Advance(float deltaTime)
     {
         if (!IsInitialized) return;
-        var state = bound!.States[stateIndex];
+        var state = bound!.StateList[stateIndex];
         var from = stateTime;
         stateTime += Math.Max(0f, deltaTime * state.Speed * Speed);
         var includeStart = freshState;
@@ -126,14 +126,14 @@ public sealed class Animator : Behaviour
         // A state with nothing to play has always played to its end.
         var length = state.Clip?.Length ?? 0f;
         var current = length > 0 ? (float)(stateTime / length) : float.MaxValue;
-        var anyState = bound!.AnyStateTransitions;
+        var anyState = bound!.AnyStateList;
         for (var i = 0; i < anyState.Count; i++)
         {
             var t = anyState[i];
             if (t.Destination == state && !t.CanTransitionToSelf) continue;
             if (t.Passes(values, current)) return t;
         }
-        var own = state.Transitions;
+        var own = state.TransitionList;
         for (var i = 0; i < own.Count; i++)
             if (own[i].Passes(values, current)) return own[i];
         return null;
@@ -174,7 +174,7 @@ public sealed class Animator : Behaviour
 
     void Pose()
     {
-        var state = bound!.States[stateIndex];
+        var state = bound!.StateList[stateIndex];
         if (state.Clip == null) return;
         var length = state.Clip.Length;
         var time = length <= 0 ? 0f : state.Loop ? (float)(stateTime % length) : (float)Math.Min(stateTime, length);

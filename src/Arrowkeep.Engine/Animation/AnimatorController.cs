@@ -24,6 +24,10 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorState> States => states;
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 
+    // The same lists typed as they are, for the animators' per-frame walks.
+    internal List<AnimatorState> StateList => states;
+    internal List<AnimatorTransition> AnyStateList => anyState;
+
     /// <summary>The distinct clips of the states, in the order the states were added.</summary>
     public IReadOnlyList<AnimationClip> Clips
     {

@@ -20,6 +20,7 @@ public sealed class AnimatorState
     public float Speed { get; }
     public bool Loop { get; }
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    internal List<AnimatorTransition> TransitionList => transitions;
 
     /// <summary>Position among the controller's states.</summary>
     internal int index;

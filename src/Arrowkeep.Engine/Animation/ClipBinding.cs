@@ -5,38 +5,41 @@ namespace Arrowkeep.Engine;
 /// <summary>
 /// One clip's curves resolved to the bones of one animated object, found once when the animator binds:
 /// each curve knows its bone or its coloured part by type. A value the bone already has is not written
-/// again, so a bone that holds still does not mark itself and its children moved every frame.
+/// again, so a bone that holds still does not mark itself and its children moved every frame; and a
+/// curve whose value is the one it last left on a bone nobody has written since is passed over at once.
 /// </summary>
 internal sealed class ClipBinding
 {
+    // What playing changes per curve of this object, kept together so a pose reads one array.
+    struct CurveTarget
+    {
+        public Transform? Bone;
+        public IHasColor? Coloured;
+        public float LastValue;
+        public int LastWrites;
+        public int Segment;
+    }
+
     readonly FloatCurve[] curves;
-    readonly Transform?[] bones;
-    readonly IHasColor?[] coloured;
+    readonly CurveTarget[] targets;
     readonly SpriteCurve[] spriteCurves;
     readonly IHasSprite?[] spriteTargets;
 
-    // The last angle of each rotation curve and its turn, as given to the bone and as the bone keeps it.
-    readonly float[] lastAngle;
-    readonly Quaternion[] turn, keptTurn;
-
     public ClipBinding(AnimationClip clip, Transform root, LogBook log)
     {
-        curves = [.. clip.Curves];
-        bones = new Transform?[curves.Length];
-        coloured = new IHasColor?[curves.Length];
-        lastAngle = new float[curves.Length];
-        Array.Fill(lastAngle, float.NaN);
-        turn = new Quaternion[curves.Length];
-        keptTurn = new Quaternion[curves.Length];
+        curves = clip.CurveArray;
+        targets = new CurveTarget[curves.Length];
         for (var i = 0; i < curves.Length; i++)
         {
             var curve = curves[i];
+            ref var target = ref targets[i];
+            target.LastValue = float.NaN;
             var bone = Find(root, curve.Path, log);
-            if (curve.Property != AnimatedProperty.Alpha) bones[i] = bone;
+            if (curve.Property != AnimatedProperty.Alpha) target.Bone = bone;
             else if (bone != null)
             {
-                coloured[i] = bone.SceneObject.GetComponent<IHasColor>();
-                if (coloured[i] == null) log.Warning($"Clip \"{clip.Name}\" fades \"{curve.Path}\" of '{root.Name}', which has nothing coloured.");
+                target.Coloured = bone.SceneObject.GetComponent<IHasColor>();
+                if (target.Coloured == null) log.Warning($"Clip \"{clip.Name}\" fades \"{curve.Path}\" of '{root.Name}', which has nothing coloured.");
             }
         }
         spriteCurves = [.. clip.SpriteCurves];
@@ -55,11 +58,20 @@ internal sealed class ClipBinding
     /// <summary>Poses every bound bone as the clip stands at this time.</summary>
     public void Apply(float time)
     {
+        var keysNeeded = float.IsNaN(time);
         for (var i = 0; i < curves.Length; i++)
         {
-            var bone = bones[i];
-            if (bone != null) Pose(i, bone, curves[i].Evaluate(time));
-            else if (coloured[i] is { } target) Fade(target, curves[i].Evaluate(time));
+            var curve = curves[i];
+            ref var target = ref targets[i];
+            var value = curve.IsConstant && !keysNeeded ? curve.Keys[0].Value : curve.Evaluate(time, ref target.Segment);
+            if (target.Bone is { } bone)
+            {
+                if (value == target.LastValue && bone.LocalWrites == target.LastWrites) continue;
+                Pose(curve.Property, bone, value);
+                target.LastValue = value;
+                target.LastWrites = bone.LocalWrites;
+            }
+            else if (target.Coloured is { } coloured) Fade(coloured, value);
         }
         for (var i = 0; i < spriteTargets.Length; i++)
         {
@@ -68,18 +80,13 @@ internal sealed class ClipBinding
         }
     }
 
-    void Pose(int curve, Transform bone, float value)
+    static void Pose(AnimatedProperty property, Transform bone, float value)
     {
-        switch (curves[curve].Property)
+        switch (property)
         {
             case AnimatedProperty.RotationZ:
-                if (value != lastAngle[curve] || float.IsNaN(value))
-                {
-                    lastAngle[curve] = value;
-                    turn[curve] = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
-                    keptTurn[curve] = Quaternion.Normalize(turn[curve]);
-                }
-                if (bone.LocalRotation != keptTurn[curve]) bone.LocalRotation = turn[curve];
+                var turn = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f));
+                if (bone.LocalRotation != turn) bone.SetUnitLocalRotation(turn);
                 break;
             case AnimatedProperty.PositionX:
                 var p = bone.LocalPosition;

@@ -56,6 +56,11 @@ public sealed class AudioMixer : EngineSystem
         var frames = (int)owedFrames;
         owedFrames -= frames;
         if (frames == 0) return;
+        if (Output == null && Recorder == null)
+        {
+            MoveOn(frames);
+            return;
+        }
         if (buffer.Length < frames * 2) buffer = new float[frames * 2];
         var mix = buffer.AsSpan(0, frames * 2);
         Mix(mix);
@@ -72,6 +77,13 @@ public sealed class AudioMixer : EngineSystem
         var frames = stereo.Length / 2;
         for (var i = 0; i < sources.Count; i++) sources[i].Mix(stereo, frames, MasterVolume);
         Limiter.Process(stereo);
+        framesMixed += frames;
+    }
+
+    // Nobody hears this stretch: every source moves on exactly as mixing would move it, with no samples summed.
+    void MoveOn(int frames)
+    {
+        for (var i = 0; i < sources.Count; i++) sources[i].MoveOn(frames, MasterVolume);
         framesMixed += frames;
     }
 }

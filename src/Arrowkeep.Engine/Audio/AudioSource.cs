@@ -75,18 +75,23 @@ public sealed class AudioSource : Behaviour
         Runtime.Current.Mixer.Remove(this);
     }
 
-    internal void Mix(Span<float> stereo, int frames, float masterVolume)
+    internal void Mix(Span<float> stereo, int frames, float masterVolume) => Play(stereo, true, frames, masterVolume);
+
+    /// <summary>Moves every voice on by <paramref name="frames"/> as <see cref="Mix"/> would, adding nothing anywhere.</summary>
+    internal void MoveOn(int frames, float masterVolume) => Play([], false, frames, masterVolume);
+
+    void Play(Span<float> stereo, bool sum, int frames, float masterVolume)
     {
         var gain = Mute ? 0f : volume * masterVolume;
         if (mainPlaying)
         {
             main.Loop = Loop;
-            mainPlaying = main.Mix(stereo, frames, gain);
+            mainPlaying = main.Play(stereo, sum, frames, gain);
         }
         for (var i = oneShots.Count - 1; i >= 0; i--)
         {
             var voice = oneShots[i];
-            if (voice.Mix(stereo, frames, gain * voice.Scale)) oneShots[i] = voice;
+            if (voice.Play(stereo, sum, frames, gain * voice.Scale)) oneShots[i] = voice;
             else oneShots.RemoveAt(i);
         }
     }

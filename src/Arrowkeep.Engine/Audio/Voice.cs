@@ -8,13 +8,18 @@ internal struct Voice
     public float Scale;
     public bool Loop;
 
-    /// <summary>Adds <paramref name="frames"/> output frames of this voice at <paramref name="gain"/>; false once it has ended.</summary>
-    public bool Mix(Span<float> stereo, int frames, float gain)
+    /// <summary>
+    /// Moves on by <paramref name="frames"/> output frames, adding them at <paramref name="gain"/> to
+    /// <paramref name="stereo"/> only when <paramref name="sum"/> (the position ends the same either way);
+    /// false once it has ended.
+    /// </summary>
+    public bool Play(Span<float> stereo, bool sum, int frames, float gain)
     {
         var step = (double)Clip.Frequency / AudioMixer.SampleRate;
         var length = Clip.FrameCount;
         if (length == 0) return false;
         if (gain == 0f) return Skip(frames * step, length);
+        if (!sum) return MoveOn(frames, step, length);
 
         var samples = Clip.Samples;
         var stereoClip = Clip.Channels == 2;
@@ -41,6 +46,41 @@ internal struct Voice
             stereo[i * 2] += left * gain;
             stereo[i * 2 + 1] += right * gain;
             Position += step;
+        }
+        return Loop || Position < length;
+    }
+
+    // The same steps as mixing takes, one output frame at a time, so the position matches to the bit.
+    bool MoveOn(int frames, double step, int length)
+    {
+        if (step == 1.0 && Position == Math.Floor(Position)) return MoveOnWhole(frames, length);
+        for (var i = 0; i < frames; i++)
+        {
+            if (Position >= length)
+            {
+                if (!Loop) return false;
+                Position %= length;
+            }
+            Position += step;
+        }
+        return Loop || Position < length;
+    }
+
+    // A clip at the mix's own rate from a whole frame: every step adds exactly one, so a run of steps up
+    // to the clip's end is one exact addition.
+    bool MoveOnWhole(int frames, int length)
+    {
+        var left = frames;
+        while (left > 0)
+        {
+            if (Position >= length)
+            {
+                if (!Loop) return false;
+                Position %= length;
+            }
+            var run = Math.Min(left, (int)(length - Position));
+            Position += run;
+            left -= run;
         }
         return Loop || Position < length;
     }

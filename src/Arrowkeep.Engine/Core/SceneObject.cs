@@ -75,7 +75,8 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
     public Scene? Scene => scene;
     internal bool IsLive => scene != null && scene.IsLive && !IsDestroyed;
-    internal IReadOnlyList<Component> Components => components;
+    /// <summary>The components in the order they were added; read only, as a list so hot loops index it directly.</summary>
+    internal List<Component> Components => components;
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Arrowkeep.Engine;
 
@@ -19,6 +20,7 @@ public sealed class Transform : Component
     [NotCloned] Quaternion worldRotation = Quaternion.Identity;
     [NotCloned] bool dirty = true;
     [NotCloned] long version;
+    [NotCloned] int localWrites;
     [NotCloned] internal ITransformListener? listener;
     static long versionCounter;
 
@@ -33,19 +35,19 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; LocalChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); LocalChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; LocalChanged(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -160,7 +162,7 @@ public sealed class Transform : Component
             var parentScale = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
             localRotation = parent == null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
-            MarkDirty();
+            LocalChanged();
             Position = position;
         }
         else
@@ -174,15 +176,31 @@ public sealed class Transform : Component
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
-        MarkDirty();
+        LocalChanged();
     }
 
     internal List<Transform> Children => children;
+
+    /// <summary>Grows whenever position, rotation or scale relative to the parent is written, and only then.</summary>
+    internal int LocalWrites => localWrites;
+
+    /// <summary>Sets a rotation that is already of unit length, as <see cref="Quaternion.Normalize"/> returns it.</summary>
+    internal void SetUnitLocalRotation(Quaternion unit)
+    {
+        localRotation = unit;
+        LocalChanged();
+    }
 
     /// <summary>Tells the listener that the world matrix may have changed, as a move does.</summary>
     internal void NotifyListener() => listener?.TransformChanged();
 
     static float SafeDivide(float a, float b) => b == 0 ? a : a / b;
+
+    void LocalChanged()
+    {
+        localWrites++;
+        MarkDirty();
+    }
 
     // A dirty transform always has dirty descendants, so a change can stop at the first dirty one.
     void MarkDirty()
@@ -191,7 +209,7 @@ public sealed class Transform : Component
         if (dirty) return;
         dirty = true;
         listener?.TransformChanged();
-        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+        foreach (var child in CollectionsMarshal.AsSpan(children)) child.MarkDirty();
     }
 
     void Rebuild()

@@ -150,19 +150,19 @@ public sealed class UiSystem : EngineSystem
         focus.Clear();
         SortCanvases();
         foreach (var canvas in canvases)
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot) Visit(canvas.Transform, UiPlacement.Of(canvas), 1f, true, null);
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot) Visit(canvas.Transform, UiParts.Of(canvas.SceneObject), UiPlacement.Of(canvas), 1f, true, null);
     }
 
-    void Visit(Transform node, UiPlacement placement, float alpha, bool blocks, Rect? clip)
+    void Visit(Transform node, in UiParts parts, UiPlacement placement, float alpha, bool blocks, Rect? clip)
     {
         var obj = node.owner;
-        var group = obj.GetComponent<CanvasGroup>();
+        var group = parts.Group;
         if (group != null && group.Enabled)
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
             blocks &= group.BlocksPointer;
         }
-        var layout = obj.GetComponent<LayoutGroup>();
+        var layout = parts.Layout;
         if (layout != null && layout.Enabled) layout.Arrange(placement.Local);
         var screen = placement.Space.Apply(placement.Local);
         var components = obj.Components;
@@ -175,31 +175,24 @@ public sealed class UiSystem : EngineSystem
             else if (c is Button b && alpha > 0f && b.TakesKeyboardFocus && b.IsInteractable) offer = focus.Offer(b, screen, placement.Space, clip);
         }
         // Children of a mask or a scroll view are cut to its rectangle.
-        if (Clips(obj)) clip = clip is { } outer ? outer.Intersect(screen) : screen;
+        if (parts.Clips) clip = clip is { } outer ? outer.Intersect(screen) : screen;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (!child.owner.ActiveInHierarchy) continue;
-            var rect = child.owner.GetComponent<RectTransform>();
+            var childParts = UiParts.Of(child.owner);
+            var rect = childParts.Rect;
             if (rect == null)
             {
-                Visit(child, placement, alpha, blocks, clip);
+                Visit(child, childParts, placement, alpha, blocks, clip);
                 continue;
             }
-            var fitted = child.owner.GetComponent<LayoutGroup>();
+            var fitted = childParts.Layout;
             if (fitted != null && fitted.Enabled && fitted.FitContent) fitted.Fit(rect, placement.Local);
-            Visit(child, UiPlacement.Child(placement, rect), alpha, blocks, clip);
+            Visit(child, childParts, UiPlacement.Child(placement, rect), alpha, blocks, clip);
         }
         if (offer >= 0) focus.EndOffer(offer, entries.Count);
-    }
-
-    static bool Clips(SceneObject obj)
-    {
-        var mask = obj.GetComponent<RectMask>();
-        if (mask != null && mask.Enabled) return true;
-        var view = obj.GetComponent<ScrollView>();
-        return view != null && view.Enabled;
     }
 
     // Stable, so canvases of one sort order keep the order they were enabled in.

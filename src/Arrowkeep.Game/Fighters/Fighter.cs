@@ -178,12 +178,14 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     }
 
     // The bar reads the right way round whichever way the character's own scale is mirrored. Its depth
-    // scale is left alone: a flat zero there would leave the bar's matrix without an inverse.
+    // scale is left alone: a flat zero there would leave the bar's matrix without an inverse. A bar
+    // already facing right is not written, so it is not marked moved every frame.
     void FaceHealthBar(Transform bar)
     {
         var scale = bar.LocalScale;
         var width = MathF.Abs(scale.X);
-        bar.LocalScale = scale with { X = Transform.LocalScale.X > 0 ? width : -width };
+        var x = Transform.LocalScale.X > 0 ? width : -width;
+        if (BitConverter.SingleToInt32Bits(x) != BitConverter.SingleToInt32Bits(scale.X)) bar.LocalScale = scale with { X = x };
     }
 
     /// <summary>A damage number in red over the character, at the height of its bar.</summary>
