@@ -22,12 +22,14 @@ internal sealed class PhysicsQueries
 
     readonly PhysicsSystem system;
     readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
-    readonly BroadPhaseQueryCallback circleVisit, pointVisit;
+    readonly BroadPhaseQueryCallback circleVisit, pointVisit, gatherVisit;
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
     readonly List<Collider2D> overlaps = new(32);
 
     DynamicTree<ColliderShape>? tree;
+    RaycastRegion? gathering;
+    int gatheringLayer;
     Vector2 origin, direction;
     float length, radius;
     bool collectAll, overlapOnly, wantPoints, anyFound;
@@ -44,6 +46,7 @@ internal sealed class PhysicsQueries
         rayAny = RayAny;
         circleVisit = CircleVisit;
         pointVisit = PointVisit;
+        gatherVisit = GatherVisit;
     }
 
     public List<RaycastHit2D> Hits => hits;
@@ -117,6 +120,71 @@ internal sealed class PhysicsQueries
     {
         Circle(point, r, Vector2.Zero, 0f, mask, withContacts: false);
         return overlaps.Count;
+    }
+
+    public void Gather(RaycastRegion region, Bounds2D box, int mask)
+    {
+        system.Sync();
+        region.shapes.Clear();
+        region.system = system;
+        region.box = box;
+        region.mask = mask;
+        // Counted over every layer asked for: one empty now may take a collider later.
+        region.version = system.Trees.ChangesOf(mask);
+        mask &= system.Trees.Occupied;
+        var aabb = new AABB(box.Min.ToAether(), box.Max.ToAether());
+        gathering = region;
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            tree = system.Trees[layer];
+            gatheringLayer = layer;
+            tree.Query(gatherVisit, ref aabb);
+        }
+        tree = null;
+        gathering = null;
+    }
+
+    bool GatherVisit(int proxyId)
+    {
+        gathering!.shapes.Add(new RegionShape(tree!.GetUserData(proxyId), gatheringLayer));
+        return true;
+    }
+
+    /// <summary>
+    /// The nearest hit among the region's shapes. They were gathered in the order the tree's own ray walk
+    /// meets them, and every shape that walk could reach lies among them, so the hit is the same one,
+    /// ties included.
+    /// </summary>
+    public RaycastHit2D Raycast(RaycastRegion region, Vector2 from, Vector2 dir, float distance, int mask)
+    {
+        Begin(from, dir, distance, all: false);
+        var end = from + direction * length;
+        if (region.system != system || region.mask != mask || direction == Vector2.Zero || length <= 0f
+            || !region.box.Contains(from) || !region.box.Contains(end)
+            || region.version != system.Trees.ChangesOf(region.mask))
+            return Raycast(from, dir, distance, mask);
+        var input = new RayCastInput { Point1 = from.ToAether(), Point2 = end.ToAether(), MaxFraction = 1f };
+        var shapes = CollectionsMarshal.AsSpan(region.shapes);
+        var next = 0;
+        while (next < shapes.Length && nearestDistance > 0)
+        {
+            // One layer's shapes at a time, each layer's walk starting from the nearest hit so far.
+            var layer = shapes[next].Layer;
+            if (nearest.Collider != null) input.MaxFraction = nearestDistance / length;
+            var maxFraction = input.MaxFraction;
+            for (; next < shapes.Length && shapes[next].Layer == layer; next++)
+            {
+                var sub = input;
+                sub.MaxFraction = maxFraction;
+                var value = RayNearest(ref sub, shapes[next].Shape);
+                if (value == 0f) break;
+                if (value > 0f) maxFraction = value;
+            }
+            while (next < shapes.Length && shapes[next].Layer == layer) next++;
+        }
+        system.Debug.DrawLine(from, nearest ? nearest.Point : end, PhysicsDebugData.CastColor);
+        return nearest;
     }
 
     void Ray(Vector2 from, Vector2 dir, float distance, int mask, bool all)
@@ -210,9 +278,10 @@ internal sealed class PhysicsQueries
         anyFound = false;
     }
 
-    float RayNearest(ref RayCastInput input, int proxyId)
+    float RayNearest(ref RayCastInput input, int proxyId) => RayNearest(ref input, tree!.GetUserData(proxyId));
+
+    float RayNearest(ref RayCastInput input, ColliderShape found)
     {
-        var found = tree!.GetUserData(proxyId);
         if (!TryRay(ref input, found, out var hit)) return -1f;
         if (hit.Distance < nearestDistance)
         {
