@@ -145,25 +145,35 @@ internal sealed class PhysicsQueries
         gathering = null;
     }
 
+    public bool Holds(RaycastRegion region, Bounds2D box, int mask)
+    {
+        system.Sync();
+        return Current(region, mask) && region.box.Contains(box.Min) && region.box.Contains(box.Max);
+    }
+
+    // Gathered in this world, for this mask, and nothing on those layers changed since.
+    bool Current(RaycastRegion region, int mask) =>
+        region.system == system && region.mask == mask && region.version == system.Trees.ChangesOf(mask);
+
     bool GatherVisit(int proxyId)
     {
-        gathering!.shapes.Add(new RegionShape(tree!.GetUserData(proxyId), gatheringLayer));
+        var box = tree!.GetFatAABB(proxyId);
+        gathering!.shapes.Add(new RegionShape(tree.GetUserData(proxyId), gatheringLayer, new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics())));
         return true;
     }
 
     /// <summary>
     /// The nearest hit among the region's shapes. They were gathered in the order the tree's own ray walk
-    /// meets them, and every shape that walk could reach lies among them, so the hit is the same one,
-    /// ties included.
+    /// meets them, and every shape that walk could reach inside the region lies among them, so the hit is
+    /// the same one, ties included. A ray that leaves the region is answered here only when it hits before
+    /// leaving: whatever lies beyond is farther along it.
     /// </summary>
     public RaycastHit2D Raycast(RaycastRegion region, Vector2 from, Vector2 dir, float distance, int mask)
     {
         Begin(from, dir, distance, all: false);
-        var end = from + direction * length;
-        if (region.system != system || region.mask != mask || direction == Vector2.Zero || length <= 0f
-            || !region.box.Contains(from) || !region.box.Contains(end)
-            || region.version != system.Trees.ChangesOf(region.mask))
+        if (!Current(region, mask) || direction == Vector2.Zero || length <= 0f || !region.box.Contains(from))
             return Raycast(from, dir, distance, mask);
+        var end = from + direction * length;
         var input = new RayCastInput { Point1 = from.ToAether(), Point2 = end.ToAether(), MaxFraction = 1f };
         var shapes = CollectionsMarshal.AsSpan(region.shapes);
         var next = 0;
@@ -173,18 +183,39 @@ internal sealed class PhysicsQueries
             var layer = shapes[next].Layer;
             if (nearest.Collider != null) input.MaxFraction = nearestDistance / length;
             var maxFraction = input.MaxFraction;
+            var reach = Reach(from, end, maxFraction);
             for (; next < shapes.Length && shapes[next].Layer == layer; next++)
             {
+                if (!reach.Overlaps(shapes[next].Box) || Separated(from, shapes[next].Box)) continue;
                 var sub = input;
                 sub.MaxFraction = maxFraction;
                 var value = RayNearest(ref sub, shapes[next].Shape);
                 if (value == 0f) break;
-                if (value > 0f) maxFraction = value;
+                if (value > 0f)
+                {
+                    maxFraction = value;
+                    reach = Reach(from, end, maxFraction);
+                }
             }
             while (next < shapes.Length && shapes[next].Layer == layer) next++;
         }
+        if (!region.box.Contains(end) && !(nearest && region.box.Contains(nearest.Point))) return Raycast(from, dir, distance, mask);
         system.Debug.DrawLine(from, nearest ? nearest.Point : end, PhysicsDebugData.CastColor);
         return nearest;
+    }
+
+    // The tree's own tests for a box on the ray's way: the box around the ray as far as it still
+    // reaches, and the line's distance from the box's centre (a separating axis).
+    static Bounds2D Reach(Vector2 from, Vector2 end, float fraction)
+    {
+        var to = from + (end - from) * fraction;
+        return new Bounds2D(Vector2.Min(from, to), Vector2.Max(from, to));
+    }
+
+    bool Separated(Vector2 from, Bounds2D box)
+    {
+        var across = new Vector2(-direction.Y, direction.X);
+        return MathF.Abs(Vector2.Dot(across, from - box.Center)) - Vector2.Dot(Vector2.Abs(across), box.Extents) > 0f;
     }
 
     void Ray(Vector2 from, Vector2 dir, float distance, int mask, bool all)

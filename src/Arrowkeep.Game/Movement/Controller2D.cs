@@ -14,6 +14,9 @@ public partial class Controller2D : RaycastController
     const float StandingFeelerLength = 5 * SkinWidth;
 
     const float DropThroughSeconds = 0.2f;
+
+    /// <summary>Room gathered around the box beyond what one move's rays reach.</summary>
+    const float NearbySpare = 0.5f;
     const float DegreesPerRadian = 57.29578f;
     const int AngleDecimals = 3;
 
@@ -69,12 +72,13 @@ public partial class Controller2D : RaycastController
         if (standingOnPlatform) Collisions.Below = true;
     }
 
-    // The ground near the box, once per move: every short ray of the move then looks only at it. A ray
-    // reaching past it is cast through the whole world, with the same result either way.
+    // The ground around the box, gathered again only once the box has walked out of it: every ray of
+    // the move looks only at it. A ray that leaves it without a hit is cast through the whole world,
+    // with the same result either way.
     void GatherNearby(Vector3 velocity)
     {
         var reach = new Vector2(MathF.Abs(velocity.X) + MathF.Abs(velocity.Y) + CheckGroundAheadLength + StandingFeelerLength);
-        nearby.Gather(new Bounds2D(RaycastOrigins.BottomLeft - reach, RaycastOrigins.TopRight + reach), CollisionMask);
+        nearby.Cover(new Bounds2D(RaycastOrigins.BottomLeft - reach, RaycastOrigins.TopRight + reach), CollisionMask, NearbySpare);
     }
 
     public bool CheckGroundedAhead(Vector3 velocity)
@@ -214,7 +218,7 @@ public partial class Controller2D : RaycastController
     {
         var directionX = Sign(velocity.X);
         var origin = directionX == -1 ? RaycastOrigins.BottomRight : RaycastOrigins.BottomLeft;
-        var hit = Physics2D.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, CollisionMask);
+        var hit = nearby.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, CollisionMask);
         if (!hit) return;
 
         var slopeAngle = Angle(hit.Normal, Vector2.UnitY);

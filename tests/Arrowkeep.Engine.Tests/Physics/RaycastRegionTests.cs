@@ -38,8 +38,11 @@ public class RaycastRegionTests : PhysicsTest
         var hits = 0;
         for (var round = 0; round < 300; round++)
         {
+            // Gathered afresh, or kept from an earlier round whose region still holds this one.
             var centre = new Vector2(random.Next(-20, 21) * 0.25f, random.Next(-2, 6) * 0.25f);
-            region.Gather(new Bounds2D(centre - new Vector2(1), centre + new Vector2(1)), mask);
+            var box = new Bounds2D(centre - new Vector2(1), centre + new Vector2(1));
+            if (round % 3 == 0) region.Gather(box, mask);
+            else region.Cover(box, mask, 2f);
             for (var ray = 0; ray < 8; ray++)
             {
                 // Mostly within the region, some reaching out of it; straight down on the corners' grid too.
