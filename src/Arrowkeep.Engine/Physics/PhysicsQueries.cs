@@ -22,13 +22,14 @@ internal sealed class PhysicsQueries
 
     readonly PhysicsSystem system;
     readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
-    readonly BroadPhaseQueryCallback circleVisit, pointVisit, gatherVisit;
+    readonly BroadPhaseQueryCallback circleVisit, pointVisit, gatherVisit, boundsVisit;
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
     readonly List<Collider2D> overlaps = new(32);
 
     DynamicTree<ColliderShape>? tree;
     RaycastRegion? gathering;
+    Bounds2D probeBounds;
     int gatheringLayer;
     Vector2 origin, direction;
     float length, radius;
@@ -47,6 +48,7 @@ internal sealed class PhysicsQueries
         circleVisit = CircleVisit;
         pointVisit = PointVisit;
         gatherVisit = GatherVisit;
+        boundsVisit = BoundsVisit;
     }
 
     public List<RaycastHit2D> Hits => hits;
@@ -120,6 +122,35 @@ internal sealed class PhysicsQueries
     {
         Circle(point, r, Vector2.Zero, 0f, mask, withContacts: false);
         return overlaps.Count;
+    }
+
+    /// <summary>Whether a shape's box on the mask's layers touches the box; it stops at the first.</summary>
+    public bool AnyBoundsIn(Bounds2D box, int mask)
+    {
+        system.Sync();
+        anyFound = false;
+        probeBounds = box;
+        var aabb = new AABB(box.Min.ToAether(), box.Max.ToAether());
+        mask &= system.Trees.Occupied;
+        for (var layer = 0; layer < Layers.Count && !anyFound; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            tree = system.Trees[layer];
+            tree.Query(boundsVisit, ref aabb);
+        }
+        tree = null;
+        return anyFound;
+    }
+
+    bool BoundsVisit(int proxyId)
+    {
+        var found = tree!.GetUserData(proxyId);
+        var collider = found.Collider;
+        if (collider.IsTrigger && !system.QueriesHitTriggers) return true;
+        found.Shape.ComputeAABB(out var box, ref collider.node!.Xf, 0);
+        if (!probeBounds.Overlaps(new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics()))) return true;
+        anyFound = true;
+        return false;
     }
 
     public void Gather(RaycastRegion region, Bounds2D box, int mask)
