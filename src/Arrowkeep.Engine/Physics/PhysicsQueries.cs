@@ -207,6 +207,7 @@ internal sealed class PhysicsQueries
         var end = from + direction * length;
         var input = new RayCastInput { Point1 = from.ToAether(), Point2 = end.ToAether(), MaxFraction = 1f };
         var shapes = CollectionsMarshal.AsSpan(region.shapes);
+        var across = new Vector2(-direction.Y, direction.X);
         var next = 0;
         while (next < shapes.Length && nearestDistance > 0)
         {
@@ -217,10 +218,11 @@ internal sealed class PhysicsQueries
             var reach = Reach(from, end, maxFraction);
             for (; next < shapes.Length && shapes[next].Layer == layer; next++)
             {
-                if (!reach.Overlaps(shapes[next].Box) || Separated(from, shapes[next].Box)) continue;
+                ref readonly var shape = ref shapes[next];
+                if (!reach.Overlaps(shape.Box) || Separated(from, across, shape.Box)) continue;
                 var sub = input;
                 sub.MaxFraction = maxFraction;
-                var value = RayNearest(ref sub, shapes[next].Shape);
+                var value = RayNearest(ref sub, shape.Shape);
                 if (value == 0f) break;
                 if (value > 0f)
                 {
@@ -243,11 +245,8 @@ internal sealed class PhysicsQueries
         return new Bounds2D(Vector2.Min(from, to), Vector2.Max(from, to));
     }
 
-    bool Separated(Vector2 from, Bounds2D box)
-    {
-        var across = new Vector2(-direction.Y, direction.X);
-        return MathF.Abs(Vector2.Dot(across, from - box.Center)) - Vector2.Dot(Vector2.Abs(across), box.Extents) > 0f;
-    }
+    static bool Separated(Vector2 from, Vector2 across, in Bounds2D box) =>
+        MathF.Abs(Vector2.Dot(across, from - box.Center)) - Vector2.Dot(Vector2.Abs(across), box.Extents) > 0f;
 
     void Ray(Vector2 from, Vector2 dir, float distance, int mask, bool all)
     {
