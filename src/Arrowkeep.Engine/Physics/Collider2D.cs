@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Arrowkeep.Engine;
 
@@ -27,6 +28,9 @@ public abstract class Collider2D : Behaviour
     // Creation order: ties between equally near hits are broken by it, so results repeat run to run.
     [NotCloned] internal readonly int serial = ++lastSerial;
     [NotCloned] internal int queryMark, queryIndex;
+
+    /// <summary>The box around the shapes as last synced, kept by the sync that placed them in their tree.</summary>
+    [NotCloned] internal Bounds2D syncedBounds;
 
     /// <summary>A trigger is never solid: it only reports overlaps and is found by queries.</summary>
     public bool IsTrigger
@@ -63,27 +67,29 @@ public abstract class Collider2D : Behaviour
     {
         get
         {
-            Frame2D frame;
             if (node != null)
             {
                 node.System.Sync();
-                frame = node.Frame;
+                return syncedBounds;
             }
-            else
-            {
-                frame = Frame2D.Of(Transform);
-                EnsureShapes(frame.Scale);
-            }
-            if (shapes.Count == 0) return new Bounds2D(frame.Position, frame.Position);
+            var frame = Frame2D.Of(Transform);
+            EnsureShapes(frame.Scale);
             var xf = frame.ToAether();
-            shapes[0].ComputeAABB(out var box, ref xf, 0);
-            for (var i = 1; i < shapes.Count; i++)
-            {
-                shapes[i].ComputeAABB(out var more, ref xf, 0);
-                box.Combine(ref more);
-            }
-            return new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
+            return BoundsAt(frame.Position, ref xf);
         }
+    }
+
+    /// <summary>The box around the shapes placed by <paramref name="xf"/>; a point at the origin without shapes.</summary>
+    internal Bounds2D BoundsAt(Vector2 origin, ref AetherTransform xf)
+    {
+        if (shapes.Count == 0) return new Bounds2D(origin, origin);
+        shapes[0].ComputeAABB(out var box, ref xf, 0);
+        for (var i = 1; i < shapes.Count; i++)
+        {
+            shapes[i].ComputeAABB(out var more, ref xf, 0);
+            box.Combine(ref more);
+        }
+        return new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
     }
 
     /// <summary>Appends the shape's outline in world units as pairs of points, one pair per line to draw.</summary>

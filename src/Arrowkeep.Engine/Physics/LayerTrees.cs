@@ -1,3 +1,4 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -6,12 +7,14 @@ namespace Arrowkeep.Engine;
 /// <summary>
 /// One bounding-box tree per layer. The library's ray cast walks every box in a tree before a callback
 /// can turn one down, so a query visits only the trees of the layers its mask names: the ground probes of
-/// hundreds of characters never walk each other's boxes.
+/// hundreds of characters never walk each other's boxes. Each tree counts the changes to its shape
+/// (proxies added, removed or moved out of their boxes), so a gathered region knows when it is stale.
 /// </summary>
 internal sealed class LayerTrees
 {
     readonly DynamicTree<ColliderShape>[] trees = new DynamicTree<ColliderShape>[Layers.Count];
     readonly int[] counts = new int[Layers.Count];
+    readonly long[] changes = new long[Layers.Count];
 
     /// <summary>Bit n is set while layer n holds at least one shape.</summary>
     public int Occupied { get; private set; }
@@ -24,6 +27,7 @@ internal sealed class LayerTrees
         var id = tree.AddProxy(ref box);
         tree.SetUserData(id, shape);
         if (counts[layer]++ == 0) Occupied |= 1 << layer;
+        changes[layer]++;
         return id;
     }
 
@@ -31,7 +35,19 @@ internal sealed class LayerTrees
     {
         trees[layer].RemoveProxy(id);
         if (--counts[layer] == 0) Occupied &= ~(1 << layer);
+        changes[layer]++;
     }
 
-    public void Move(int layer, int id, ref AABB box) => trees[layer].MoveProxy(id, ref box, AVector2.Zero);
+    public void Move(int layer, int id, ref AABB box)
+    {
+        if (trees[layer].MoveProxy(id, ref box, AVector2.Zero)) changes[layer]++;
+    }
+
+    /// <summary>Changes so far to the trees of the mask's layers; it only ever grows.</summary>
+    public long ChangesOf(int mask)
+    {
+        var sum = 0L;
+        for (var bits = (uint)mask; bits != 0; bits &= bits - 1) sum += changes[BitOperations.TrailingZeroCount(bits)];
+        return sum;
+    }
 }

@@ -49,6 +49,12 @@ public static class Physics2D
     public static bool LinecastAny(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything) =>
         Queries.RaycastAny(start, end - start, Vector2.Distance(start, end), layerMask);
 
+    /// <summary>
+    /// Whether some collider on the mask's layers reaches into the box: the bounding box of one of its
+    /// shapes touches it. When none does, no cast that stays inside the box can hit anything.
+    /// </summary>
+    public static bool AnyBoundsIn(Bounds2D box, int layerMask = LayerMask.Everything) => Queries.AnyBoundsIn(box, layerMask);
+
     public static int LinecastNonAlloc(Vector2 start, Vector2 end, RaycastHit2D[] results, int layerMask = LayerMask.Everything) =>
         CopyHits(Queries.RaycastAll(start, end - start, Vector2.Distance(start, end), layerMask), results);
 

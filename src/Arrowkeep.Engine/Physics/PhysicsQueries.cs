@@ -12,7 +12,7 @@ namespace Arrowkeep.Engine;
 /// or <see cref="Overlaps"/>, sorted: casts by distance, overlaps by the colliders' creation order; ties
 /// of distance also go by creation order.
 /// </summary>
-internal sealed class PhysicsQueries
+internal sealed partial class PhysicsQueries
 {
     /// <summary>Casts asked to go on for ever stop here.</summary>
     public const float MaxCastDistance = 1e5f;
@@ -22,12 +22,13 @@ internal sealed class PhysicsQueries
 
     readonly PhysicsSystem system;
     readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
-    readonly BroadPhaseQueryCallback circleVisit, pointVisit;
+    readonly BroadPhaseQueryCallback circleVisit, pointVisit, gatherVisit, boundsVisit;
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
     readonly List<Collider2D> overlaps = new(32);
 
     DynamicTree<ColliderShape>? tree;
+    Bounds2D probeBounds;
     Vector2 origin, direction;
     float length, radius;
     bool collectAll, overlapOnly, wantPoints, anyFound;
@@ -44,6 +45,8 @@ internal sealed class PhysicsQueries
         rayAny = RayAny;
         circleVisit = CircleVisit;
         pointVisit = PointVisit;
+        gatherVisit = GatherVisit;
+        boundsVisit = BoundsVisit;
     }
 
     public List<RaycastHit2D> Hits => hits;
@@ -117,6 +120,35 @@ internal sealed class PhysicsQueries
     {
         Circle(point, r, Vector2.Zero, 0f, mask, withContacts: false);
         return overlaps.Count;
+    }
+
+    /// <summary>Whether a shape's box on the mask's layers touches the box; it stops at the first.</summary>
+    public bool AnyBoundsIn(Bounds2D box, int mask)
+    {
+        system.Sync();
+        anyFound = false;
+        probeBounds = box;
+        var aabb = new AABB(box.Min.ToAether(), box.Max.ToAether());
+        mask &= system.Trees.Occupied;
+        for (var layer = 0; layer < Layers.Count && !anyFound; layer++)
+        {
+            if ((mask & (1 << layer)) == 0) continue;
+            tree = system.Trees[layer];
+            tree.Query(boundsVisit, ref aabb);
+        }
+        tree = null;
+        return anyFound;
+    }
+
+    bool BoundsVisit(int proxyId)
+    {
+        var found = tree!.GetUserData(proxyId);
+        var collider = found.Collider;
+        if (collider.IsTrigger && !system.QueriesHitTriggers) return true;
+        found.Shape.ComputeAABB(out var box, ref collider.node!.Xf, 0);
+        if (!probeBounds.Overlaps(new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics()))) return true;
+        anyFound = true;
+        return false;
     }
 
     void Ray(Vector2 from, Vector2 dir, float distance, int mask, bool all)
@@ -210,9 +242,10 @@ internal sealed class PhysicsQueries
         anyFound = false;
     }
 
-    float RayNearest(ref RayCastInput input, int proxyId)
+    float RayNearest(ref RayCastInput input, int proxyId) => RayNearest(ref input, tree!.GetUserData(proxyId));
+
+    float RayNearest(ref RayCastInput input, ColliderShape found)
     {
-        var found = tree!.GetUserData(proxyId);
         if (!TryRay(ref input, found, out var hit)) return -1f;
         if (hit.Distance < nearestDistance)
         {

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -371,15 +372,27 @@ public sealed class PhysicsSystem : EngineSystem
             shape.ComputeAABB(out var box, ref node.Xf, 0);
             collider.proxies.Add(Trees.Add(node.Layer, ref box, new ColliderShape(collider, shape)));
         }
+        collider.syncedBounds = collider.BoundsAt(node.Frame.Position, ref node.Xf);
     }
 
+    // A walker asks for its box before every move: it is kept from the boxes put in the tree.
     void MoveProxies(Collider2D collider, PhysicsNode node)
     {
-        for (var i = 0; i < collider.shapes.Count; i++)
+        var shapes = collider.shapes;
+        if (shapes.Count == 0)
         {
-            collider.shapes[i].ComputeAABB(out var box, ref node.Xf, 0);
+            collider.syncedBounds = new Bounds2D(node.Frame.Position, node.Frame.Position);
+            return;
+        }
+        var all = default(AABB);
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            shapes[i].ComputeAABB(out var box, ref node.Xf, 0);
+            if (i == 0) all = box;
+            else all.Combine(ref box);
             Trees.Move(collider.proxyLayer, collider.proxies[i], ref box);
         }
+        collider.syncedBounds = new Bounds2D(all.LowerBound.ToNumerics(), all.UpperBound.ToNumerics());
     }
 
     void RemoveProxies(Collider2D collider)

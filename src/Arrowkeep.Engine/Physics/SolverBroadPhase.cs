@@ -9,21 +9,29 @@ namespace Arrowkeep.Engine;
 /// shapes whose boxes overlap its box, and reports the pairs once each in the same order (by higher then
 /// lower proxy id); unlike it, a pair of which neither body is dynamic is never reported, since the solver
 /// would turn it down anyway. Characters are solid shapes without a dynamic body that move every frame:
-/// in a crowd, the library gathered and sorted every pair of them only to throw them all away.
+/// in a crowd, the library gathered and sorted every pair of them only to throw them all away. So a
+/// moved shape without a dynamic body looks only among the dynamic ones, which a second tree holds.
+/// A body changing type touches its shapes, so every shape's kind is brought up to date when it moves.
 /// </summary>
 internal sealed class SolverBroadPhase : IBroadPhase
 {
     const int NoProxy = -1;
 
     readonly DynamicTree<FixtureProxy> tree = new();
-    readonly BroadPhaseQueryCallback gather;
+    readonly DynamicTree<int> dynamicShapes = new();
+    readonly BroadPhaseQueryCallback gather, gatherDynamic;
+    int[] dynamicProxyOf = [];
     int[] moved = new int[64];
     long[] pairs = new long[256];
     int movedCount, pairCount;
     int queryProxy;
     bool queryIsDynamic;
 
-    public SolverBroadPhase() => gather = Gather;
+    public SolverBroadPhase()
+    {
+        gather = Gather;
+        gatherDynamic = GatherDynamic;
+    }
 
     public int ProxyCount { get; private set; }
 
@@ -40,6 +48,7 @@ internal sealed class SolverBroadPhase : IBroadPhase
         for (var i = 0; i < movedCount; i++)
             if (moved[i] == proxyId) moved[i] = NoProxy;
         ProxyCount--;
+        ForgetDynamic(proxyId);
         tree.RemoveProxy(proxyId);
     }
 
@@ -62,18 +71,25 @@ internal sealed class SolverBroadPhase : IBroadPhase
 
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => tree.RayCast(callback, ref input);
 
-    public void ShiftOrigin(AVector2 newOrigin) => tree.ShiftOrigin(newOrigin);
+    public void ShiftOrigin(AVector2 newOrigin)
+    {
+        tree.ShiftOrigin(newOrigin);
+        dynamicShapes.ShiftOrigin(newOrigin);
+    }
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
         pairCount = 0;
+        for (var i = 0; i < movedCount; i++)
+            if (moved[i] != NoProxy) MirrorKind(moved[i]);
         for (var i = 0; i < movedCount; i++)
         {
             queryProxy = moved[i];
             if (queryProxy == NoProxy) continue;
             queryIsDynamic = IsDynamic(queryProxy);
             var box = tree.GetFatAABB(queryProxy);
-            tree.Query(gather, ref box);
+            if (queryIsDynamic) tree.Query(gather, ref box);
+            else dynamicShapes.Query(gatherDynamic, ref box);
         }
         movedCount = 0;
         // Higher id in the high half: sorting the numbers sorts by higher id, then lower id, and brings
@@ -92,10 +108,55 @@ internal sealed class SolverBroadPhase : IBroadPhase
     bool Gather(int proxyId)
     {
         if (proxyId == queryProxy || (!queryIsDynamic && !IsDynamic(proxyId))) return true;
+        AddPair(proxyId);
+        return true;
+    }
+
+    // The second tree's boxes hold the first's with room to spare: the pair is the first's overlap.
+    bool GatherDynamic(int mirrorId)
+    {
+        var proxyId = dynamicShapes.GetUserData(mirrorId);
+        if (tree.TestFatAABBOverlap(proxyId, queryProxy)) AddPair(proxyId);
+        return true;
+    }
+
+    void AddPair(int proxyId)
+    {
         if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
         long low = Math.Min(proxyId, queryProxy), high = Math.Max(proxyId, queryProxy);
         pairs[pairCount++] = (high << 32) | low;
-        return true;
+    }
+
+    // A moved shape of a dynamic body is kept in the second tree, its box there around its box here.
+    void MirrorKind(int proxyId)
+    {
+        if (proxyId >= dynamicProxyOf.Length)
+        {
+            var old = dynamicProxyOf.Length;
+            Array.Resize(ref dynamicProxyOf, Math.Max(64, proxyId * 2));
+            Array.Fill(dynamicProxyOf, NoProxy, old, dynamicProxyOf.Length - old);
+        }
+        if (!IsDynamic(proxyId))
+        {
+            ForgetDynamic(proxyId);
+            return;
+        }
+        var box = tree.GetFatAABB(proxyId);
+        var mirror = dynamicProxyOf[proxyId];
+        if (mirror == NoProxy)
+        {
+            mirror = dynamicShapes.AddProxy(ref box);
+            dynamicShapes.SetUserData(mirror, proxyId);
+            dynamicProxyOf[proxyId] = mirror;
+        }
+        else dynamicShapes.MoveProxy(mirror, ref box, AVector2.Zero);
+    }
+
+    void ForgetDynamic(int proxyId)
+    {
+        if (proxyId >= dynamicProxyOf.Length || dynamicProxyOf[proxyId] == NoProxy) return;
+        dynamicShapes.RemoveProxy(dynamicProxyOf[proxyId]);
+        dynamicProxyOf[proxyId] = NoProxy;
     }
 
     bool IsDynamic(int proxyId) => tree.GetUserData(proxyId).Fixture.Body.BodyType == BodyType.Dynamic;

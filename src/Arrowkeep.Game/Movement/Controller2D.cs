@@ -14,6 +14,9 @@ public partial class Controller2D : RaycastController
     const float StandingFeelerLength = 5 * SkinWidth;
 
     const float DropThroughSeconds = 0.2f;
+
+    /// <summary>Room gathered around the box beyond what one move's rays reach.</summary>
+    const float NearbySpare = 0.5f;
     const float DegreesPerRadian = 57.29578f;
     const int AngleDecimals = 3;
 
@@ -28,6 +31,7 @@ public partial class Controller2D : RaycastController
     public bool InverseGravity;
     [NotCloned] public bool IsWall;
 
+    [NotCloned] readonly RaycastRegion nearby = new();
     [NotCloned] bool isFacingRight;
     [NotCloned] bool ignoreCheckGroundAhead = true;
 
@@ -50,6 +54,7 @@ public partial class Controller2D : RaycastController
     public void Move(Vector3 velocity, Vector2 input, bool standingOnPlatform = false)
     {
         MeasureBox();
+        GatherNearby(velocity);
         Collisions.Reset();
         Collisions.VelocityOld = velocity;
         PlayerInput = input;
@@ -67,12 +72,21 @@ public partial class Controller2D : RaycastController
         if (standingOnPlatform) Collisions.Below = true;
     }
 
+    // The ground around the box, gathered again only once the box has walked out of it: every ray of
+    // the move looks only at it. A ray that leaves it without a hit is cast through the whole world,
+    // with the same result either way.
+    void GatherNearby(Vector3 velocity)
+    {
+        var reach = new Vector2(MathF.Abs(velocity.X) + MathF.Abs(velocity.Y) + CheckGroundAheadLength + StandingFeelerLength);
+        nearby.Cover(new Bounds2D(RaycastOrigins.BottomLeft - reach, RaycastOrigins.TopRight + reach), CollisionMask, NearbySpare);
+    }
+
     public bool CheckGroundedAhead(Vector3 velocity)
     {
         var facesRight = velocity.X != 0 ? Collisions.FaceDir != -1 : isFacingRight;
         var corner = facesRight ? RaycastOrigins.BottomRight : RaycastOrigins.BottomLeft;
         var down = -Vector2.UnitY;
-        var hit = Physics2D.Raycast(corner, down, CheckGroundAheadLength, CollisionMask);
+        var hit = nearby.Raycast(corner, down, CheckGroundAheadLength, CollisionMask);
         Physics2D.Debug.DrawRay(corner, down * CheckGroundAheadLength, Color.Green);
         if (!hit) return false;
         Collisions.IsGroundedAhead = true;
@@ -91,7 +105,7 @@ public partial class Controller2D : RaycastController
         for (var i = 0; i < HorizontalRayCount; i++)
         {
             var origin = (directionX == -1 ? RaycastOrigins.BottomLeft : RaycastOrigins.BottomRight) + up * (HorizontalRaySpacing * i);
-            var hit = Physics2D.Raycast(origin, along, rayLength, CollisionMask);
+            var hit = nearby.Raycast(origin, along, rayLength, CollisionMask);
             Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
             // A ray that starts inside a collider says nothing about where the wall begins.
             if (!hit || hit.Distance == 0) continue;
@@ -140,7 +154,7 @@ public partial class Controller2D : RaycastController
         {
             var corner = directionY == -1 ? RaycastOrigins.BottomLeft : RaycastOrigins.TopLeft;
             var origin = corner + Vector2.UnitX * (VerticalRaySpacing * i + velocity.X);
-            var hit = Physics2D.Raycast(origin, along, rayLength, CollisionMask);
+            var hit = nearby.Raycast(origin, along, rayLength, CollisionMask);
             Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
             if (!hit) continue;
 
@@ -178,7 +192,7 @@ public partial class Controller2D : RaycastController
         var up = CharacterUp();
         var origin = (directionX == -1 ? RaycastOrigins.BottomLeft : RaycastOrigins.BottomRight) + up * velocity.Y;
         var along = Vector2.UnitX * directionX;
-        var hit = Physics2D.Raycast(origin, along, rayLength, CollisionMask);
+        var hit = nearby.Raycast(origin, along, rayLength, CollisionMask);
         Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
         if (!hit) return;
         var slopeAngle = Angle(hit.Normal, up);
@@ -204,7 +218,7 @@ public partial class Controller2D : RaycastController
     {
         var directionX = Sign(velocity.X);
         var origin = directionX == -1 ? RaycastOrigins.BottomRight : RaycastOrigins.BottomLeft;
-        var hit = Physics2D.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, CollisionMask);
+        var hit = nearby.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, CollisionMask);
         if (!hit) return;
 
         var slopeAngle = Angle(hit.Normal, Vector2.UnitY);

@@ -33,6 +33,38 @@ public class ColliderTransformTests : PhysicsTest
         Assert.Equal(12f, Physics2D.Raycast(new Vector2(10, 20), -Vector2.UnitY, 20f).Distance, 3);
     }
 
+    // The box of a collider in the world is kept from its last sync; it must be what the shapes give afresh.
+    [Fact]
+    public void A_colliders_box_stays_what_its_shapes_give_through_moves_turns_resizes_and_layer_changes()
+    {
+        var parent = new SceneObject("parent");
+        var box = ChildBox(parent, new Vector2(1, 0.5f));
+        var chain = parent.AddComponent<EdgeCollider2D>();
+        chain.Points = [new(-1, 0), new(0, 1), new(2, 0.5f)];
+        void Agree()
+        {
+            foreach (var collider in new Collider2D[] { box, chain })
+            {
+                var kept = collider.Bounds;
+                collider.Enabled = false;
+                Assert.Equal(collider.Bounds, kept);
+                collider.Enabled = true;
+            }
+        }
+
+        Agree();
+        parent.Transform.Position = new Vector3(3.3f, -1.7f, 0);
+        Agree();
+        parent.Transform.EulerAngles = new Vector3(0, 180, 30);
+        Agree();
+        box.Size = new Vector2(0.4f, 1.6f);
+        chain.Points = [new(0, 0), new(1, -1)];
+        Agree();
+        parent.Layer = Ground;
+        box.SceneObject.Layer = Ground;
+        Agree();
+    }
+
     [Fact]
     public void The_facing_mirror_flips_shapes_to_the_other_side()
     {

@@ -47,6 +47,23 @@ public class RaycastTests : PhysicsTest
         Assert.Equal((bool)Physics2D.Linecast(from, to, 1 << layer), Physics2D.LinecastAny(from, to, 1 << layer));
     }
 
+    // A box at (0, 0) of 1 x 1 on the characters' layer and a trigger of the same size at (5, 0).
+    [Theory]
+    [InlineData(0.4f, 0.4f, 1f, 1f, Characters, true, true)] // overlapping a corner
+    [InlineData(0.56f, -1f, 1f, 1f, Characters, true, false)] // beside it, within the tree's spare room only
+    [InlineData(-0.5f, 0.5f, 0.5f, 1f, Characters, true, true)] // touching its top edge
+    [InlineData(-1f, -1f, 1f, 1f, Ground, true, false)] // another layer
+    [InlineData(4.9f, -0.1f, 5.1f, 0.1f, Characters, true, true)] // inside the trigger
+    [InlineData(4.9f, -0.1f, 5.1f, 0.1f, Characters, false, false)] // the trigger, while queries pass triggers by
+    public void Asking_whether_anything_reaches_into_a_box_looks_at_the_shapes_not_the_trees_spare_room(float x0, float y0, float x1, float y1, int layer, bool triggers, bool expected)
+    {
+        Box(Vector2.Zero, Vector2.One, Characters);
+        Box(new Vector2(5, 0), Vector2.One, Characters).IsTrigger = true;
+        Physics2D.QueriesHitTriggers = triggers;
+
+        Assert.Equal(expected, Physics2D.AnyBoundsIn(new Bounds2D(new Vector2(x0, y0), new Vector2(x1, y1)), 1 << layer));
+    }
+
     [Fact]
     public void A_ray_that_starts_inside_a_collider_reports_it_at_distance_zero()
     {

@@ -91,6 +91,26 @@ public class RigidbodyTests : PhysicsTest
         Assert.True(body.Transform.Position.Y < 3f);
     }
 
+    // A body at rest does not move in the broad phase: only the shape moved onto it can find the pair.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    public void A_solid_shape_moved_by_hand_onto_a_resting_body_pushes_it_away(RigidbodyType2D? moverBody)
+    {
+        Box(new Vector2(0, -1), new Vector2(20, 2), Ground);
+        var (body, _) = Launch(Vector2.Zero, 1f);
+        body.Transform.Position = new Vector3(0, 1, 0);
+        var mover = Box(new Vector2(8, 5), new Vector2(1, 1), Characters);
+        if (moverBody is { } type) Body(mover, type);
+        Run.StepSeconds(3.0);
+        var rest = body.Transform.Position;
+
+        mover.Transform.Position = new Vector3(0.5f, 0.5f, 0);
+        Run.StepSeconds(1.0);
+
+        Assert.True(Vector3.Distance(rest, body.Transform.Position) > 0.05f, $"the body stayed at {body.Transform.Position}");
+    }
+
     [Fact]
     public void A_body_lands_on_a_static_box_where_the_facing_mirror_put_it()
     {

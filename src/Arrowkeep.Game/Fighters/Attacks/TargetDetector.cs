@@ -24,6 +24,8 @@ public sealed class TargetDetector : Behaviour
     /// <summary>Origin of every line; its up axis sets the direction of the end segment.</summary>
     public Transform? CheckPoint;
 
+    const float FanPadding = 1e-3f;
+
     [NotCloned] int dir = 1;
     [NotCloned] Vector3 limitUp;
     [NotCloned] bool reportedMissingCheckPoint;
@@ -50,9 +52,21 @@ public sealed class TargetDetector : Behaviour
         var from = new Vector2(p.X, p.Y);
         if (NumberLineCheck == 0) return Line(from, limitUp - up * Width * 0.5f);
         var spacing = up * Width * (1f / NumberLineCheck);
+        // The debug view shows every line of a check, so it takes the long way.
+        if (!Physics2D.Debug.Recording && !AnythingInFan(from, limitUp, limitUp - spacing * NumberLineCheck)) return false;
         for (var i = 0; i <= NumberLineCheck; i++)
             if (Line(from, limitUp - spacing * i)) return true;
         return false;
+    }
+
+    // Most checks find nobody ahead: one look at the box around the fan answers them without casting
+    // a line. The box is padded a little, as the lines' ends come out of sums a hair off the corners.
+    bool AnythingInFan(Vector2 from, Vector3 top, Vector3 bottom)
+    {
+        var a = new Vector2(top.X, top.Y);
+        var b = new Vector2(bottom.X, bottom.Y);
+        var fan = new Bounds2D(Vector2.Min(from, Vector2.Min(a, b)), Vector2.Max(from, Vector2.Max(a, b)));
+        return Physics2D.AnyBoundsIn(fan.Expand(FanPadding), TargetLayer);
     }
 
     bool Line(Vector2 from, Vector3 end)

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>
+/// The shapes near a box, gathered once, so the many short rays a walker casts from its box each frame
+/// look only at them instead of walking the world's trees one ray at a time. A ray cast here gives
+/// exactly what <see cref="Physics2D.Raycast"/> would with the same mask; one that leaves the box, or
+/// any change to those layers since the gather, is cast the ordinary way.
+/// </summary>
+public sealed class RaycastRegion
+{
+    internal readonly List<RegionShape> shapes = new(8);
+    internal PhysicsSystem? system;
+    internal Bounds2D box;
+    internal int mask;
+    internal long version;
+
+    /// <summary>Takes in every shape on the mask's layers whose box touches <paramref name="box"/>.</summary>
+    public void Gather(Bounds2D box, int layerMask) => Runtime.Current.Physics.Queries.Gather(this, box, layerMask);
+
+    /// <summary>
+    /// Makes the region hold <paramref name="box"/>: as it is while it still does and its layers have not
+    /// changed, else gathered anew with <paramref name="spare"/> room on every side, so that something
+    /// walking across still ground gathers only once in many frames.
+    /// </summary>
+    public void Cover(Bounds2D box, int layerMask, float spare)
+    {
+        var queries = Runtime.Current.Physics.Queries;
+        if (!queries.Holds(this, box, layerMask)) queries.Gather(this, box.Expand(2 * spare), layerMask);
+    }
+
+    /// <summary>The nearest collider along the ray, as <see cref="Physics2D.Raycast"/> finds it.</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask) =>
+        Runtime.Current.Physics.Queries.Raycast(this, origin, direction, distance, layerMask);
+}
+
+/// <summary>A gathered shape, the layer whose tree holds it and its box in that tree.</summary>
+internal readonly record struct RegionShape(ColliderShape Shape, int Layer, Bounds2D Box);

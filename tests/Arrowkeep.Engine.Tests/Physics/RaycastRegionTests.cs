@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine.Tests.Physics;
+
+public class RaycastRegionTests : PhysicsTest
+{
+    const int Steps = Characters;
+
+    // A jagged ground whose corners lie on the rays' grid (ties between two segments), steps and a crate
+    // on another layer over it, and a box a ray can start inside.
+    static void Field()
+    {
+        var points = new Vector2[25];
+        for (var i = 0; i < points.Length; i++) points[i] = new Vector2(-6 + i * 0.5f, i % 3 == 0 ? 0f : 0.25f * (i % 4));
+        Edge(Ground, points);
+        Box(new Vector2(1, 0.5f), new Vector2(1, 1), Steps);
+        Box(new Vector2(1.5f, 0.25f), new Vector2(1, 0.5f), Steps);
+        Box(new Vector2(-2, 0.2f), new Vector2(0.5f, 0.5f), Ground);
+    }
+
+    static void Same(RaycastHit2D expected, RaycastHit2D actual)
+    {
+        Assert.Same(expected.Collider, actual.Collider);
+        Assert.Equal(expected.Point, actual.Point);
+        Assert.Equal(expected.Normal, actual.Normal);
+        Assert.Equal(expected.Distance, actual.Distance);
+        Assert.Equal(expected.Fraction, actual.Fraction);
+    }
+
+    [Theory]
+    [InlineData(1 << Ground)]
+    [InlineData((1 << Ground) | (1 << Steps))]
+    public void Rays_in_a_gathered_region_hit_exactly_what_the_world_cast_hits(int mask)
+    {
+        Field();
+        var region = new RaycastRegion();
+        var random = new Random(7);
+        var hits = 0;
+        for (var round = 0; round < 300; round++)
+        {
+            // Gathered afresh, or kept from an earlier round whose region still holds this one.
+            var centre = new Vector2(random.Next(-20, 21) * 0.25f, random.Next(-2, 6) * 0.25f);
+            var box = new Bounds2D(centre - new Vector2(1), centre + new Vector2(1));
+            if (round % 3 == 0) region.Gather(box, mask);
+            else region.Cover(box, mask, 2f);
+            for (var ray = 0; ray < 8; ray++)
+            {
+                // Mostly within the region, some reaching out of it; straight down on the corners' grid too.
+                var origin = centre + new Vector2(random.Next(-4, 5) * 0.25f, (float)random.NextDouble() - 0.5f);
+                var direction = ray % 2 == 0 ? -Vector2.UnitY : new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f);
+                var distance = ray == 7 ? float.PositiveInfinity : (float)random.NextDouble() * 1.5f;
+                var expected = Physics2D.Raycast(origin, direction, distance, mask);
+                Same(expected, region.Raycast(origin, direction, distance, mask));
+                if (expected) hits++;
+            }
+        }
+        Assert.True(hits > 500, $"only {hits} rays hit: the fixture no longer tests much");
+    }
+
+    [Fact]
+    public void A_region_gathered_before_the_world_changed_still_answers_as_the_world_does()
+    {
+        Field();
+        var mask = (1 << Ground) | (1 << Arrows);
+        var region = new RaycastRegion();
+        region.Gather(new Bounds2D(new Vector2(-3, -1), new Vector2(-1, 2)), mask);
+        var from = new Vector2(-2.6f, 1.5f);
+
+        var crate = Box(new Vector2(-2.6f, 1f), new Vector2(0.4f, 0.4f), Arrows);
+        Same(Physics2D.Raycast(from, -Vector2.UnitY, 2f, mask), region.Raycast(from, -Vector2.UnitY, 2f, mask));
+        Assert.Same(crate, region.Raycast(from, -Vector2.UnitY, 2f, mask).Collider);
+
+        crate.Transform.Position = new Vector3(10, 0, 0);
+        Same(Physics2D.Raycast(from, -Vector2.UnitY, 2f, mask), region.Raycast(from, -Vector2.UnitY, 2f, mask));
+        crate.Enabled = false;
+        Same(Physics2D.Raycast(from, -Vector2.UnitY, 2f, mask), region.Raycast(from, -Vector2.UnitY, 2f, mask));
+        Same(Physics2D.Raycast(from, -Vector2.UnitY, 2f, 1 << Ground), region.Raycast(from, -Vector2.UnitY, 2f, 1 << Ground));
+    }
+}
