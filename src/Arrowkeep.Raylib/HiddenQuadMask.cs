@@ -1,12 +1,14 @@
+using System.Numerics;
 using Arrowkeep.Engine;
 
 namespace Arrowkeep.Raylib;
 
 /// <summary>
 /// Marks in the depth buffer, before a frame is painted, where a later quad covers the screen with
-/// fully opaque texels, so the painting pass skips what lies under it: a dense front stacks a dozen
-/// limbs, shields and flags on the same pixels, and software drawing pays for each. Only plain quads
-/// at full alpha mark; the picture is the same as painting every quad in order.
+/// fully opaque texels (its <see cref="SpriteQuad.Opaque"/> block), so the painting pass skips what lies
+/// under it: a dense front stacks a dozen limbs, shields and flags on the same pixels, and software
+/// drawing pays for each. Only plain quads at full alpha mark; the picture is the same as painting
+/// every quad in order.
 /// </summary>
 internal static class HiddenQuadMask
 {
@@ -21,7 +23,12 @@ internal static class HiddenQuadMask
         """);
 
     /// <summary>A quad that may hide what was drawn before it: the default shader, not faded.</summary>
-    public static bool Covers(in SpriteQuad q) => q.Material?.Shader == null && q.Color.A >= 1f;
+    public static bool Covers(in SpriteQuad q) =>
+        q.Material?.Shader == null && q.Color.A >= 1f && q.Opaque.Z > q.Opaque.X && q.Opaque.W > q.Opaque.Y;
+
+    /// <summary>The point of a quad at fractions along its top edge and its left edge; sprites are parallelograms on screen.</summary>
+    public static Vector2 At(in SpriteQuad q, float across, float down) =>
+        q.TopLeft + (q.TopRight - q.TopLeft) * across + (q.BottomLeft - q.TopLeft) * down;
 
     /// <summary>
     /// Depth of the i-th of n quads as painted, in eye space between the far (−1) and near (0) planes of

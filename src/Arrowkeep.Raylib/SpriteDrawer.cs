@@ -72,7 +72,6 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
     {
         var quads = frame.Quads;
         var batches = 0;
-        Texture? texture = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -82,17 +81,14 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         {
             ref readonly var q = ref quads[i];
             if (!HiddenQuadMask.Covers(q)) continue;
-            if (q.Texture != texture || q.Clip != clip)
+            if (batches == 0 || q.Clip != clip)
             {
                 ClipTo(frame, q.Clip);
-                Rlgl.SetTexture(textures.Get(q.Texture).Id);
-                texture = q.Texture;
                 batches++;
             }
-            Emit(q, HiddenQuadMask.CoverDepthOf(i, quads.Length));
+            EmitCover(q, HiddenQuadMask.CoverDepthOf(i, quads.Length));
         }
         EndShaderMode();
-        Rlgl.SetTexture(0);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
         return batches;
@@ -146,6 +142,22 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
     static void EndShading(Material? last)
     {
         if (last?.Shader != null) EndShaderMode();
+    }
+
+    static void EmitCover(in SpriteQuad q, float depth)
+    {
+        var o = q.Opaque;
+        var topLeft = HiddenQuadMask.At(q, o.X, o.Y);
+        var bottomLeft = HiddenQuadMask.At(q, o.X, o.W);
+        var bottomRight = HiddenQuadMask.At(q, o.Z, o.W);
+        var topRight = HiddenQuadMask.At(q, o.Z, o.Y);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Vertex3f(topLeft.X, topLeft.Y, depth);
+        Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, depth);
+        Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, depth);
+        Rlgl.Vertex3f(topRight.X, topRight.Y, depth);
+        Rlgl.End();
     }
 
     static void Emit(in SpriteQuad q, float depth)
