@@ -12,12 +12,11 @@ namespace Arrowkeep.Raylib;
 /// </summary>
 internal static class HiddenQuadMask
 {
-    /// <summary>Keeps only texels that replace whatever lies below them; writes depth, no colour.</summary>
+    /// <summary>Depth only: the block is opaque by construction, so nothing is sampled or discarded.</summary>
     public static readonly ShaderProgram Cover = new("cover", null, ShaderCache.FragmentInputs + """
 
         void main()
         {
-            if (texture(texture0, fragTexCoord).a * fragColor.a < 1.0) discard;
             finalColor = vec4(0.0);
         }
         """);
