@@ -17,6 +17,15 @@ public sealed class ShaderCache : IDisposable
         public readonly int WorldToScreen = GetShaderLocation(shader, ShaderProgram.WorldToScreen);
     }
 
+    /// <summary>What the default vertex stage hands a fragment stage, and the sprite's texture.</summary>
+    internal const string FragmentInputs = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        """;
+
     readonly Dictionary<ShaderProgram, Entry> entries = [];
 
     public Shader Get(ShaderProgram program) => EntryFor(program).Shader;

@@ -9,11 +9,19 @@ namespace Arrowkeep.Raylib;
 /// Executes a frame's quads and texts in order. Consecutive quads on the same texture with the same
 /// shading go to the GPU as one batch; a new texture, shader or set of shader values starts the next.
 /// A quad or text with a clip is drawn through the GPU's scissor rectangle, so nothing outside it shows.
+/// Before that, <see cref="HiddenQuadMask"/> marks what later opaque quads cover, and plain quads under
+/// a cover are not painted at all.
 /// </summary>
 public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, TextRenderer text)
 {
-    /// <summary>Batches the last frame was drawn in.</summary>
+    /// <summary>Batches the last frame was painted in.</summary>
     public int LastBatches { get; private set; }
+
+    /// <summary>Batches of the last frame's cover marking, before the painting.</summary>
+    public int LastCoverBatches { get; private set; }
+
+    /// <summary>Off paints every quad over the last, as plain painting does; a check that the covers change nothing.</summary>
+    public bool SkipsHidden { get; set; } = true;
 
     int clip;
 
@@ -26,13 +34,16 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         SpriteQuad previous = default;
         // Mirrored sprites have their corners the other way round. Left off: the batch is drawn after this returns.
         Rlgl.DisableBackfaceCulling();
+        LastCoverBatches = SkipsHidden ? MarkCovers(frame) : 0;
         for (var i = 0; i < quads.Length; i++)
         {
             if (nextText < texts.Length && texts[nextText].AfterQuad <= i)
             {
                 // Text draws with its font texture and the default shader; the next quad starts afresh.
                 EndShading(previous.Material);
+                TestCovers(false);
                 while (nextText < texts.Length && texts[nextText].AfterQuad <= i) DrawText(frame, texts[nextText++]);
+                TestCovers(true);
                 previous = default;
             }
             ref readonly var q = ref quads[i];
@@ -43,20 +54,58 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
                 Rlgl.SetTexture(textures.Get(q.Texture).Id);
                 batches++;
             }
-            Emit(q);
+            Emit(q, HiddenQuadMask.DepthOf(i, quads.Length));
             previous = q;
         }
         EndShading(previous.Material);
         Rlgl.SetTexture(0);
+        TestCovers(false);
+        // The next frame's clear only reaches the depth buffer while writing to it is on.
+        Rlgl.EnableDepthMask();
         while (nextText < texts.Length) DrawText(frame, texts[nextText++]);
         ClipTo(frame, 0);
         LastBatches = batches;
+    }
+
+    // Front to back, so a cover already marked stops the marking of what lies under it as well.
+    int MarkCovers(RenderFrame frame)
+    {
+        var quads = frame.Quads;
+        var batches = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        BeginShaderMode(shaders.Get(HiddenQuadMask.Cover));
+        for (var i = quads.Length - 1; i >= 0; i--)
+        {
+            ref readonly var q = ref quads[i];
+            if (!HiddenQuadMask.Covers(q)) continue;
+            if (batches == 0 || q.Clip != clip)
+            {
+                ClipTo(frame, q.Clip);
+                batches++;
+            }
+            EmitCover(q, HiddenQuadMask.CoverDepthOf(i, quads.Length));
+        }
+        EndShaderMode();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthMask();
+        return batches;
     }
 
     void DrawText(RenderFrame frame, in TextDraw t)
     {
         ClipTo(frame, t.Clip);
         text.Draw(t.Text, t.Position, t.Size, t.Color);
+    }
+
+    // Text and custom shaders are painted in order, never tested against the covers.
+    void TestCovers(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on && SkipsHidden) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
     }
 
     // Raylib draws out the pending batch before it changes the scissor rectangle.
@@ -80,7 +129,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         var fromShader = from?.Shader;
         var toShader = to?.Shader;
         if (fromShader == null && toShader == null) return;
-        Rlgl.DrawRenderBatchActive();
+        TestCovers(toShader == null);
         if (toShader == null)
         {
             EndShaderMode();
@@ -95,20 +144,36 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         if (last?.Shader != null) EndShaderMode();
     }
 
-    static void Emit(in SpriteQuad q)
+    static void EmitCover(in SpriteQuad q, float depth)
+    {
+        var o = q.Opaque;
+        var topLeft = HiddenQuadMask.At(q, o.X, o.Y);
+        var bottomLeft = HiddenQuadMask.At(q, o.X, o.W);
+        var bottomRight = HiddenQuadMask.At(q, o.Z, o.W);
+        var topRight = HiddenQuadMask.At(q, o.Z, o.Y);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Vertex3f(topLeft.X, topLeft.Y, depth);
+        Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, depth);
+        Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, depth);
+        Rlgl.Vertex3f(topRight.X, topRight.Y, depth);
+        Rlgl.End();
+    }
+
+    static void Emit(in SpriteQuad q, float depth)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         var (r, g, b, a) = q.Color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvTopLeft.Y);
-        Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+        Rlgl.Vertex3f(q.TopLeft.X, q.TopLeft.Y, depth);
         Rlgl.TexCoord2f(q.UvBottomLeft.X, q.UvBottomLeft.Y);
-        Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+        Rlgl.Vertex3f(q.BottomLeft.X, q.BottomLeft.Y, depth);
         Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvBottomRight.Y);
-        Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+        Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, depth);
         Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y);
-        Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+        Rlgl.Vertex3f(q.TopRight.X, q.TopRight.Y, depth);
         Rlgl.End();
     }
 }

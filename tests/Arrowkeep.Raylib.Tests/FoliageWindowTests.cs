@@ -11,14 +11,6 @@ public class FoliageWindowTests(WindowFixture window)
 {
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("arrowkeep-foliage");
 
-    string Screenshot(string name)
-    {
-        var path = Path.Combine(folder.FullName, name + ".png");
-        window.Host.Screenshots.TakeNext(path);
-        window.RunFrames(2);
-        return path;
-    }
-
     [WindowFact]
     public void Plants_sway_in_gusts_and_nothing_else_on_screen_moves()
     {
@@ -38,11 +30,11 @@ public class FoliageWindowTests(WindowFixture window)
         });
         window.RunUntil(() => Time.Now > 1.5f && Art.PendingCount == 0);
 
-        var first = new Shot(Screenshot("gust-a"));
+        var first = new Shot(window.Screenshot(folder, "gust-a"));
         window.RunUntil(() => Time.Now > 2.5f);
-        var second = new Shot(Screenshot("gust-b"));
+        var second = new Shot(window.Screenshot(folder, "gust-b"));
         foreach (var plant in Objects.FindAll<FoliageWaver>()) plant.GetComponent<SpriteRenderer>()!.Enabled = false;
-        var bare = new Shot(Screenshot("no-plants"));
+        var bare = new Shot(window.Screenshot(folder, "no-plants"));
 
         var (changed, offPlants) = (0, 0);
         for (var y = 0; y < first.Height; y++)

@@ -39,6 +39,15 @@ public sealed class WindowFixture : IDisposable
         RunUntil(() => Runtime.FrameCount >= end);
     }
 
+    /// <summary>The PNG of the next frame, written into the folder; the frame after it has been drawn on return.</summary>
+    public string Screenshot(DirectoryInfo folder, string name)
+    {
+        var path = Path.Combine(folder.FullName, name + ".png");
+        Host.Screenshots.TakeNext(path);
+        RunFrames(2);
+        return path;
+    }
+
     (WindowHost Host, Runtime Runtime) Start()
     {
         started ??= WindowHost.Start(new WindowSettings(), new RuntimeOptions { Seed = 3, LogToStderr = false }, () => App.TargetFrameRate = 0);

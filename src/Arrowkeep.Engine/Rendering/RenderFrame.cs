@@ -90,6 +90,7 @@ public sealed class RenderFrame
             new Vector2(r.XMax / sprite.Texture.Width, r.YMax / sprite.Texture.Height));
         q.Color = color;
         q.Material = material;
+        q.Opaque = sprite.OpaquePart;
     }
 
     /// <summary>A solid rectangle in screen pixels; needs the white sprite, so it is skipped before any art exists.</summary>
@@ -163,5 +164,6 @@ public sealed class RenderFrame
         q.SetUvRect(new Vector2(r.X / t.Width, r.Y / t.Height), new Vector2(r.XMax / t.Width, r.YMax / t.Height));
         q.Color = color;
         q.Material = null;
+        q.Opaque = new Vector4(0, 0, 1, 1);
     }
 }

@@ -29,6 +29,12 @@ public sealed class Sprite
     /// <summary>Nine-slice borders in pixels: left, bottom, right, top. Zero means the sprite stretches whole.</summary>
     public Vector4 Border { get; init; }
 
+    /// <summary>
+    /// The block of the picture that draws fully opaque (<see cref="OpaqueBlock"/>): left, top, right,
+    /// bottom as fractions from the region's top-left; zero until painted, and for art with no such block.
+    /// </summary>
+    public Vector4 OpaquePart { get; internal set; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 

@@ -24,6 +24,13 @@ public struct SpriteQuad
         UvTopRight = new Vector2(bottomRight.X, topLeft.Y);
     }
 
+    /// <summary>
+    /// The part of the quad its texture surely draws fully opaque, as fractions along its top edge (left,
+    /// right) and its left edge (top, bottom) from the top-left corner; zero for none. A drawer may skip
+    /// whatever earlier quads have under it.
+    /// </summary>
+    public Vector4 Opaque;
+
     /// <summary>Only consulted for its shader and properties; null draws with the default shader.</summary>
     public Material? Material;
 

@@ -31,8 +31,10 @@ internal static class WorldQuads
         var r = sprite.Region;
         var uv0 = new Vector2(r.X / t.Width, r.Y / t.Height);
         var uv1 = new Vector2(r.XMax / t.Width, r.YMax / t.Height);
-        if (material != null)
+        q.Opaque = sprite.OpaquePart;
+        if (material != null && (material.TextureOffset != Vector2.Zero || material.TextureScale != Vector2.One))
         {
+            q.Opaque = default; // the picture slides within the quad
             // Texture v runs downwards here, so a positive y offset moves the picture up as it does in the world.
             var offset = new Vector2(material.TextureOffset.X, -material.TextureOffset.Y);
             uv0 = uv0 * material.TextureScale + offset;
@@ -50,6 +52,7 @@ internal static class WorldQuads
         {
             var (low, high) = ((float)i / strips, (float)(i + 1) / strips);
             var band = whole;
+            band.Opaque = default;
             band.BottomLeft = Vector2.Lerp(whole.BottomLeft, whole.TopLeft, low);
             band.BottomRight = Vector2.Lerp(whole.BottomRight, whole.TopRight, low);
             band.TopLeft = Vector2.Lerp(whole.BottomLeft, whole.TopLeft, high);

@@ -134,6 +134,7 @@ public sealed class SpriteBaker : EngineSystem
         var left = (int)sprite.Region.X;
         var stride = t.Width * 4;
         Rasterizer.Render(painter, t.Pixels.AsSpan(top * stride + left * 4), stride);
+        sprite.OpaquePart = OpaqueBlock.Find(t, left, top, painter.Width, painter.Height);
         if (!painter.Repeat) ExtrudeEdges(t, left, top, painter.Width, painter.Height);
     }
 

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine.Tests;
+
+/// <summary>The block a drawer may let hide what lies under it must be opaque wherever filtering samples it.</summary>
+public class OpaqueBlockTests
+{
+    // Rows of a 10×6 sprite, drawn inside a larger texture: '#' opaque, '.' clear, '-' nearly opaque.
+    [Theory]
+    [InlineData(new[] { "##########", "##########", "##########", "##########", "##########", "##########" }, 1, 1, 9, 5)]
+    [InlineData(new[] { "####.#####", "####.#####", "####.#####", "####.#####", "####.#####", "####.#####" }, 6, 1, 9, 5)]
+    [InlineData(new[] { "..........", ".########.", ".########.", ".########-", ".########.", ".........." }, 2, 2, 8, 4)]
+    [InlineData(new[] { "----------", "----------", "----------", "----------", "----------", "----------" }, 0, 0, 0, 0)]
+    [InlineData(new[] { "####......", "####......", "####......", "..........", "..........", ".........." }, 1, 1, 3, 2)]
+    [InlineData(new[] { "##########", "##########", "..........", "..........", "..........", ".........." }, 0, 0, 0, 0)]
+    public void Finds_the_largest_block_less_a_texel_all_round(string[] rows, int left, int top, int right, int bottom)
+    {
+        var texture = new Texture("page", 16, 12);
+        const int Left = 3, Top = 4;
+        for (var y = 0; y < rows.Length; y++)
+            for (var x = 0; x < rows[y].Length; x++)
+                texture.Pixels[((Top + y) * texture.Width + Left + x) * 4 + 3] = rows[y][x] switch { '#' => 255, '-' => 254, _ => 0 };
+        // Opaque texels around the sprite are not its own.
+        for (var x = 0; x < texture.Width; x++) texture.Pixels[((Top - 1) * texture.Width + x) * 4 + 3] = 255;
+
+        var found = OpaqueBlock.Find(texture, Left, Top, 10, 6);
+
+        Assert.Equal(new Vector4(left / 10f, top / 6f, right / 10f, bottom / 6f), found);
+    }
+}
