@@ -58,10 +58,13 @@ public static class StressFront
         return placed;
     }
 
-    /// <summary>Once their first frame has set their health, the characters stop dying.</summary>
+    /// <summary>
+    /// Once their first frame has set their health, the characters stop dying. Their full health rises
+    /// with it, so their health bars stay bars instead of running off the screen.
+    /// </summary>
     public static void MakeUndying(List<Fighter> fighters)
     {
-        foreach (var fighter in fighters) fighter.CurrentHealth = Undying;
+        foreach (var fighter in fighters) fighter.Health = fighter.CurrentHealth = Undying;
     }
 
     static float GroundAt(float x)
