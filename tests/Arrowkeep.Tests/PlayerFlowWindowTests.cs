@@ -43,11 +43,11 @@ public sealed class PlayerFlowWindowTests : IDisposable
             await player.WaitFor("menu", s => s.Any(640, 300, 6, Green), keep: true);
 
             player.Click(640, 300); // PLAY
-            await player.WaitFor("map-world-1", s => s.Any(548, 672, 4, Yellow) && s.Any(248, 216, 6, Gold), keep: true);
+            await player.WaitFor("map-world-1", s => s.Any(548, 650, 4, Yellow) && s.Any(312, 208, 6, Gold), keep: true);
             player.Key("Right");
-            await player.WaitFor("map-world-2", s => s.Any(594, 672, 4, Yellow) && s.Any(640, 98, 40, Gold), keep: true);
+            await player.WaitFor("map-world-2", s => s.Any(594, 650, 4, Yellow) && s.Any(640, 94, 40, Gold), keep: true);
             player.Key("Left");
-            await player.WaitFor("map-back-on-world-1", s => s.Any(548, 672, 4, Yellow) && s.Any(248, 216, 6, Gold));
+            await player.WaitFor("map-back-on-world-1", s => s.Any(548, 650, 4, Yellow) && s.Any(312, 208, 6, Gold));
 
             player.Key("Escape");
             await player.WaitFor("menu-again", s => s.Any(640, 300, 6, Green));
@@ -60,13 +60,13 @@ public sealed class PlayerFlowWindowTests : IDisposable
             await player.WaitFor("menu-after-cancel", s => s.Any(640, 300, 6, Green) && !s.Any(500, 432, 6, Green));
 
             player.Click(640, 300);
-            await player.WaitFor("map-to-play", s => s.Any(548, 672, 4, Yellow));
-            player.Click(248, 300); // level 1
-            await player.WaitFor("level-1", s => !s.Any(548, 672, 4, Yellow));
+            await player.WaitFor("map-to-play", s => s.Any(548, 650, 4, Yellow));
+            player.Click(312, 286); // level 1
+            await player.WaitFor("level-1", s => !s.Any(548, 650, 4, Yellow));
             await Task.Delay(2500); // the level starts a second after it opens
             await WinTheLevel(player);
             player.Click(474, 505); // MENU
-            await player.WaitFor("map-after-level-1", s => s.Any(248, 340, 5, Gold) && s.Any(444, 216, 6, Gold) && !s.Any(248, 216, 6, Gold), keep: true);
+            await player.WaitFor("map-after-level-1", s => s.Any(312, 328, 5, Gold) && s.Any(476, 208, 6, Gold) && !s.Any(312, 208, 6, Gold), keep: true);
 
             player.Key("Escape");
             await player.WaitFor("menu-to-exit", s => s.Any(640, 300, 6, Green));

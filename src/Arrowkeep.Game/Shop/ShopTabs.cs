@@ -17,8 +17,8 @@ public sealed class ShopTabs : Behaviour
     public Image? UpgradeTab;
     public Image? SecondTab;
 
-
-    protected override void OnStart()
+    // On creation, not on start: a start comes a frame after the shop opens and would undo a tab chosen as it opened.
+    protected override void OnCreate()
     {
         HidePanels();
         if (ShopPanels.Length > 0) ShopPanels[0].SetActive(true);
