@@ -1,9 +1,4 @@
-using System.Diagnostics;
-using System.Numerics;
-using System.Text.Json;
 using Arrowkeep.Content.Tables;
-using Arrowkeep.Raylib.Tests;
-using Raylib_cs;
 
 namespace Arrowkeep.Tests;
 
@@ -13,27 +8,19 @@ namespace Arrowkeep.Tests;
 /// back to the map with the level's stars and the next level open; then the last level won and the
 /// campaign's close. Each screen is waited for by what it shows, and kept as a PNG to look at.
 /// </summary>
-public sealed class PlayerFlowWindowTests : IDisposable
+public sealed class PlayerFlowWindowTests() : PlayedInWindow("flow")
 {
-    readonly DirectoryInfo data = Directory.CreateTempSubdirectory("arrowkeep-flow-");
-
-    public void Dispose() => data.Delete(recursive: true);
-
     [WindowFact]
     public Task From_launch_to_level_1_won_and_back_to_the_map_at_1280x720() => Play(1280, 720);
 
     [WindowFact]
     public Task From_launch_to_level_1_won_and_back_to_the_map_at_1920x1080() => Play(1920, 1080);
 
-    static bool Gold(Color c) => c.R > 200 && c.G > 150 && c.B < 130;
-    static bool Yellow(Color c) => c.R > 200 && c.G > 190 && c.B < 90;
-    static bool Green(Color c) => c.G > c.R + 30 && c.G > c.B + 10;
-
     async Task Play(int width, int height)
     {
-        var shots = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "arrowkeep-flow-shots", $"{width}x{height}")).FullName;
+        var shots = Directory.CreateDirectory(Path.Combine(ShotsFolder, $"{width}x{height}")).FullName;
         using var screen = new OwnScreen($"{width}x{height}");
-        var player = new Player(screen, data.FullName, width / 1280f, shots);
+        var player = new WindowPlayer(screen, Data.FullName, width / 1280f, shots);
         using (var game = player.Launch("--dev"))
         {
             await player.WaitFor("splash", s => s.Any(640, 300, 40, Gold) && !s.Any(640, 300, 40, Green), keep: true);
@@ -74,11 +61,8 @@ public sealed class PlayerFlowWindowTests : IDisposable
             Assert.True(game.WaitForExit(30_000), "EXIT did not end the game");
             Assert.Equal(0, game.ExitCode);
         }
-        using (var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data.FullName, "prefs.json"))))
-        {
-            Assert.Equal(1, Stored(saved.RootElement, "LevelReached"));
-            Assert.True(Stored(saved.RootElement, "LevelStars1") > 0);
-        }
+        Assert.Equal(1, player.Saved("LevelReached"));
+        Assert.True(player.Saved("LevelStars1") > 0);
 
         var last = LevelTable.Load(ContentFolder.Data()).Levels.Count;
         using (var game = player.Launch("--dev", "--level", $"{last}"))
@@ -92,94 +76,10 @@ public sealed class PlayerFlowWindowTests : IDisposable
         }
     }
 
-    // A saved integer wherever the file keeps it.
-    static int? Stored(JsonElement element, string key)
-    {
-        if (element.ValueKind != JsonValueKind.Object) return null;
-        foreach (var property in element.EnumerateObject())
-        {
-            if (property.Name == key && property.Value.ValueKind == JsonValueKind.Number) return property.Value.GetInt32();
-            if (Stored(property.Value, key) is { } found) return found;
-        }
-        return null;
-    }
-
-    static async Task WinTheLevel(Player player)
+    static async Task WinTheLevel(WindowPlayer player)
     {
         player.Key("w");
         await player.WaitFor("victory", s => s.Any(640, 341, 8, Gold));
         await Task.Delay(1500); // the buttons come after the stars
-    }
-
-    /// <summary>The mouse, the keys and the screenshot key of one player, on layout points of the 1280×720 screen scaled to the window.</summary>
-    sealed class Player(OwnScreen screen, string dataFolder, float scale, string shotsFolder)
-    {
-        public Process Launch(params string[] arguments)
-        {
-            var game = GameProcess.Start([.. arguments, "--resolution", $"{(int)(1280 * scale)}x{(int)(720 * scale)}", "--data-dir", dataFolder], environment: screen.Environment);
-            _ = game.StandardOutput.ReadToEndAsync();
-            _ = game.StandardError.ReadToEndAsync();
-            return game;
-        }
-
-        public void Click(float x, float y)
-        {
-            Assert.True(Xdo("mousemove", $"{(int)(x * scale)}", $"{(int)(y * scale)}"));
-            Thread.Sleep(150);
-            Assert.True(Xdo("click", "1"));
-            Thread.Sleep(300);
-        }
-
-        public void Key(string key)
-        {
-            Assert.True(Xdo("key", key));
-            Thread.Sleep(300);
-        }
-
-        /// <summary>Takes screenshots until one shows what it should; keeps that one under its name when asked.</summary>
-        public async Task WaitFor(string what, Func<ScaledShot, bool> shows, bool keep = false)
-        {
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(40))
-            {
-                var path = await Screenshot();
-                if (path != null && shows(new ScaledShot(new Shot(path), scale)))
-                {
-                    if (keep) File.Copy(path, Path.Combine(shotsFolder, what + ".png"), overwrite: true);
-                    return;
-                }
-                await Task.Delay(200);
-            }
-            Assert.Fail($"The screen never showed {what}; the screenshots are in {dataFolder}");
-        }
-
-        async Task<string?> Screenshot()
-        {
-            var before = Directory.Exists(dataFolder) ? Directory.GetFiles(dataFolder, "screenshot-*.png").Length : 0;
-            if (!Xdo("key", "F12")) return null;
-            for (var i = 0; i < 20; i++)
-            {
-                await Task.Delay(100);
-                var files = Directory.Exists(dataFolder) ? Directory.GetFiles(dataFolder, "screenshot-*.png").Order().ToArray() : [];
-                if (files.Length > before && new FileInfo(files[^1]).Length > 0) return files[^1];
-            }
-            return null;
-        }
-
-        bool Xdo(params string[] arguments) => Command.Run("xdotool", arguments, screen.Environment);
-    }
-
-    /// <summary>A screenshot read at layout points.</summary>
-    sealed class ScaledShot(Shot shot, float scale)
-    {
-        /// <summary>Whether any pixel within <paramref name="reach"/> layout units of the point matches.</summary>
-        public bool Any(float x, float y, float reach, Func<Color, bool> match)
-        {
-            var centre = new Vector2(x, y) * scale;
-            var r = reach * scale;
-            int x0 = Math.Max(0, (int)(centre.X - r)), x1 = Math.Min(shot.Width, (int)(centre.X + r) + 1);
-            int y0 = Math.Max(0, (int)(centre.Y - r)), y1 = Math.Min(shot.Height, (int)(centre.Y + r) + 1);
-            return shot.Count(x0, y0, x1, y1, match) > 0;
-        }
     }
 }
