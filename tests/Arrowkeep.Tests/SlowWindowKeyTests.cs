@@ -4,6 +4,7 @@ namespace Arrowkeep.Tests;
 /// A 4K window on a machine without a graphics card draws a frame in about a quarter of a second, so a
 /// quick press goes down and back up between two frames; each one must still count.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class SlowWindowKeyTests() : PlayedInWindow("slow-keys")
 {
     [WindowFact]
@@ -22,4 +23,11 @@ public sealed class SlowWindowKeyTests() : PlayedInWindow("slow-keys")
         }
         game.Kill();
     }
+}
+
+/// <summary>Tests that load the machine so much (a 4K window drawn without a graphics card) that they run after the others, not beside them.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RunsAlone
+{
+    public const string Name = "runs alone";
 }
