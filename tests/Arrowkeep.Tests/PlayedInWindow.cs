@@ -19,4 +19,5 @@ public abstract class PlayedInWindow(string name) : IDisposable
     protected static bool Gold(Color c) => c.R > 200 && c.G > 150 && c.B < 130;
     protected static bool Yellow(Color c) => c.R > 200 && c.G > 190 && c.B < 90;
     protected static bool Green(Color c) => c.G > c.R + 30 && c.G > c.B + 10;
+    protected static bool Light(Color c) => c.R > 200 && c.G > 200 && c.B > 170;
 }

@@ -50,7 +50,6 @@ public sealed class PlayerFlowWindowTests() : PlayedInWindow("flow")
             await player.WaitFor("map-to-play", s => s.Any(548, 650, 4, Yellow));
             player.Click(312, 286); // level 1
             await player.WaitFor("level-1", s => !s.Any(548, 650, 4, Yellow));
-            await Task.Delay(2500); // the level starts a second after it opens
             await WinTheLevel(player);
             player.Click(474, 505); // MENU
             await player.WaitFor("map-after-level-1", s => s.Any(312, 328, 5, Gold) && s.Any(476, 208, 6, Gold) && !s.Any(312, 208, 6, Gold), keep: true);
@@ -68,7 +67,6 @@ public sealed class PlayerFlowWindowTests() : PlayedInWindow("flow")
         using (var game = player.Launch("--dev", "--level", $"{last}"))
         {
             await player.WaitFor($"level-{last}", s => !s.Any(640, 300, 6, Green));
-            await Task.Delay(3000);
             await WinTheLevel(player);
             player.Click(474, 505); // MENU
             await player.WaitFor("campaign-complete", s => s.Any(546, 350, 8, Gold) && s.Any(640, 198, 60, Gold), keep: true);
@@ -78,6 +76,8 @@ public sealed class PlayerFlowWindowTests() : PlayedInWindow("flow")
 
     static async Task WinTheLevel(WindowPlayer player)
     {
+        // The level takes keys once it plays, when its HUD, the pause button's bars among it, comes after the start banner.
+        await player.WaitFor("level-playing", s => s.Any(1220, 131, 3, Light) && s.Any(1232, 131, 3, Light));
         player.Key("w");
         await player.WaitFor("victory", s => s.Any(640, 341, 8, Gold));
         await Task.Delay(1500); // the buttons come after the stars

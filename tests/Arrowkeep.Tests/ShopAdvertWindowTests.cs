@@ -11,8 +11,7 @@ namespace Arrowkeep.Tests;
 /// and in the saved store.
 /// </summary>
 public sealed class ShopAdvertWindowTests() : PlayedInWindow("shop-ad")
-{    static bool Light(Color c) => c.R > 200 && c.G > 200 && c.B > 170;
-    static bool Amber(Color c) => c.R > 170 && c.G > 130 && c.B < 90 && c.R > c.G;
+{    static bool Amber(Color c) => c.R > 170 && c.G > 130 && c.B < 90 && c.R > c.G;
 
     // Layout points at 1280×720: the shop's coin amount, its FREE COINS tab, the offer's button (off its caption), the sponsor's dial.
     const float CoinsX = 238, CoinsY = 110, TabX = 761, TabY = 174, WatchX = 520, WatchY = 497, DialX = 1210, DialY = 70;
