@@ -25,7 +25,8 @@ public sealed class ShopAdvertWindowTests() : PlayedInWindow("shop-ad")
         var player = new WindowPlayer(screen, Data.FullName, 1, ShotsFolder);
         using var game = player.Launch();
 
-        await player.WaitFor("menu", s => s.Any(640, 300, 6, Green));
+        // A start-up on a loaded machine can take a minute or more.
+        await player.WaitFor("menu", s => s.Any(640, 300, 6, Green), seconds: 120);
         player.Click(640, 448); // SHOP
         var before = await player.WaitFor("shop", s => s.Any(640, 110, 40, Gold) && !s.Any(640, 300, 6, Green), keep: true);
         player.Click(TabX, TabY);
