@@ -39,7 +39,7 @@ public sealed class PlayerFlowWindowTests() : PlayedInWindow("flow")
             player.Key("Escape");
             await player.WaitFor("menu-again", s => s.Any(640, 300, 6, Green));
             player.Click(640, 522); // SETTINGS
-            await player.WaitFor("settings", s => s.Any(640, 198, 60, Gold));
+            await player.WaitFor("settings", s => s.Any(640, 198, 20, Gold) && !s.Any(640, 300, 6, Green)); // its card over PLAY
             player.Click(640, 402); // ERASE ALL PROGRESS
             await player.WaitFor("reset-confirmation", s => s.Any(500, 432, 6, Green) && s.Any(640, 258, 60, Gold), keep: true);
             player.Key("Escape"); // cancels

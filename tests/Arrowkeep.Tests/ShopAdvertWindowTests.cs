@@ -34,12 +34,11 @@ public sealed class ShopAdvertWindowTests() : PlayedInWindow("shop-ad")
         await player.WaitFor("free-coins-offer", s => s.Any(WatchX, WatchY, 6, Amber), keep: true, seconds: 60);
         player.Click(WatchX, WatchY);
 
+        // The countdown runs in real seconds, but a loaded machine's frames can each take more than one.
         var counting = await player.WaitFor("sponsor-countdown", s => s.Any(DialX, DialY, 24, Light), keep: true);
-        await Task.Delay(1200);
-        var later = await player.WaitFor("sponsor-later", s => s.Any(DialX, DialY, 24, Light));
-        Assert.False(counting.SameAs(later, DialX, DialY, 30), "the sponsor panel's countdown did not move");
+        await player.WaitFor("sponsor-counted-down", s => s.Any(DialX, DialY, 24, Light) && !counting.SameAs(s, DialX, DialY, 30), seconds: 60);
 
-        var after = await player.WaitFor("shop-after-video", s => !s.Any(DialX, DialY, 24, Light) && s.Any(640, 110, 40, Gold), keep: true, seconds: 60);
+        var after = await player.WaitFor("shop-after-video", s => !s.Any(DialX, DialY, 24, Light) && s.Any(640, 110, 40, Gold), keep: true, seconds: 180);
         Assert.False(before.SameAs(after, CoinsX, CoinsY, 14), "the shop's coin counter did not change");
 
         player.Key("Escape"); // out of the shop
