@@ -1,38 +1,75 @@
 using Arrowkeep.Engine;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Arrowkeep.Raylib;
 
 /// <summary>
 /// Keys and the mouse of the window, read once a frame. The left button stands for the first touch.
-/// Held keys and buttons are read as state; the window library's queue of presses adds the keys that
-/// went down and back up within one frame, which the state never shows, and the X server's count of
-/// button releases does the same for a quick click.
+/// Held keys and buttons are read as state, which misses a press that goes down and back up between
+/// two polls, and a second press within one slow frame. So every press the window library queued,
+/// and every release the X server counted, is owed to the game: the state pays one where it shows
+/// it, a tap pays the rest, one a frame, so a press is never lost and never counted twice.
 /// </summary>
 public sealed class RaylibInput : IInputSource, IDisposable
 {
     static readonly (Key Key, KeyboardKey Raylib)[] keys = BuildKeyTable();
     static readonly Key?[] byCode = BuildCodeTable();
 
-    readonly X11ButtonReleases? releases = X11ButtonReleases.TryOpen();
+    readonly IInputDevices devices;
+    readonly int[] owedPresses = new int[Enum.GetValues<Key>().Length];
+    int owedClicks;
+
+    public RaylibInput() : this(new RaylibDevices()) { }
+
+    internal RaylibInput(IInputDevices devices) => this.devices = devices;
 
     public void Poll(InputFrame frame)
     {
-        foreach (var (key, code) in keys) frame.SetKey(key, IsKeyDown(code));
-        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
-            if (code < byCode.Length && byCode[code] is { } key && !frame.IsHeld(key)) frame.TapKey(key);
-        frame.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-        frame.PointerPosition = GetMousePosition();
-        // A release the state never showed, neither held nor let go: the whole click fell between two frames.
-        if (releases?.Take() > 0 && !frame.PointerHeld && !IsMouseButtonReleased(MouseButton.Left) && IsWindowFocused() && OnWindow(frame.PointerPosition))
-            frame.PointerTapped = true;
-        frame.ScrollDelta = GetMouseWheelMove();
+        for (var code = devices.NextKeyPressed(); code != 0; code = devices.NextKeyPressed())
+            if (code > 0 && code < byCode.Length && byCode[code] is { } key) owedPresses[(int)key]++;
+        foreach (var (key, code) in keys)
+        {
+            var wasHeld = frame.IsHeld(key);
+            var held = devices.IsKeyDown(code);
+            frame.SetKey(key, held);
+            ref var owed = ref owedPresses[(int)key];
+            if (held && !wasHeld) owed = Math.Max(0, owed - 1);
+            else if (owed > 0)
+            {
+                frame.TapKey(key);
+                owed--;
+            }
+        }
+        PollPointer(frame);
     }
 
-    static bool OnWindow(System.Numerics.Vector2 at) => at.X >= 0 && at.Y >= 0 && at.X < GetScreenWidth() && at.Y < GetScreenHeight();
+    void PollPointer(InputFrame frame)
+    {
+        var wasHeld = frame.PointerHeld;
+        var held = devices.IsLeftButtonDown();
+        frame.PointerHeld = held;
+        frame.PointerPosition = devices.MousePosition();
+        frame.ScrollDelta = devices.WheelMove();
+        var letGo = wasHeld && !held;
+        owedClicks = Math.Max(0, owedClicks + devices.TakeLeftReleases() - (letGo ? 1 : 0));
+        if (owedClicks == 0 || held || letGo) return;
+        // Releases away from the window, or while it had no focus, were other programs' clicks.
+        if (!devices.IsWindowFocused() || !OnWindow(frame.PointerPosition))
+        {
+            owedClicks = 0;
+            return;
+        }
+        frame.PointerTapped = true;
+        owedClicks--;
+    }
 
-    public void Dispose() => releases?.Dispose();
+    bool OnWindow(System.Numerics.Vector2 at)
+    {
+        var size = devices.WindowSize();
+        return at.X >= 0 && at.Y >= 0 && at.X < size.X && at.Y < size.Y;
+    }
+
+    public void Dispose() => devices.Dispose();
 
     static Key?[] BuildCodeTable()
     {

@@ -63,7 +63,8 @@ internal sealed class LaunchOptions
                               anywhere Left Control + G gives coins, + A opens every level
           --dev-show PANEL    with --dev: at game second 2 of the level, open a panel for a look at it:
                               pause, help, settings, victory (three stars) or gameover; or an advert on the sponsor
-                              panel: interstitial, rewarded or banner
+                              panel: interstitial, rewarded or banner; or, once the main menu is up, one of its
+                              screens: map, shop, free-coins, menu-settings or options
           --dev-rig           with --dev: open the humanoid's motions and effects instead of the game
           --level N           go straight into level N
           --startup-report    at exit, print one JSON line of how the start went: milliseconds from the
@@ -173,7 +174,13 @@ internal sealed class LaunchOptions
         "interstitial" => DevPanel.Interstitial,
         "rewarded" => DevPanel.Rewarded,
         "banner" => DevPanel.Banner,
-        _ => throw new OptionException($"{option} wants pause, help, settings, victory, gameover, interstitial, rewarded or banner, not \"{text}\""),
+        "map" => DevPanel.Map,
+        "shop" => DevPanel.Shop,
+        "free-coins" => DevPanel.FreeCoins,
+        "menu-settings" => DevPanel.MenuSettings,
+        "options" => DevPanel.Options,
+        _ => throw new OptionException(
+            $"{option} wants pause, help, settings, victory, gameover, interstitial, rewarded, banner, map, shop, free-coins, menu-settings or options, not \"{text}\""),
     };
 
     static string ExistingDirectory(string option, string text)

@@ -56,7 +56,7 @@ public class LaunchOptionsTests
     [InlineData("--levle 3", "unknown option --levle (see --help)")]
     [InlineData("--level 0", "--level wants a whole number above 0, not \"0\"")]
     [InlineData("--content /no/such/folder", "--content /no/such/folder: the folder does not exist")]
-    [InlineData("--dev --dev-show menu", "--dev-show wants pause, help, settings, victory, gameover, interstitial, rewarded or banner, not \"menu\"")]
+    [InlineData("--dev --dev-show menu", "--dev-show wants pause, help, settings, victory, gameover, interstitial, rewarded, banner, map, shop, free-coins, menu-settings or options, not \"menu\"")]
     [InlineData("--dev-show pause", "--dev-show works only with --dev")]
     [InlineData("--dev-rig", "--dev-rig works only with --dev")]
     [InlineData("--from 3", "--from and --to work only with --campaign")]

@@ -13,10 +13,10 @@ namespace Arrowkeep.Content.Interface;
 /// </summary>
 internal static class KindEntryCard
 {
-    public static readonly Vector2 Size = new(780, 150);
-    static readonly Vector2 statSize = new(150, 26);
-    const float StatsLeft = 140, StatsTop = 98, StatWidth = 160;
-    static readonly Vector2 buyCentre = new(665, 100);
+    public static readonly Vector2 Size = new(700, 150);
+    static readonly Vector2 statSize = new(146, 24);
+    const float StatsLeft = 110, StatsTop = 104, StatWidth = 150;
+    static readonly Vector2 buyCentre = new(630, 100);
 
     public static void Build(Transform list, ShopKind shop, ShopPrice price)
     {
@@ -24,29 +24,31 @@ internal static class KindEntryCard
         var entry = row.SceneObject.AddComponent<KindUpgradeEntry>();
         (entry.Kind, entry.Melee, entry.PriceLook) = (shop.Kind, shop.Melee, price);
 
-        Picture(row, "Face", new Vector2(72, 75), new Vector2(84, 92), shop.Icon, Color.White);
-        entry.PoisonMarker = Picture(row, "Poison", new Vector2(112, 116), new Vector2(36), ShopArt.Poison(), Color.White).SceneObject;
-        entry.FreezeMarker = Picture(row, "Freeze", new Vector2(112, 116), new Vector2(36), ShopArt.Freeze(), Color.White).SceneObject;
-        Label(row, "Name", new Vector2(StatsLeft + 160, 30), new Vector2(320, 34), shop.Name, 28, UiPalette.Gold, TextAlignment.MiddleLeft);
-        Label(row, "Attack", new Vector2(StatsLeft + 210, 62), new Vector2(420, 24), shop.Attack, 17, UiPalette.Muted, TextAlignment.MiddleLeft);
+        Picture(row, "Face", new Vector2(58, 75), new Vector2(84, 92), shop.Icon, Color.White);
+        entry.PoisonMarker = Picture(row, "Poison", new Vector2(96, 116), new Vector2(36), ShopArt.Poison(), Color.White).SceneObject;
+        entry.FreezeMarker = Picture(row, "Freeze", new Vector2(96, 116), new Vector2(36), ShopArt.Freeze(), Color.White).SceneObject;
+        Label(row, "Name", new Vector2(StatsLeft + 110, 24), new Vector2(220, 34), shop.Name, 28, UiPalette.Gold, TextAlignment.MiddleLeft);
+        // Two lines: a kind's attack with its poison or frost runs long.
+        var attack = Label(row, "Attack", new Vector2(StatsLeft + 225, 63), new Vector2(450, 48), shop.Attack, SmallestFont, UiPalette.Muted, TextAlignment.MiddleLeft);
+        attack.WordWrap = true;
         if (shop.Melee)
-            entry.HitTarget = Label(row, "HitTarget", new Vector2(StatsLeft + 380, 30), new Vector2(160, 24), "", 15, UiPalette.Muted, TextAlignment.MiddleRight);
+            entry.HitTarget = Label(row, "HitTarget", new Vector2(StatsLeft + 340, 24), new Vector2(220, 26), "", SmallestFont, UiPalette.Muted, TextAlignment.MiddleRight);
 
         var column = 0;
         if (shop.Struck) (entry.CurrentHealth, entry.HealthStep) = Stat(row, "Health", column++);
         (entry.CurrentDamage, entry.DamageStep) = Stat(row, "Damage", column++);
         if (shop.Melee) (entry.CurrentCritical, entry.CriticalStep) = Stat(row, "Critical", column);
 
-        var dots = Place(row, "Dots", new Vector2(buyCentre.X, 34), new Vector2(200, 22));
+        var dots = Place(row, "Dots", new Vector2(buyCentre.X, 34), new Vector2(130, 22));
         var line = dots.SceneObject.AddComponent<HorizontalLayout>();
         (line.Spacing, line.ChildSize) = (6, new Vector2(20));
         (entry.DotImageOn, entry.DotImageOff) = (ShopArt.DotOn(), ShopArt.DotOff());
         entry.Dot = Picture(dots.Transform, "Dot", Vector2.Zero, new Vector2(20), entry.DotImageOff, Color.White);
         entry.DotHolder = dots.Transform;
 
-        entry.BuyButton = Button(row, "Buy", buyCentre, new Vector2(180, 56), UiPalette.Go, entry, nameof(KindUpgradeEntry.Upgrade));
-        Picture(entry.BuyButton.Transform, "Coin", new Vector2(34, 28), new Vector2(30), UiArt.Coin(), Color.White);
-        entry.Price = Label(entry.BuyButton.Transform, "Price", new Vector2(106, 28), new Vector2(110, 36), "", 24, UiPalette.Parchment);
+        entry.BuyButton = Button(row, "Buy", buyCentre, new Vector2(130, 56), UiPalette.Go, entry, nameof(KindUpgradeEntry.Upgrade));
+        Picture(entry.BuyButton.Transform, "Coin", new Vector2(26, 28), new Vector2(28), UiArt.Coin(), Color.White);
+        entry.Price = Label(entry.BuyButton.Transform, "Price", new Vector2(82, 28), new Vector2(80, 36), "", 24, UiPalette.Parchment);
 
         if (shop.Kind.UnlockAtLevel > 1) entry.UnlockLevel = Cover(row, shop.Kind.UnlockAtLevel, out entry.LockedPanel);
     }
@@ -55,8 +57,8 @@ internal static class KindEntryCard
     static (Text Now, Text Next) Stat(Transform row, string name, int column)
     {
         var x = StatsLeft + column * StatWidth + statSize.X / 2;
-        var now = Label(row, name, new Vector2(x, StatsTop), statSize, "", 19, UiPalette.Parchment, TextAlignment.MiddleLeft);
-        var next = Label(row, name + "Step", new Vector2(x, StatsTop + 26), statSize, "", 19, UiPalette.Keep, TextAlignment.MiddleLeft);
+        var now = Label(row, name, new Vector2(x, StatsTop), statSize, "", SmallestFont, UiPalette.Parchment, TextAlignment.MiddleLeft);
+        var next = Label(row, name + "Step", new Vector2(x, StatsTop + 24), statSize, "", SmallestFont, UiPalette.Keep, TextAlignment.MiddleLeft);
         return (now, next);
     }
 
@@ -67,10 +69,10 @@ internal static class KindEntryCard
         shade.GetComponent<RectTransform>()!.Stretch();
         shade.PointerTarget = true;
         cover = shade.SceneObject;
-        Picture(cover.Transform, "Padlock", new Vector2(430, 72), new Vector2(48, 56), UiArt.Padlock(), Color.White);
-        var level = Label(cover.Transform, "UnlockLevel", new Vector2(560, 58), new Vector2(180, 36), "", 30, UiPalette.Gold, TextAlignment.MiddleLeft);
+        Picture(cover.Transform, "Padlock", new Vector2(330, 75), new Vector2(48, 56), UiArt.Padlock(), Color.White);
+        var level = Label(cover.Transform, "UnlockLevel", new Vector2(510, 58), new Vector2(280, 36), "", 30, UiPalette.Gold, TextAlignment.MiddleLeft);
         var passed = (unlockAt - 1).ToString(CultureInfo.InvariantCulture);
-        Label(cover.Transform, "Hint", new Vector2(560, 92), new Vector2(180, 24), $"Win level {passed} to unlock", 16, UiPalette.Parchment, TextAlignment.MiddleLeft);
+        Label(cover.Transform, "Hint", new Vector2(510, 94), new Vector2(280, 26), $"Win level {passed} to unlock", SmallestFont, UiPalette.Parchment, TextAlignment.MiddleLeft);
         return level;
     }
 }

@@ -8,7 +8,8 @@ namespace Arrowkeep.Content.Interface;
 /// <summary>
 /// The main menu at 1280×720: the two keeps at dusk behind the game's name, the column of PLAY,
 /// TUTORIAL, SHOP, SETTINGS and EXIT, the coins at the top left, the sound and music toggles at the
-/// top right and the game's pages at the bottom right.
+/// top right and the game's pages, one over the other, at the bottom right. Everything fits the
+/// smallest surface, where the column's top comes just under the motto.
 /// </summary>
 internal static class MainMenuScreen
 {
@@ -22,8 +23,8 @@ internal static class MainMenuScreen
         var backdrop = Picture(t, "Backdrop", Vector2.Zero, Vector2.Zero, MenuArt.Backdrop(), Color.White);
         backdrop.GetComponent<RectTransform>()!.Stretch();
 
-        Label(t, "Title", new Vector2(0, 118), new Vector2(900, 110), "ARROWKEEP", 100, UiPalette.Gold, anchor: TopCentre).Effect = TextEffect.Outline;
-        Label(t, "Motto", new Vector2(0, 196), new Vector2(900, 34), "Hold the keep. Break theirs.", 28, UiPalette.Parchment, anchor: TopCentre);
+        Label(t, "Title", new Vector2(0, 78), new Vector2(640, 100), "ARROWKEEP", 92, UiPalette.Gold, anchor: TopCentre).Effect = TextEffect.Outline;
+        Label(t, "Motto", new Vector2(0, 146), new Vector2(640, 34), "Hold the keep. Break theirs.", 26, UiPalette.Parchment, anchor: TopCentre);
 
         var column = Card(t, "Choices", new Vector2(0, 88), new Vector2(380, 400), Centre).Transform;
         (string Name, string Caption, Color Color, string Method)[] choices =
@@ -52,12 +53,12 @@ internal static class MainMenuScreen
         for (var i = 0; i < links.Count; i++)
         {
             var (label, address) = links[i];
-            var link = Picture(t, "Link" + label, new Vector2(-104 - i * 180, -44), new Vector2(168, 48), UiArt.Pill(), Color.White, bottomRight);
+            var link = Picture(t, "Link" + label, new Vector2(-100, -40 - (links.Count - 1 - i) * 56), new Vector2(168, 46), UiArt.Pill(), Color.White, bottomRight);
             link.PointerTarget = true;
             var open = link.SceneObject.AddComponent<LinkButton>();
             open.Address = address;
             link.SceneObject.AddComponent<Button>().BindClick(open, nameof(LinkButton.Open));
-            Caption(link.Transform, label, 18, UiPalette.Parchment);
+            Caption(link.Transform, label, SmallestFont, UiPalette.Parchment);
         }
     }
 }

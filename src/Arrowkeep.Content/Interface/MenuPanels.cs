@@ -13,12 +13,12 @@ internal static class MenuPanels
 
     public static SceneObject Settings(Transform canvas, MainMenu menu, ProgressReset reset)
     {
-        var (layer, card) = Panel(canvas, "Settings", new Vector2(560, 440), "SETTINGS");
-        TextButton(card, "RestartCampaign", new Vector2(280, 150), wideButton, UiPalette.Neutral, "RESTART CAMPAIGN", reset, nameof(ProgressReset.AskRestartCampaign));
-        Label(card, "RestartNote", new Vector2(280, 197), new Vector2(520, 22), "The levels lock again; coins and upgrades stay.", 17, UiPalette.Muted);
-        TextButton(card, "EraseAll", new Vector2(280, 262), wideButton, UiPalette.Stop, "ERASE ALL PROGRESS", reset, nameof(ProgressReset.AskEraseAll));
-        Label(card, "EraseNote", new Vector2(280, 309), new Vector2(520, 22), "Stars, coins and upgrades, all of it.", 17, UiPalette.Muted);
-        TextButton(card, "Back", new Vector2(280, 386), new Vector2(200, 56), UiPalette.Go, "BACK", menu, nameof(MainMenu.CloseSettings));
+        var (layer, card) = Panel(canvas, "Settings", new Vector2(640, 440), "SETTINGS");
+        TextButton(card, "RestartCampaign", new Vector2(320, 150), wideButton, UiPalette.Neutral, "RESTART CAMPAIGN", reset, nameof(ProgressReset.AskRestartCampaign));
+        Label(card, "RestartNote", new Vector2(320, 198), new Vector2(600, 26), "The levels lock again; coins and upgrades stay.", SmallestFont, UiPalette.Muted);
+        TextButton(card, "EraseAll", new Vector2(320, 262), wideButton, UiPalette.Stop, "ERASE ALL PROGRESS", reset, nameof(ProgressReset.AskEraseAll));
+        Label(card, "EraseNote", new Vector2(320, 310), new Vector2(600, 26), "Stars, coins and upgrades, all of it.", SmallestFont, UiPalette.Muted);
+        TextButton(card, "Back", new Vector2(320, 386), new Vector2(200, 56), UiPalette.Go, "BACK", menu, nameof(MainMenu.CloseSettings));
         return layer;
     }
 
@@ -26,9 +26,10 @@ internal static class MenuPanels
     public static SceneObject Confirmation(Transform canvas, ProgressReset reset)
     {
         var (layer, card) = Panel(canvas, "Confirm", new Vector2(840, 320), "ARE YOU SURE?");
-        reset.Question = Label(card, "Question", new Vector2(420, 132), new Vector2(800, 34), "", 25, UiPalette.Parchment);
+        reset.Question = Label(card, "Question", new Vector2(420, 136), new Vector2(780, 64), "", 25, UiPalette.Parchment);
+        reset.Question.WordWrap = true;
         TextButton(card, "Cancel", new Vector2(280, 232), pairButton, UiPalette.Go, "CANCEL", reset, nameof(ProgressReset.Cancel));
-        Label(card, "CancelKeys", new Vector2(280, 286), new Vector2(240, 20), "Enter / Esc", 15, UiPalette.Muted);
+        Label(card, "CancelKeys", new Vector2(280, 284), new Vector2(240, 26), "Enter / Esc", SmallestFont, UiPalette.Muted);
         TextButton(card, "Confirm", new Vector2(560, 232), pairButton, UiPalette.Stop, "YES, RESET", reset, nameof(ProgressReset.Confirm));
         reset.ConfirmPanel = layer;
         return layer;
@@ -36,10 +37,10 @@ internal static class MenuPanels
 
     public static SceneObject TutorialOffer(Transform canvas, MainMenu menu)
     {
-        var (layer, card) = Panel(canvas, "TutorialOffer", new Vector2(700, 330), "NEW TO ARROWKEEP?");
-        Label(card, "Pitch", new Vector2(350, 128), new Vector2(640, 30), "A one-minute guided battle shows you how to hold the keep.", 21, UiPalette.Parchment);
-        TextButton(card, "TutorialPlay", new Vector2(220, 236), wideButton with { X = 300 }, UiPalette.Go, "PLAY THE TUTORIAL", menu, nameof(MainMenu.AcceptTutorial));
-        TextButton(card, "TutorialNotNow", new Vector2(510, 236), pairButton with { X = 200 }, UiPalette.Neutral, "NOT NOW", menu, nameof(MainMenu.DeclineTutorial));
+        var (layer, card) = Panel(canvas, "TutorialOffer", new Vector2(800, 330), "NEW TO ARROWKEEP?");
+        Label(card, "Pitch", new Vector2(400, 128), new Vector2(760, 30), "A one-minute guided battle shows you how to hold the keep.", 21, UiPalette.Parchment);
+        TextButton(card, "TutorialPlay", new Vector2(280, 236), wideButton with { X = 300 }, UiPalette.Go, "PLAY THE TUTORIAL", menu, nameof(MainMenu.AcceptTutorial));
+        TextButton(card, "TutorialNotNow", new Vector2(570, 236), pairButton with { X = 200 }, UiPalette.Neutral, "NOT NOW", menu, nameof(MainMenu.DeclineTutorial));
         return layer;
     }
 

@@ -8,16 +8,16 @@ using static Arrowkeep.Content.Interface.UiParts;
 namespace Arrowkeep.Content.Interface;
 
 /// <summary>
-/// The shop over the main menu at 1280×720: the coins, two tabs (the upgrades, and coins for a video),
+/// The shop over the main menu, on a card that fits the smallest surface: the coins, two tabs (the upgrades, and coins for a video),
 /// a scrolled list with one entry per upgradable kind beside the keep's wall, and BACK. The popup that
 /// offers a video when the wall cannot be paid for is a layer of its own, over the shop.
 /// </summary>
 internal static class ShopScreen
 {
-    static readonly Vector2 cardSize = new(1220, 690);
+    static readonly Vector2 cardSize = new(1040, 580);
     static readonly Vector2 tabSize = new(230, 50);
-    static readonly Rect listArea = new(20, 150, 800, 520);
-    static readonly Rect wallArea = new(835, 150, 365, 520);
+    static readonly Rect listArea = new(16, 142, 706, 422);
+    static readonly Rect wallArea = new(734, 142, 290, 422);
     static readonly Color tooDearButton = new(0.22f, 0.25f, 0.32f);
 
     public static SceneObject Build(Transform canvas, MainMenu menu, IReadOnlyList<ShopKind> kinds, List<Text> coinTexts)
@@ -27,10 +27,10 @@ internal static class ShopScreen
         Veil(layer.Transform);
         layer.Transform.Find("Veil")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.PanelDeep with { A = 1 };
         var card = Card(layer.Transform, "Card", Vector2.Zero, cardSize, Centre).Transform;
-        Label(card, "Title", new Vector2(cardSize.X / 2, 44), new Vector2(400, 56), "SHOP", 44, UiPalette.Gold);
-        coinTexts.Add(Counter(card, "Coins", new Vector2(110, 44), UiArt.Coin()));
-        TextButton(card, "Back", new Vector2(cardSize.X - 100, 44), new Vector2(150, 52), UiPalette.Go, "BACK", menu, nameof(MainMenu.CloseShop));
-        Label(card, "BackKey", new Vector2(cardSize.X - 100, 82), new Vector2(150, 18), "Esc", 14, UiPalette.Muted);
+        Label(card, "Title", new Vector2(cardSize.X / 2, 40), new Vector2(300, 56), "SHOP", 44, UiPalette.Gold);
+        coinTexts.Add(Counter(card, "Coins", new Vector2(100, 40), UiArt.Coin()));
+        TextButton(card, "Back", new Vector2(cardSize.X - 100, 40), new Vector2(150, 52), UiPalette.Go, "BACK", menu, nameof(MainMenu.CloseShop));
+        Label(card, "BackKey", new Vector2(cardSize.X - 100, 78), new Vector2(150, 22), "Esc", SmallestFont, UiPalette.Muted);
 
         var tabs = layer.AddComponent<ShopTabs>();
         (tabs.ButtonActiveImage, tabs.ButtonInactiveImage) = (UiArt.Button(), UiArt.Track());
@@ -41,7 +41,7 @@ internal static class ShopScreen
     }
 
     static Image Tab(Transform card, string name, int side, string caption, ShopTabs tabs, string method) =>
-        TextButton(card, name, new Vector2(cardSize.X / 2 + side * (tabSize.X / 2 + 6), 112), tabSize, UiPalette.Neutral, caption, tabs, method)
+        TextButton(card, name, new Vector2(cardSize.X / 2 + side * (tabSize.X / 2 + 6), 104), tabSize, UiPalette.Neutral, caption, tabs, method)
             .GetComponent<Image>()!;
 
     static SceneObject Upgrades(Transform card, IReadOnlyList<ShopKind> kinds)
@@ -62,9 +62,9 @@ internal static class ShopScreen
     static SceneObject FreeCoins(Transform card)
     {
         var panel = Layer(card, "CoinsPanel");
-        Picture(panel.Transform, "Coin", new Vector2(cardSize.X / 2, 280), new Vector2(120), UiArt.Coin(), Color.White);
-        Label(panel.Transform, "Motto", new Vector2(cardSize.X / 2, 380), new Vector2(800, 34), "Watch a short video and the coins are yours.", 26, UiPalette.Parchment);
-        VideoOffer(panel.Transform, new Vector2(cardSize.X / 2, 470));
+        Picture(panel.Transform, "Coin", new Vector2(cardSize.X / 2, 230), new Vector2(120), UiArt.Coin(), Color.White);
+        Label(panel.Transform, "Motto", new Vector2(cardSize.X / 2, 320), new Vector2(800, 34), "Watch a short video and the coins are yours.", 26, UiPalette.Parchment);
+        VideoOffer(panel.Transform, new Vector2(cardSize.X / 2, 410));
         return panel;
     }
 

@@ -36,7 +36,8 @@ public static class SponsorOverlay
         var card = Card(screen.Transform, "Card", new Vector2(0, -10), new Vector2(760, 380), Centre).Transform;
         Label(card, "Sponsored", new Vector2(380, 44), new Vector2(700, 30), "A WORD FROM OUR SPONSOR", 20, UiPalette.Muted);
         panel.CardTitle = Label(card, "Title", new Vector2(380, 130), new Vector2(700, 60), "", 48, UiPalette.Gold);
-        panel.CardBody = Label(card, "Body", new Vector2(380, 210), new Vector2(720, 40), "", 24, UiPalette.Parchment);
+        panel.CardBody = Label(card, "Body", new Vector2(380, 214), new Vector2(720, 64), "", 24, UiPalette.Parchment);
+        panel.CardBody.WordWrap = true;
         panel.UnitText = Label(card, "Unit", new Vector2(380, 340), new Vector2(700, 26), "", SmallestFont, UiPalette.Muted);
         var dial = Picture(screen.Transform, "Dial", new Vector2(-70, 70), new Vector2(84, 84), UiArt.Button(), UiPalette.Neutral, TopRight);
         panel.CountdownText = Caption(dial.Transform, "", 36, UiPalette.Parchment);

@@ -161,7 +161,7 @@ internal static class UiParts
         Vector2? anchor = null)
     {
         var button = IconButton(parent, name, centre, size, UiPalette.Neutral, icon, target, method, anchor);
-        Label(parent, name + "Label", centre + new Vector2(0, size * 0.5f + 18), new Vector2(120, 26), caption, SmallestFont, UiPalette.Muted, anchor: anchor);
+        Label(parent, name + "Label", centre + new Vector2(0, size * 0.5f + 18), new Vector2(84, 26), caption, SmallestFont, UiPalette.Muted, anchor: anchor);
         return button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
     }
 }

@@ -10,18 +10,19 @@ namespace Arrowkeep.Content.Interface;
 /// <summary>
 /// The world map: a strip of one page per world, each in its world's colours with ten level buttons
 /// in two rows; over the strip the way back, the coins, the paging arrows, a dot per page, the keys
-/// and, with --dev, the unlock-all button.
+/// and, with --dev, the unlock-all button. A page fills the window whatever its shape; its levels keep
+/// to the middle, clear of the arrows on the smallest surface.
 /// </summary>
 internal static class WorldMapScreen
 {
     public const int LevelsPerWorld = 10;
     const int Columns = 5;
-    const float PageWidth = 1280, PageHeight = 720;
-    const float ButtonSize = 150, ColumnGap = 196;
-    static readonly float[] rowCentres = [300, 500];
+    const float PageWidth = 1280;
+    const float ButtonSize = 136, ColumnGap = 164;
+    static readonly Vector2 levelsSize = new(Columns * ColumnGap, 400);
+    static readonly float[] rowCentres = [96, 290];
     static readonly Vector2 bottomLeft = new(0, 1);
     static readonly Vector2 bottomCentre = new(0.5f, 1);
-    static readonly Vector2 bottomRight = new(1, 1);
     static readonly ButtonStyle levelStyle = ButtonStyle.Default with { Disabled = new Color(0.62f, 0.62f, 0.66f) };
 
     /// <summary>The map's layer, built a world at a time so a load can show its progress.</summary>
@@ -37,7 +38,7 @@ internal static class WorldMapScreen
         map.Step = PageWidth;
         map.Music = Sound.SceneMusic.Map;
 
-        var strip = Place(layer.Transform, "Pages", Vector2.Zero, new Vector2(PageWidth, PageHeight), Centre);
+        var strip = Layer(layer.Transform, "Pages").GetComponent<RectTransform>()!;
         map.BlockLevel = strip;
         map.Pages = new CanvasGroup[worlds];
         for (var w = 0; w < worlds; w++)
@@ -50,17 +51,20 @@ internal static class WorldMapScreen
 
     static CanvasGroup Page(Transform strip, int world, WorldTheme theme, int levelCount)
     {
-        var page = Picture(strip, $"World{world}", new Vector2(PageWidth * (world - 0.5f), PageHeight / 2), new Vector2(PageWidth, PageHeight),
-            MenuArt.WorldBackdrop(world, theme), Color.White);
+        var page = Picture(strip, $"World{world}", Vector2.Zero, Vector2.Zero, MenuArt.WorldBackdrop(world, theme), Color.White);
+        var rect = page.GetComponent<RectTransform>()!;
+        rect.Stretch();
+        rect.AnchoredPosition = new Vector2(PageWidth * (world - 1), 0);
         var group = page.SceneObject.AddComponent<CanvasGroup>();
         var t = page.Transform;
-        var title = Card(t, "Title", new Vector2(PageWidth / 2, 86), new Vector2(480, 96)).Transform;
-        Label(title, "World", new Vector2(240, 28), new Vector2(440, 24), $"WORLD {world}", 20, UiPalette.Muted);
-        Label(title, "Name", new Vector2(240, 62), new Vector2(440, 44), theme.Name, 40, UiPalette.Gold);
+        var title = Card(t, "Title", new Vector2(0, 80), new Vector2(440, 88), TopCentre).Transform;
+        Label(title, "World", new Vector2(220, 24), new Vector2(400, 24), $"WORLD {world}", 20, UiPalette.Muted);
+        Label(title, "Name", new Vector2(220, 58), new Vector2(400, 44), theme.Name, 38, UiPalette.Gold);
+        var levels = Place(t, "Levels", new Vector2(0, 30), levelsSize, Centre).Transform;
         for (var i = 0; i < LevelsPerWorld; i++)
         {
-            var centre = new Vector2(PageWidth / 2 + (i % Columns - 2) * ColumnGap, rowCentres[i / Columns]);
-            LevelTile(t, world, (world - 1) * LevelsPerWorld + i + 1, levelCount, centre, theme.Button);
+            var centre = new Vector2((i % Columns + 0.5f) * ColumnGap, rowCentres[i / Columns]);
+            LevelTile(levels, world, (world - 1) * LevelsPerWorld + i + 1, levelCount, centre, theme.Button);
         }
         return group;
     }
@@ -79,7 +83,7 @@ internal static class WorldMapScreen
 
         tile.ImgOpen = Picture(t, "Open", Vector2.Zero, new Vector2(ButtonSize + 26), MenuArt.Ring(), Color.White, Centre).SceneObject;
         Label(tile.ImgOpen.Transform, "Play", new Vector2(0, 46), new Vector2(120, 26), "PLAY", 22, UiPalette.Gold, anchor: Centre);
-        tile.NumberText = Label(t, "Number", new Vector2(0, -14), new Vector2(ButtonSize, 64), "", 56, UiPalette.Parchment, anchor: Centre);
+        tile.NumberText = Label(t, "Number", new Vector2(0, -14), new Vector2(ButtonSize, 58), "", 50, UiPalette.Parchment, anchor: Centre);
         tile.NumberText.Effect = TextEffect.Outline;
 
         tile.StarGroup = Place(t, "Stars", new Vector2(0, 44), new Vector2(ButtonSize, 40), Centre).SceneObject;
@@ -96,7 +100,7 @@ internal static class WorldMapScreen
         tile.ImgLock = Cover(t, "Locked", new Color(0.05f, 0.06f, 0.1f, 0.38f));
         Picture(tile.ImgLock.Transform, "Padlock", new Vector2(0, 40), new Vector2(40, 46), UiArt.Padlock(), Color.White, Centre);
         tile.ImgComingSoon = Cover(t, "ComingSoon", new Color(0.16f, 0.17f, 0.2f, 0.78f));
-        Label(tile.ImgComingSoon.Transform, "Soon", new Vector2(0, 44), new Vector2(ButtonSize, 24), "COMING SOON", 17, UiPalette.Muted, anchor: Centre);
+        Label(tile.ImgComingSoon.Transform, "Soon", new Vector2(0, 44), new Vector2(ButtonSize, 24), "COMING SOON", SmallestFont, UiPalette.Muted, anchor: Centre);
     }
 
     // A veil over the tile, under which its number still shows dimly.
@@ -110,13 +114,13 @@ internal static class WorldMapScreen
         IconButton(layer, "Previous", new Vector2(64, 0), 84, UiPalette.Neutral, MenuArt.Chevron(left: true), map, nameof(MapController.Pre), new Vector2(0, 0.5f));
         IconButton(layer, "Next", new Vector2(-64, 0), 84, UiPalette.Neutral, MenuArt.Chevron(left: false), map, nameof(MapController.Next), new Vector2(1, 0.5f));
 
-        var row = Place(layer, "Dots", new Vector2(0, -48), new Vector2(320, 44), bottomCentre);
+        var row = Place(layer, "Dots", new Vector2(0, -70), new Vector2(320, 44), bottomCentre);
         row.SceneObject.AddComponent<HorizontalLayout>().Spacing = 18;
         map.Dots = new Image[worlds];
         for (var w = 0; w < worlds; w++)
             map.Dots[w] = Picture(row.Transform, $"Dot{w + 1}", Vector2.Zero, new Vector2(MapController.DotSize), MenuArt.Dot(), MapController.DotColor);
-        Label(layer, "Keys", new Vector2(-200, -48), new Vector2(360, 22), "Arrows: worlds   Enter: play   Esc: back", 16, UiPalette.Parchment,
-            TextAlignment.MiddleRight, bottomRight);
+        Label(layer, "Keys", new Vector2(0, -24), new Vector2(520, 26), "Arrows: worlds   Enter: play   Esc: back", SmallestFont, UiPalette.Parchment,
+            anchor: bottomCentre);
 
         if (DeveloperMode.Enabled)
             TextButton(layer, "UnlockAll", new Vector2(120, -48), new Vector2(200, 50), UiPalette.Stop, "UNLOCK ALL", map, nameof(MapController.UnlockAllLevels), bottomLeft);

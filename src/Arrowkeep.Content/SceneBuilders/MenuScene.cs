@@ -21,7 +21,7 @@ public static class MenuScene
         SceneCamera.Add(UiPalette.PanelDeep with { A = 1 });
         SceneSounds.Add(SceneMusic.Menu);
         var root = new SceneObject("Menu");
-        root.AddComponent<Canvas>();
+        ScreenCanvas(root);
         var menu = root.AddComponent<MainMenu>();
         var reset = root.AddComponent<ProgressReset>();
         menu.Reset = reset;
@@ -57,7 +57,7 @@ public static class MenuScene
     static void BuildBlackScreen()
     {
         var root = new SceneObject("BlackScreen");
-        root.AddComponent<Canvas>().SortOrder = 100;
+        ScreenCanvas(root).SortOrder = 100;
         var cover = Layer(root.Transform, "Cover");
         cover.AddComponent<Image>().Color = Color.Black;
         cover.AddComponent<CanvasGroup>().Alpha = 0;

@@ -15,7 +15,7 @@ public static class SplashScene
     {
         SceneCamera.Add(UiPalette.PanelDeep with { A = 1 });
         var root = new SceneObject("Splash");
-        root.AddComponent<Canvas>();
+        ScreenCanvas(root);
         var t = root.Transform;
         Label(t, "Title", new Vector2(0, -60), new Vector2(900, 120), "ARROWKEEP", 96, UiPalette.Gold, anchor: Centre).Effect = TextEffect.Outline;
         Label(t, "Motto", new Vector2(0, 14), new Vector2(900, 34), "Hold the keep. Break theirs.", 26, UiPalette.Parchment, anchor: Centre);

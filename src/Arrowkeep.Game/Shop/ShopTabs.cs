@@ -17,9 +17,12 @@ public sealed class ShopTabs : Behaviour
     public Image? UpgradeTab;
     public Image? SecondTab;
 
+    [NotCloned] bool chosen;
 
+    // The start comes a frame after the shop opens: a tab chosen as it opened stays.
     protected override void OnStart()
     {
+        if (chosen) return;
         HidePanels();
         if (ShopPanels.Length > 0) ShopPanels[0].SetActive(true);
         SetActiveTab(0);
@@ -36,6 +39,7 @@ public sealed class ShopTabs : Behaviour
         SoundManager.Click();
         var index = Array.IndexOf(ShopPanels, panel);
         if (panel == null || index < 0) return;
+        chosen = true;
         HidePanels();
         panel.SetActive(true);
         SetActiveTab(index);

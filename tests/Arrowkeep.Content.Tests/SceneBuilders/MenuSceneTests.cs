@@ -1,12 +1,15 @@
 using System.Numerics;
+using Arrowkeep.Content.Interface;
 using Arrowkeep.Content.SceneBuilders;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
+using Arrowkeep.Game.Ads;
 using Arrowkeep.Game.Developer;
 using Arrowkeep.Game.Level;
 using Arrowkeep.Game.Menus;
 using Arrowkeep.Game.SavedProgress;
+using Arrowkeep.Game.Shop;
 using Arrowkeep.Game.WorldMap;
 
 namespace Arrowkeep.Content.Tests.SceneBuilders;
@@ -128,6 +131,52 @@ public class MenuSceneTests : ContentTest
         menu.CloseGameSettings();
         Run.Step();
         Assert.False(Shown(menu.GameSettingsUI));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenFit.Windows), MemberType = typeof(ScreenFit))]
+    public void Every_screen_from_the_splash_to_the_sponsor_keeps_its_text_readable_on_the_screen_and_its_buttons_apart(int width, int height)
+    {
+        Screen.SetResolution(width, height, false);
+        var where = $"at {width}x{height}";
+        Scenes.Load(0);
+        Run.StepSeconds(SplashScene.Delay + 0.1);
+        var splash = Objects.FindAll<SplashLoader>().Single();
+        ScreenFit.Check(splash.SceneObject, splash.GetComponent<Canvas>()!.ScaleFactor, "on the splash " + where);
+
+        DeveloperMode.Enabled = true; // the developer's unlock-all button must fit the map too
+        Scenes.Load(SceneNames.Menu);
+        Run.Step(2);
+        var menu = MainMenu.Instance!;
+        var scale = menu.GetComponent<Canvas>()!.ScaleFactor;
+        var screens = Enumerable.Range(0, menu.Transform.ChildCount).Select(i => menu.Transform.GetChild(i).SceneObject).ToArray();
+        foreach (var screen in screens)
+        {
+            foreach (var other in screens) other.SetActive(other == screen || other.Name == "Home");
+            foreach (var inner in screen.GetComponentsInChildren<RectTransform>(includeInactive: true))
+                if (inner.Name is "Panel" or "Confirm") inner.SceneObject.SetActive(true);
+            Run.Step();
+            ScreenFit.Check(screen, scale, $"on {screen.Name} {where}");
+            ScreenFit.NoButtonsOverlap(screen, $"on {screen.Name} {where}");
+            if (screen.GetComponent<ShopTabs>() is not { } tabs) continue;
+            tabs.ShowSecond();
+            Run.Step();
+            ScreenFit.Check(screen, scale, $"on the free coins {where}");
+            ScreenFit.NoButtonsOverlap(screen, $"on the free coins {where}");
+        }
+
+        // Every card the sponsor panel teaches, with the banner in each of its places.
+        var sponsor = SponsorOverlay.Build();
+        var sponsorScale = sponsor.GetComponent<Canvas>()!.ScaleFactor;
+        foreach (var place in Enum.GetValues<BannerPosition>())
+        {
+            Assert.True(sponsor.Open(new SponsorAd(AdKind.Rewarded, "arrowkeep-display-rewarded", TestMode: true, 30, CanCloseEarly: true, _ => { })));
+            sponsor.ShowBanner(true, place, "arrowkeep-display-banner", testMode: true);
+            Run.Step();
+            ScreenFit.Check(sponsor.SceneObject, sponsorScale, $"on the sponsor panel's \"{sponsor.CardTitle!.Value}\" with the banner {place} {where}");
+            ScreenFit.NoButtonsOverlap(sponsor.Screen!, "on the sponsor panel " + where);
+            sponsor.Close();
+        }
     }
 
     void Click(string buttonName)

@@ -123,13 +123,7 @@ public class PlayingSceneTests : ContentTest
     }
 
     [Theory]
-    [InlineData(640, 360)]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1366, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(3840, 2160)]
+    [MemberData(nameof(ScreenFit.Windows), MemberType = typeof(ScreenFit))]
     public void Every_text_of_every_panel_fits_its_box_is_at_least_12_pixels_tall_and_everything_lies_on_the_screen(int width, int height)
     {
         Screen.SetResolution(width, height, false);
@@ -139,21 +133,7 @@ public class PlayingSceneTests : ContentTest
         foreach (var panel in new[] { menu.UI!, menu.StartUI!, menu.PauseUI!, menu.HelpUI!, menu.SettingsUI!, menu.VictoryUI!, menu.FailUI!, menu.LoadingUI! })
             panel.SetActive(true);
         Run.Step();
-        var scale = menu.GetComponent<Canvas>()!.ScaleFactor;
-        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-
-        foreach (var rect in menu.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
-        {
-            var box = rect.ScreenRect;
-            Assert.True(screen.Contains(box.Position) && screen.Contains(box.Position + box.Size), $"{rect.Name} at {box} leaves the {width}x{height} screen");
-            var text = rect.SceneObject.GetComponent<Text>();
-            if (text == null) continue;
-            Assert.True(text.FontSize * scale >= 12f - 1e-3f, $"\"{text.Value}\" in {rect.Name} is {text.FontSize * scale} px tall at {width}x{height}");
-            // Counters and percentages start short; they must still fit five digits. A key's cap holds its one key.
-            var counter = text.Value.Length == 0 || (text.Value.Any(char.IsDigit) && rect.Transform.Parent?.SceneObject.Name != "Key");
-            var size = TextMetrics.Fallback(counter && text.Value.Length < 5 ? "99999" : text.Value, text.FontSize) * scale;
-            Assert.True(size.X <= box.Width + 1 && size.Y <= box.Height + 1, $"\"{text.Value}\" ({size}) does not fit {rect.Name} ({box.Size}) at {width}x{height}");
-        }
+        ScreenFit.Check(menu.SceneObject, menu.GetComponent<Canvas>()!.ScaleFactor, $"at {width}x{height}");
     }
 
     [Fact]
