@@ -4,61 +4,65 @@ using System.Text.Json;
 namespace Arrowkeep.Tests;
 
 /// <summary>
-/// The game in its window, on a virtual screen of its own, played by key presses alone (xdotool): from
-/// the menu (Tab to the play button, Enter; on the map Tab to the first level, Enter) into the first level, then only the first soldier's key, again
-/// and again, until the enemy keep falls. Skipped where xvfb-run or xdotool is missing.
+/// The game in its window, on a screen of its own, played by key presses alone (xdotool): Escape turns
+/// down the first start's tutorial offer, Tab and Enter press PLAY and then the first level, and in the
+/// level only the first soldier's key, again and again, until the victory panel shows. Each screen is
+/// waited for by what it shows, so a slow machine only makes the test slower.
 /// </summary>
-public sealed class KeyboardPlayTests
+public sealed class KeyboardPlayTests() : PlayedInWindow("keyboard")
 {
-    const string Script = """
-        set -u
-        "$@" &
-        game=$!
-        win=$(timeout 30 xdotool search --sync --name '^Arrowkeep$' | head -1)
-        xdotool windowfocus --sync "$win"
-        # A key held for a few frames, as fingers do.
-        press() { xdotool keydown "$1"; sleep 0.08; xdotool keyup "$1"; }
-        # Tab then Enter, again and again while the screens load at their own pace: on the menu they
-        # press PLAY, on the map the first level; in the level they find nothing that matters.
-        for i in 1 2 3 4 5 6 7 8; do press Tab; sleep 0.3; press Return; sleep 2.5; done
-        while kill -0 "$game" 2>/dev/null; do press 1; sleep 0.25; done
-        wait "$game"
-        """;
-
     [KeyboardFact]
     public async Task The_first_level_is_won_from_the_menu_with_the_keyboard_alone()
     {
-        var data = Directory.CreateTempSubdirectory("arrowkeep-keyboard-");
+        using var screen = new OwnScreen();
+        var player = new WindowPlayer(screen, Data.FullName, 1f, ShotsFolder);
+        using var game = player.Launch("--seed", "1", "--report");
         try
         {
-            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Script, "play", "dotnet", typeof(LaunchOptions).Assembly.Location,
-                         "--data-dir", data.FullName, "--seed", "1", "--report", "--seconds", "200" })
-                start.ArgumentList.Add(arg);
-            using var run = Process.Start(start)!;
-            var output = run.StandardOutput.ReadToEndAsync();
-            var errors = run.StandardError.ReadToEndAsync();
-            await run.WaitForExitAsync();
-            var report = (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(l => l.StartsWith('{'))
-                ?? throw new InvalidOperationException($"no report; {await errors}");
-            using var json = JsonDocument.Parse(report);
-            Assert.Equal(1, json.RootElement.GetProperty("level").GetInt32());
-            Assert.Equal("Success", json.RootElement.GetProperty("result").GetString());
-            Assert.True(json.RootElement.GetProperty("soldiersBought").GetInt32() > 0, report);
+            await player.WaitFor("tutorial-offer", s => s.Any(510, 430, 6, Green), keep: true);
+            player.Key("Escape");
+            await player.WaitFor("menu", s => s.Any(640, 300, 6, Green) && !s.Any(510, 430, 6, Green), keep: true);
+            player.Key("Tab");
+            player.Key("Return"); // PLAY
+            await player.WaitFor("map", s => s.Any(548, 650, 4, Yellow), keep: true);
+            player.Key("Tab");
+            player.Key("Return"); // level 1
+            await player.WaitFor("level-playing", s => s.Any(1220, 131, 3, Light) && s.Any(1232, 131, 3, Light), keep: true);
+
+            var playing = Stopwatch.StartNew();
+            while (!Victory(await player.Look()))
+            {
+                Assert.True(playing.Elapsed < TimeSpan.FromMinutes(4), "the level was not won by pressing 1");
+                for (var i = 0; i < 4; i++) player.QuickKey("1", 80);
+            }
+            // The report is printed as the game ends, as it does when the player closes it.
+            Assert.True(Command.Run("kill", "-TERM", $"{game.Id}"));
+            Assert.True(game.WaitForExit(30_000), "the game did not end on SIGTERM");
         }
         finally
         {
-            data.Delete(recursive: true);
+            if (!game.HasExited) game.Kill();
         }
+
+        var output = await player.Output;
+        var report = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(l => l.StartsWith('{'))
+            ?? throw new InvalidOperationException($"no report in: {output}");
+        using var json = JsonDocument.Parse(report);
+        Assert.Equal(1, json.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal("Success", json.RootElement.GetProperty("result").GetString());
+        Assert.True(json.RootElement.GetProperty("soldiersBought").GetInt32() > 0, report);
     }
+
+    // The victory panel's gold title over the field.
+    static bool Victory(ScaledShot? shot) => shot != null && shot.Any(640, 341, 8, Gold);
 }
 
-/// <summary>A test that presses keys in a window of its own: skipped without xvfb-run and xdotool.</summary>
+/// <summary>A test that presses keys in a window of its own: skipped without Xvfb and xdotool.</summary>
 public sealed class KeyboardFactAttribute : FactAttribute
 {
     public KeyboardFactAttribute()
     {
-        if (!Installed("xvfb-run") || !Installed("xdotool")) Skip = "xvfb-run and xdotool are needed to press keys in a window.";
+        if (!Installed("Xvfb") || !Installed("xdotool")) Skip = "Xvfb and xdotool are needed to press keys in a window.";
     }
 
     static bool Installed(string tool) =>

@@ -9,10 +9,13 @@ namespace Arrowkeep.Tests;
 /// <summary>The mouse, the keys and the screenshot key of one player, on layout points of the 1280×720 screen scaled to the window.</summary>
 internal sealed class WindowPlayer(OwnScreen screen, string dataFolder, float scale, string shotsFolder)
 {
+    /// <summary>What the last launched game printed, once it has ended.</summary>
+    public Task<string> Output { get; private set; } = Task.FromResult("");
+
     public Process Launch(params string[] arguments)
     {
         var game = GameProcess.Start([.. arguments, "--resolution", $"{(int)(1280 * scale)}x{(int)(720 * scale)}", "--data-dir", dataFolder], environment: screen.Environment);
-        _ = game.StandardOutput.ReadToEndAsync();
+        Output = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
         return game;
     }
@@ -47,7 +50,7 @@ internal sealed class WindowPlayer(OwnScreen screen, string dataFolder, float sc
         {
             var path = await Screenshot();
             last = path ?? last;
-            if (path != null && new ScaledShot(new Shot(path), scale) is var shot && shows(shot))
+            if (path != null && Read(path) is var shot && shows(shot))
             {
                 if (keep) File.Copy(path, Path.Combine(shotsFolder, what + ".png"), overwrite: true);
                 return shot;
@@ -59,6 +62,11 @@ internal sealed class WindowPlayer(OwnScreen screen, string dataFolder, float sc
         Assert.Fail($"The screen never showed {what}; its last screenshot is in {shotsFolder}");
         return null!;
     }
+
+    /// <summary>One screenshot, or null when the game took none in time.</summary>
+    public async Task<ScaledShot?> Look() => await Screenshot() is { } path ? Read(path) : null;
+
+    ScaledShot Read(string path) => new(new Shot(path), scale);
 
     async Task<string?> Screenshot()
     {

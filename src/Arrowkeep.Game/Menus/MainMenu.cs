@@ -111,12 +111,17 @@ public sealed class MainMenu : Behaviour
         if (!loading) HandleKeys();
     }
 
-    // Escape backs out of the screen on top (the shop's popup before the shop); Enter and Escape both cancel a reset, and close the campaign's panel.
+    // Escape backs out of the screen on top (the shop's popup before the shop, "not now" on the first
+    // start's offer); Enter and Escape both cancel a reset, and close the campaign's panel.
     void HandleKeys()
     {
         var back = Input.GetKeyDown(Key.Escape);
         var enter = Input.GetKeyDown(Key.Enter);
-        if (Reset != null && Reset.IsAsking)
+        if (IsShown(TutorialOfferUI))
+        {
+            if (back) DeclineTutorial();
+        }
+        else if (Reset != null && Reset.IsAsking)
         {
             if (back || enter) Reset.Cancel();
         }

@@ -100,11 +100,12 @@ public class MainMenuTests : GameTest
     }
 
     [Theory]
-    // what is stored before the menu opens → the tutorial is offered
-    [InlineData("nothing", true)]
-    [InlineData("a level passed", false)]
-    [InlineData("the offer turned down", false)]
-    public void A_first_start_offers_the_tutorial_and_not_now_means_never_again(string stored, bool offered)
+    // what is stored before the menu opens → the tutorial is offered; how the player says not now
+    [InlineData("nothing", true, "NOT NOW")]
+    [InlineData("nothing", true, "Escape")]
+    [InlineData("a level passed", false, "")]
+    [InlineData("the offer turned down", false, "")]
+    public void A_first_start_offers_the_tutorial_and_not_now_means_never_again(string stored, bool offered, string notNow)
     {
         if (stored == "a level passed") Progress.LevelPass = 1;
         if (stored == "the offer turned down") TutorialOffer.MarkSeen();
@@ -113,7 +114,12 @@ public class MainMenuTests : GameTest
         Assert.Equal(offered, menu.Menu.TutorialOfferUI!.ActiveSelf);
         if (!offered) return;
 
-        menu.Menu.DeclineTutorial();
+        if (notNow == "Escape")
+        {
+            Run.Input.Tap(Key.Escape);
+            Run.Step(3);
+        }
+        else menu.Menu.DeclineTutorial();
         Assert.False(menu.Menu.TutorialOfferUI.ActiveSelf);
         Assert.False(TutorialOffer.ShouldOffer);
     }
