@@ -14,6 +14,7 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
 
     int windowedWidth = settings.Width, windowedHeight = settings.Height;
     bool open;
+    string? scratchFolder;
 
     public void Open()
     {
@@ -56,7 +57,8 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
         // No usable data folder: a private scratch folder, never the player's working folder.
-        return Directory.CreateTempSubdirectory("arrowkeep-").FullName;
+        scratchFolder = Directory.CreateTempSubdirectory("arrowkeep-").FullName;
+        return scratchFolder;
     }
 
     public int Width => open ? GetScreenWidth() : windowedWidth;
@@ -119,8 +121,23 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
 
     public void Dispose()
     {
-        if (!open) return;
-        open = false;
-        CloseWindow();
+        if (open)
+        {
+            open = false;
+            CloseWindow();
+        }
+        RemoveScratchFolder();
+    }
+
+    // The scratch folder goes with the window unless the window library wrote something into it.
+    void RemoveScratchFolder()
+    {
+        if (scratchFolder == null) return;
+        try
+        {
+            if (!Directory.EnumerateFileSystemEntries(scratchFolder).Any()) Directory.Delete(scratchFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        scratchFolder = null;
     }
 }

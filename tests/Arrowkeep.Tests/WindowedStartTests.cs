@@ -48,6 +48,19 @@ public sealed class WindowedStartTests : IDisposable
         Assert.NotEmpty(data.GetFiles("screenshot*.png"));
     }
 
+    [WindowFact]
+    public async Task A_window_without_a_data_folder_leaves_no_scratch_folder_behind()
+    {
+        // The window bench keeps no progress, so its window opens in a scratch folder of the system's temporary one.
+        using var screen = new OwnScreen();
+        var environment = new Dictionary<string, string?>(screen.Environment) { ["TMPDIR"] = working.FullName };
+        var ended = await GameProcess.Run(["--bench", "--bench-characters", "10", "--frames", "5"], environment: environment)
+            .WaitAsync(TimeSpan.FromSeconds(120));
+
+        Assert.True(ended.ExitCode == 0, ended.Errors);
+        Assert.True(working.GetFileSystemInfos().Length == 0, "left behind: " + string.Join(", ", working.GetFileSystemInfos().Select(f => f.Name)));
+    }
+
     static bool XdoTool(OwnScreen screen, params string[] arguments) =>
         Testing.Command.Run("xdotool", arguments, screen.Environment);
 
