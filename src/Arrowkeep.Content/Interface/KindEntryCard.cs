@@ -17,6 +17,8 @@ internal static class KindEntryCard
     static readonly Vector2 statSize = new(150, 26);
     const float StatsLeft = 140, StatsTop = 98, StatWidth = 160;
     static readonly Vector2 buyCentre = new(665, 100);
+    const float DotSize = 20, DotGap = 5, DotsWidth = 140, DotsMiddle = 34;
+    const int DotsPerRow = 5;
 
     public static void Build(Transform list, ShopKind shop, ShopPrice price)
     {
@@ -30,25 +32,37 @@ internal static class KindEntryCard
         Label(row, "Name", new Vector2(StatsLeft + 160, 30), new Vector2(320, 34), shop.Name, 28, UiPalette.Gold, TextAlignment.MiddleLeft);
         Label(row, "Attack", new Vector2(StatsLeft + 210, 62), new Vector2(420, 24), shop.Attack, 17, UiPalette.Muted, TextAlignment.MiddleLeft);
         if (shop.Melee)
-            entry.HitTarget = Label(row, "HitTarget", new Vector2(StatsLeft + 380, 30), new Vector2(160, 24), "", 15, UiPalette.Muted, TextAlignment.MiddleRight);
+            entry.HitTarget = Label(row, "HitTarget", new Vector2(StatsLeft + 360, 30), new Vector2(160, 24), "", 15, UiPalette.Muted, TextAlignment.MiddleRight);
 
         var column = 0;
         if (shop.Struck) (entry.CurrentHealth, entry.HealthStep) = Stat(row, "Health", column++);
         (entry.CurrentDamage, entry.DamageStep) = Stat(row, "Damage", column++);
         if (shop.Melee) (entry.CurrentCritical, entry.CriticalStep) = Stat(row, "Critical", column);
 
-        var dots = Place(row, "Dots", new Vector2(buyCentre.X, 34), new Vector2(200, 22));
-        var line = dots.SceneObject.AddComponent<HorizontalLayout>();
-        (line.Spacing, line.ChildSize) = (6, new Vector2(20));
+        var (dots, dot) = DotRows(row, shop.Kind.UpgradeSteps.Length);
         (entry.DotImageOn, entry.DotImageOff) = (ShopArt.DotOn(), ShopArt.DotOff());
-        entry.Dot = Picture(dots.Transform, "Dot", Vector2.Zero, new Vector2(20), entry.DotImageOff, Color.White);
-        entry.DotHolder = dots.Transform;
+        entry.Dot = Picture(dots, "Dot", Vector2.Zero, new Vector2(dot), entry.DotImageOff, Color.White);
+        entry.DotHolder = dots;
 
         entry.BuyButton = Button(row, "Buy", buyCentre, new Vector2(180, 56), UiPalette.Go, entry, nameof(KindUpgradeEntry.Upgrade));
         Picture(entry.BuyButton.Transform, "Coin", new Vector2(34, 28), new Vector2(30), UiArt.Coin(), Color.White);
         entry.Price = Label(entry.BuyButton.Transform, "Price", new Vector2(106, 28), new Vector2(110, 36), "", 24, UiPalette.Parchment);
 
         if (shop.Kind.UnlockAtLevel > 1) entry.UnlockLevel = Cover(row, shop.Kind.UnlockAtLevel, out entry.LockedPanel);
+    }
+
+    // A long table takes two rows of dots, shrunk if need be, so they stay clear of the hit-target line
+    // and inside the card above the buy button.
+    static (Transform Holder, float Dot) DotRows(Transform row, int steps)
+    {
+        var rows = steps > DotsPerRow ? 2 : 1;
+        var columns = Math.Max(1, (steps + rows - 1) / rows);
+        var dot = MathF.Min(DotSize, (DotsWidth + DotGap) / columns - DotGap);
+        var height = rows * dot + (rows - 1) * DotGap;
+        var holder = Place(row, "Dots", new Vector2(buyCentre.X, DotsMiddle), new Vector2(DotsWidth, height));
+        var grid = holder.SceneObject.AddComponent<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.Columns, grid.Alignment) = (new Vector2(dot), new Vector2(DotGap), columns, LayoutAlignment.Center);
+        return (holder.Transform, dot);
     }
 
     // The value now on one line and what the next step makes it on the line under it.

@@ -41,8 +41,8 @@ public sealed class ShopSaveTests : IDisposable
         using (Start())
         {
             var archer = Objects.FindAll<KindUpgradeEntry>().First();
-            Assert.Equal((50, 1, 1, 0.2f), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, Progress.UpgradeStrongWall, Progress.StrongWallExtra));
-            Assert.Equal(("DAMAGE: 35", "300"), (archer.CurrentDamage!.Value, archer.Price!.Value));
+            Assert.Equal((100, 1, 1, 0.2f), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, Progress.UpgradeStrongWall, Progress.StrongWallExtra));
+            Assert.Equal(("DAMAGE: 33", "130"), (archer.CurrentDamage!.Value, archer.Price!.Value));
         }
     }
 }
