@@ -60,14 +60,14 @@ public class ShopSceneTests : ContentTest
     {
         Progress.SavedCoins = 500;
         var archer = OpenShop()[0];
-        Assert.Equal(("DAMAGE: 30", "→ 33", "100"), (archer.CurrentDamage!.Value, archer.DamageStep!.Value, archer.Price!.Value));
+        Assert.Equal(("DAMAGE: 30", "→ 33", "220"), (archer.CurrentDamage!.Value, archer.DamageStep!.Value, archer.Price!.Value));
 
         Click(BuyButton(archer));
         Run.Step(2);
 
-        Assert.Equal(400, Progress.SavedCoins);
-        Assert.Equal(("DAMAGE: 33", "→ 36", "130"), (archer.CurrentDamage.Value, archer.DamageStep.Value, archer.Price.Value));
-        Assert.Equal("400", MainMenu.Instance!.CoinTexts[0].Value);
+        Assert.Equal(280, Progress.SavedCoins);
+        Assert.Equal(("DAMAGE: 33", "→ 36", "290"), (archer.CurrentDamage.Value, archer.DamageStep.Value, archer.Price.Value));
+        Assert.Equal("280", MainMenu.Instance!.CoinTexts[0].Value);
         Assert.Null(archer.CurrentHealth); // nothing strikes the archer: the shop sells it no health
     }
 
@@ -88,7 +88,7 @@ public class ShopSceneTests : ContentTest
         Assert.Same(archer.BuyButton, ui.Focused);
 
         Tap(Key.Enter);
-        Assert.Equal((400, 1, 0), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, swordsman.Kind!.CurrentUpgrade));
+        Assert.Equal((280, 1, 0), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, swordsman.Kind!.CurrentUpgrade));
 
         Tap(Key.Escape);
         Assert.False(MainMenu.Instance!.ShopUI!.ActiveSelf);
