@@ -42,7 +42,7 @@ public sealed class ShopSaveTests : IDisposable
         {
             var archer = Objects.FindAll<KindUpgradeEntry>().First();
             Assert.Equal((80, 1, 1, 0.2f), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, Progress.UpgradeStrongWall, Progress.StrongWallExtra));
-            Assert.Equal(("DAMAGE: 33", "290"), (archer.CurrentDamage!.Value, archer.Price!.Value));
+            Assert.Equal(("DAMAGE: 33", "260"), (archer.CurrentDamage!.Value, archer.Price!.Value));
         }
     }
 }

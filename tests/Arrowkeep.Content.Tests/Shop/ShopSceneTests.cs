@@ -66,7 +66,7 @@ public class ShopSceneTests : ContentTest
         Run.Step(2);
 
         Assert.Equal(280, Progress.SavedCoins);
-        Assert.Equal(("DAMAGE: 33", "→ 36", "290"), (archer.CurrentDamage.Value, archer.DamageStep.Value, archer.Price.Value));
+        Assert.Equal(("DAMAGE: 33", "→ 36", "260"), (archer.CurrentDamage.Value, archer.DamageStep.Value, archer.Price.Value));
         Assert.Equal("280", MainMenu.Instance!.CoinTexts[0].Value);
         Assert.Null(archer.CurrentHealth); // nothing strikes the archer: the shop sells it no health
     }
