@@ -30,7 +30,7 @@ public class UnitTableTests : ContentTest
             Assert.Equal((kind, table[kind].UnlockLevel!.Value, table[kind].Upgrades!.Count), (upgrades.ID, upgrades.UnlockAtLevel, upgrades.UpgradeSteps.Length));
         }
         var crossbow = roster.Upgrades(WalkerRoster.SoldierRanged).UpgradeSteps[0];
-        Assert.Equal((300, 5, 0), (crossbow.Price, crossbow.RangeDamageStep, crossbow.MeleeDamageStep));
+        Assert.Equal((260, 2, 0), (crossbow.Price, crossbow.RangeDamageStep, crossbow.MeleeDamageStep));
     }
 
     public static TheoryData<string, string, string> BrokenTables => new()
@@ -44,7 +44,7 @@ public class UnitTableTests : ContentTest
         { "\"coinsMax\": 25", "\"coinsMax\": 25, \"price\": 5", "units.json: unit entry 2 (Brute), field \"price\": is only for soldiers" },
         { "\"name\": \"Brute\"", "\"name\": \"Ogre\"", "units.json: unit entry 2 (Ogre), field \"name\": is not a kind of the game" },
         { "\"name\": \"Brute\"", "\"name\": \"Grunt\"", "units.json: unit entry 2 (Grunt), field \"name\": Grunt is already described by unit entry 1" },
-        { "\"price\": 400, ", "", "units.json: unit entry 6 (Swordsman), upgrade 2, field \"price\": is missing" },
+        { "{ \"price\": 220, \"health\": 8", "{ \"health\": 8", "units.json: unit entry 6 (Swordsman), upgrade 2, field \"price\": is missing" },
         { "\"unlockLevel\": 3,", "", "units.json: unit entry 7 (Crossbowman), field \"unlockLevel\": is missing" },
         { "\"voice\": \"brute\"", "\"voice\": \"ogre\"", "units.json: unit entry 2 (Brute), field \"voice\": names no voice of the game" },
         { "\"name\": \"Grunt\",    \"attack\": \"melee\",", "\"name\": \"Grunt\",", "units.json: unit entry 1 (Grunt), field \"attack\": is missing (melee, ranged, throw)" },
@@ -56,9 +56,9 @@ public class UnitTableTests : ContentTest
         { "\"name\": \"Grunt\",    \"attack\": \"melee\",", "\"name\": \"Grunt\",    \"attack\": \"melee\", \"effect\": \"poison\",", "units.json: unit entry 1 (Grunt), field \"effect\": is only for soldiers" },
         { "\"effect\": \"poison\", \"effectSeconds\": 4,", "\"effect\": \"poison\",", "units.json: unit entry 18 (Poisoner), field \"effectSeconds\": is missing" },
         { "\"health\": 100, \"damage\": 30,", "\"health\": 100,", "units.json: archer, field \"damage\": is missing" },
-        { "{ \"price\": 150, \"damage\": 5 }", "{ \"price\": 150, \"critical\": 1 }", "units.json: archer, upgrade 1, field \"critical\": is not for the archer" },
-        { "{ \"price\": 150, \"damage\": 5 }", "{ \"price\": 150, \"health\": 10 }", "units.json: archer, upgrade 1, field \"health\": is not for the archer" },
-        { "{ \"price\": 300, \"damage\": 6 }", "{ \"price\": -1 }", "units.json: archer, upgrade 2, field \"price\": must be 0 or more, not -1" },
+        { "{ \"price\": 220, \"damage\": 3 }", "{ \"price\": 220, \"critical\": 1 }", "units.json: archer, upgrade 1, field \"critical\": is not for the archer" },
+        { "{ \"price\": 220, \"damage\": 3 }", "{ \"price\": 220, \"health\": 10 }", "units.json: archer, upgrade 1, field \"health\": is not for the archer" },
+        { "{ \"price\": 260, \"damage\": 3 }", "{ \"price\": -1 }", "units.json: archer, upgrade 2, field \"price\": must be 0 or more, not -1" },
     };
 
     [Theory]

@@ -18,9 +18,9 @@ public class ShopWindowTests(WindowFixture window)
 {
     static readonly (string Key, int Value)[] progress =
     [
-        ("Coins", 650), ("LevelReached", 1),
+        ("Coins", 420), ("LevelReached", 1),
         ("ArcherUpgradeRangeDamage", 41), ("ArcherupgradeHealthCurrent", 2),
-        ("SwordsmanupgradeHealth", 230), ("SwordsmanUpgradedMeleeDamage", 48), ("SwordsmanUpgradeCriticalDamage", 20), ("SwordsmanupgradeHealthCurrent", 3),
+        ("SwordsmanupgradeHealth", 230), ("SwordsmanUpgradedMeleeDamage", 48), ("SwordsmanUpgradeCriticalDamage", 20), ("SwordsmanupgradeHealthCurrent", 14),
         ("UpgradeStrongWall", 2),
     ];
 
@@ -42,7 +42,7 @@ public class ShopWindowTests(WindowFixture window)
             var entries = Objects.FindAll<KindUpgradeEntry>().ToArray();
             var archer = entries[0];
             Assert.Equal((true, false, false), (entries[2].LockedPanel!.ActiveInHierarchy, entries[0].LockedPanel?.ActiveInHierarchy == true, entries[1].LockedPanel?.ActiveInHierarchy == true));
-            Assert.Equal(("DAMAGE: 41", "500", ShopPrice.Max), (archer.CurrentDamage!.Value, archer.Price!.Value, entries[1].Price!.Value));
+            Assert.Equal(("DAMAGE: 41", "320", ShopPrice.Max), (archer.CurrentDamage!.Value, archer.Price!.Value, entries[1].Price!.Value));
             window.Host.Screenshots.TakeNext(Path.Combine(folder.FullName, "shop-before.png"));
             window.RunFrames(2);
 
@@ -50,13 +50,13 @@ public class ShopWindowTests(WindowFixture window)
             var at = archer.BuyButton!.GetComponent<RectTransform>()!.ScreenRect.Center + new Vector2(corner.X, corner.Y);
             XdoTool(string.Create(CultureInfo.InvariantCulture, $"mousemove {at.X:0} {at.Y:0} sleep 0.2 mousedown 1 sleep 0.25 mouseup 1"));
             var until = Time.UnscaledNow + 10;
-            window.RunUntil(() => Progress.SavedCoins != 650 || Time.UnscaledNow > until);
+            window.RunUntil(() => Progress.SavedCoins != 420 || Time.UnscaledNow > until);
             window.RunFrames(2);
             window.Host.Screenshots.TakeNext(Path.Combine(folder.FullName, "shop-after.png"));
             window.RunFrames(2);
 
-            Assert.Equal((150, 3), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade));
-            Assert.Equal(("DAMAGE: 48", "→ 56", "800", "150"), (archer.CurrentDamage.Value, archer.DamageStep!.Value, archer.Price.Value, MainMenu.Instance.CoinTexts[0].Value));
+            Assert.Equal((100, 3), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade));
+            Assert.Equal(("DAMAGE: 44", "→ 47", "380", "100"), (archer.CurrentDamage.Value, archer.DamageStep!.Value, archer.Price.Value, MainMenu.Instance.CoinTexts[0].Value));
             // Now short of the next price: it shows in red.
             var before = new Shot(Path.Combine(folder.FullName, "shop-before.png"));
             var after = new Shot(Path.Combine(folder.FullName, "shop-after.png"));

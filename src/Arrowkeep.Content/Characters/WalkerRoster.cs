@@ -57,6 +57,7 @@ public sealed class WalkerRoster
         SoldierShot = ShotTemplates.Shot("SoldierShot", FieldLayers.Enemy, Color.FromHex("#c9d2db"), ShotImpact);
         foreach (var shot in (ReadOnlySpan<SceneObject>)[EnemyShot, SoldierShot]) KindSounds.FillShot(shot);
         foreach (var kind in Kinds) kinds[kind] = Build(kind, EnemyKinds.Contains(kind));
+        Archer = ArcherUpgrades.Build(units.Archer);
         // Minions are wired once every kind exists, so a summoner may be listed before its minion.
         foreach (var kind in EnemyKinds)
             if (units[kind].Minion is { } minion) Summoner(kinds[kind], units[kind], kinds[minion]);
@@ -84,8 +85,11 @@ public sealed class WalkerRoster
     /// <summary>The upgrade parameters a soldier kind shares with its purchase button.</summary>
     public KindUpgrades Upgrades(string soldierKind) => upgrades[soldierKind];
 
-    /// <summary>The upgrade parameters of every soldier kind, in roster order: what the shop sells.</summary>
-    public IReadOnlyList<KindUpgrades> ShopKinds => [.. SoldierKinds.Select(Upgrades)];
+    /// <summary>The archer's upgrade parameters, shared by the archer of every field and its shop entry.</summary>
+    public KindUpgrades Archer { get; }
+
+    /// <summary>What the shop sells: the archer's upgrade parameters, then every soldier kind's in roster order.</summary>
+    public IReadOnlyList<KindUpgrades> ShopKinds => [Archer, .. SoldierKinds.Select(Upgrades)];
 
     /// <summary>What the soldier buttons sell, made once per game.</summary>
     internal IReadOnlyList<SoldierOffer> Offers => offers ??= PlayerSoldiers.Offers(this);

@@ -17,6 +17,8 @@ internal static class KindEntryCard
     static readonly Vector2 statSize = new(146, 24);
     const float StatsLeft = 110, StatsTop = 104, StatWidth = 150;
     static readonly Vector2 buyCentre = new(630, 100);
+    const float DotSize = 20, DotGap = 5, DotsWidth = 130, DotsMiddle = 34;
+    const int DotsPerRow = 5;
 
     public static void Build(Transform list, ShopKind shop, ShopPrice price)
     {
@@ -39,18 +41,30 @@ internal static class KindEntryCard
         (entry.CurrentDamage, entry.DamageStep) = Stat(row, "Damage", column++);
         if (shop.Melee) (entry.CurrentCritical, entry.CriticalStep) = Stat(row, "Critical", column);
 
-        var dots = Place(row, "Dots", new Vector2(buyCentre.X, 34), new Vector2(130, 22));
-        var line = dots.SceneObject.AddComponent<HorizontalLayout>();
-        (line.Spacing, line.ChildSize) = (6, new Vector2(20));
+        var (dots, dot) = DotRows(row, shop.Kind.UpgradeSteps.Length);
         (entry.DotImageOn, entry.DotImageOff) = (ShopArt.DotOn(), ShopArt.DotOff());
-        entry.Dot = Picture(dots.Transform, "Dot", Vector2.Zero, new Vector2(20), entry.DotImageOff, Color.White);
-        entry.DotHolder = dots.Transform;
+        entry.Dot = Picture(dots, "Dot", Vector2.Zero, new Vector2(dot), entry.DotImageOff, Color.White);
+        entry.DotHolder = dots;
 
         entry.BuyButton = Button(row, "Buy", buyCentre, new Vector2(130, 56), UiPalette.Go, entry, nameof(KindUpgradeEntry.Upgrade));
         Picture(entry.BuyButton.Transform, "Coin", new Vector2(26, 28), new Vector2(28), UiArt.Coin(), Color.White);
         entry.Price = Label(entry.BuyButton.Transform, "Price", new Vector2(82, 28), new Vector2(80, 36), "", 24, UiPalette.Parchment);
 
         if (shop.Kind.UnlockAtLevel > 1) entry.UnlockLevel = Cover(row, shop.Kind.UnlockAtLevel, out entry.LockedPanel);
+    }
+
+    // A long table takes two rows of dots, shrunk if need be, so they stay clear of the hit-target line
+    // and inside the card above the buy button.
+    static (Transform Holder, float Dot) DotRows(Transform row, int steps)
+    {
+        var rows = steps > DotsPerRow ? 2 : 1;
+        var columns = Math.Max(1, (steps + rows - 1) / rows);
+        var dot = MathF.Min(DotSize, (DotsWidth + DotGap) / columns - DotGap);
+        var height = rows * dot + (rows - 1) * DotGap;
+        var holder = Place(row, "Dots", new Vector2(buyCentre.X, DotsMiddle), new Vector2(DotsWidth, height));
+        var grid = holder.SceneObject.AddComponent<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.Columns, grid.Alignment) = (new Vector2(dot), new Vector2(DotGap), columns, LayoutAlignment.Center);
+        return (holder.Transform, dot);
     }
 
     // The value now on one line and what the next step makes it on the line under it.

@@ -40,7 +40,7 @@ public static class GameScenes
         units ??= UnitTable.Load(ContentFolder.Data());
         var roster = new WalkerRoster(units);
         foreach (var template in roster.Templates) TemplateCheck.Walker(template);
-        var archer = ArcherUpgrades.Build(units.Archer);
+        var archer = roster.Archer;
         var fields = FieldTemplates.Levels(levels.Levels.Count, archer);
         foreach (var field in fields) TemplateCheck.Level(field);
         // Every walking kind can be fetched by name, for whatever sends soldiers onto the field.

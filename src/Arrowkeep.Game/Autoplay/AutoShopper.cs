@@ -5,8 +5,8 @@ namespace Arrowkeep.Game.Autoplay;
 
 /// <summary>
 /// Spends the saved coins between levels as a sensible player would: over and over it buys the offer
-/// that adds the most for its price among those it can afford, until none is left. A soldier step is
-/// worth the share it adds to the kind's health and damage; a wall level the share it adds to the keep.
+/// that adds the most for its price among those it can afford, until none is left. A step of a soldier
+/// or of the archer is worth the shares it adds to the kind's health and damage; a wall level the share it adds to the keep.
 /// </summary>
 public sealed class AutoShopper(IReadOnlyList<KindUpgrades> kinds)
 {
@@ -38,8 +38,10 @@ public sealed class AutoShopper(IReadOnlyList<KindUpgrades> kinds)
     static float Worth(KindUpgrades kind)
     {
         var step = UpgradeShop.NextStep(kind)!;
-        var damage = Math.Max(kind.UpgradeMeleeDamage, kind.UpgradeRangeDamage);
-        var damageStep = Math.Max(step.MeleeDamageStep, step.RangeDamageStep);
-        return (float)step.HealthStep / Math.Max(1, kind.UpgradeHealth) + (float)damageStep / Math.Max(1, damage);
+        // Each damage is weighed against its own value: the archer's blow is never used, only its arrows.
+        return Share(step.HealthStep, kind.UpgradeHealth) + Share(step.MeleeDamageStep, kind.UpgradeMeleeDamage)
+            + Share(step.RangeDamageStep, kind.UpgradeRangeDamage);
     }
+
+    static float Share(int step, int now) => (float)step / Math.Max(1, now);
 }

@@ -32,7 +32,7 @@ public sealed class ShopSaveTests : IDisposable
     {
         using (var run = Start())
         {
-            Progress.SavedCoins = 1200;
+            Progress.SavedCoins = 1300;
             Objects.FindAll<KindUpgradeEntry>().First().Upgrade();
             Objects.FindAll<WallUpgradeEntry>().Single().Upgrade();
             run.Step(); // the store writes at the end of the frame
@@ -41,8 +41,8 @@ public sealed class ShopSaveTests : IDisposable
         using (Start())
         {
             var archer = Objects.FindAll<KindUpgradeEntry>().First();
-            Assert.Equal((50, 1, 1, 0.2f), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, Progress.UpgradeStrongWall, Progress.StrongWallExtra));
-            Assert.Equal(("DAMAGE: 35", "300"), (archer.CurrentDamage!.Value, archer.Price!.Value));
+            Assert.Equal((80, 1, 1, 0.2f), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, Progress.UpgradeStrongWall, Progress.StrongWallExtra));
+            Assert.Equal(("DAMAGE: 33", "260"), (archer.CurrentDamage!.Value, archer.Price!.Value));
         }
     }
 }

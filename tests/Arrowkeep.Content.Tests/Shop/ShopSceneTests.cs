@@ -60,14 +60,14 @@ public class ShopSceneTests : ContentTest
     {
         Progress.SavedCoins = 500;
         var archer = OpenShop()[0];
-        Assert.Equal(("DAMAGE: 30", "→ 35", "150"), (archer.CurrentDamage!.Value, archer.DamageStep!.Value, archer.Price!.Value));
+        Assert.Equal(("DAMAGE: 30", "→ 33", "220"), (archer.CurrentDamage!.Value, archer.DamageStep!.Value, archer.Price!.Value));
 
         Click(BuyButton(archer));
         Run.Step(2);
 
-        Assert.Equal(350, Progress.SavedCoins);
-        Assert.Equal(("DAMAGE: 35", "→ 41", "300"), (archer.CurrentDamage.Value, archer.DamageStep.Value, archer.Price.Value));
-        Assert.Equal("350", MainMenu.Instance!.CoinTexts[0].Value);
+        Assert.Equal(280, Progress.SavedCoins);
+        Assert.Equal(("DAMAGE: 33", "→ 36", "260"), (archer.CurrentDamage.Value, archer.DamageStep.Value, archer.Price.Value));
+        Assert.Equal("280", MainMenu.Instance!.CoinTexts[0].Value);
         Assert.Null(archer.CurrentHealth); // nothing strikes the archer: the shop sells it no health
     }
 
@@ -88,7 +88,7 @@ public class ShopSceneTests : ContentTest
         Assert.Same(archer.BuyButton, ui.Focused);
 
         Tap(Key.Enter);
-        Assert.Equal((350, 1, 0), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, swordsman.Kind!.CurrentUpgrade));
+        Assert.Equal((280, 1, 0), (Progress.SavedCoins, archer.Kind!.CurrentUpgrade, swordsman.Kind!.CurrentUpgrade));
 
         Tap(Key.Escape);
         Assert.False(MainMenu.Instance!.ShopUI!.ActiveSelf);
@@ -146,7 +146,9 @@ public class ShopSceneTests : ContentTest
                 Assert.Equal((kind.UpgradeMeleeDamage, kind.UpgradeCriticalDamage, kind.MaxTargetPerHit), ((int)melee.DealDamage, melee.CriticalPercent, melee.MaxTargetPerHit));
             if (soldier.GetComponent<RangedAttack>() is { } ranged) Assert.Equal(kind.UpgradeRangeDamage, (int)ranged.Damage);
         }
-        // The weapon effects are seen on the enemies the soldiers fight.
+        // The weapon effects are seen on the enemies the soldiers fight; the enemy's keep holds out
+        // meanwhile, since bought-out arrows would take it before the frost ever met a foe.
+        keeps[Side.Enemy].CurrentHealth = 1_000_000;
         Assert.True(Run.StepUntil(() => Objects.FindAll<Walker>().Any(w => w.StatusEffect == StatusEffect.Poison), 60 * 90), "a poisoned enemy");
         Assert.True(Run.StepUntil(() => Objects.FindAll<Walker>().Any(w => w.StatusEffect == StatusEffect.Freeze), 60 * 90), "a frozen enemy");
     }

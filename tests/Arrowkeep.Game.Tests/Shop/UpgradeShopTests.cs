@@ -65,4 +65,20 @@ public class UpgradeShopTests : GameTest
         Assert.Equal(2, shopper.Bought);
         Assert.Equal(0, shopper.Spend());
     }
+
+    [Fact]
+    public void The_shopper_weighs_an_archer_step_by_its_arrows_alone()
+    {
+        // The archer's step adds a third to its arrows for 100; the knight's a fifth. The archer's melee
+        // value is never used and stays at the component's default, which must not water its step down.
+        var archer = new SceneObject("Archer").AddComponent<KindUpgrades>();
+        (archer.ID, archer.RangeDamage) = ("Archer", 30);
+        archer.UpgradeSteps = [new UpgradeStep { Price = 100, RangeDamageStep = 10 }];
+        var knight = Kind("Knight", 1, 100, 20, (100, 10, 2));
+        Progress.SavedCoins = 100;
+
+        Assert.Equal(1, new AutoShopper([knight, archer]).Spend());
+
+        Assert.Equal((40, 0), (archer.UpgradeRangeDamage, knight.CurrentUpgrade));
+    }
 }
