@@ -111,17 +111,13 @@ public sealed class MainMenu : Behaviour
         if (!loading) HandleKeys();
     }
 
-    // Escape backs out of the screen on top (the shop's popup before the shop, "not now" on the first
-    // start's offer); Enter and Escape both cancel a reset, and close the campaign's panel.
+    // Escape backs out of the screen on top (the shop's popup before the shop; "not now" on the first
+    // start's offer, which only the menu lies under); Enter and Escape both cancel a reset, and close the campaign's panel.
     void HandleKeys()
     {
         var back = Input.GetKeyDown(Key.Escape);
         var enter = Input.GetKeyDown(Key.Enter);
-        if (IsShown(TutorialOfferUI))
-        {
-            if (back) DeclineTutorial();
-        }
-        else if (Reset != null && Reset.IsAsking)
+        if (Reset != null && Reset.IsAsking)
         {
             if (back || enter) Reset.Cancel();
         }
@@ -142,6 +138,10 @@ public sealed class MainMenu : Behaviour
             if (back) CloseSettings();
         }
         else if (IsShown(MapUI)) Map?.HandleKeys();
+        else if (IsShown(TutorialOfferUI))
+        {
+            if (back) DeclineTutorial();
+        }
     }
 
     static bool IsShown(SceneObject? panel) => panel != null && panel.ActiveSelf;
