@@ -31,9 +31,21 @@ internal static class Boot
             DataDirectory = options.DataDirectory ?? (options.Bench ? null : DataFolder.Default()),
         };
         using var signals = new StopSignals();
+        // The splash shows before the rest of the content goes in, which then goes in between its first two frames.
+        Action? rest = null;
         bool Stop(Runtime runtime)
         {
-            if (runtime.FrameCount > 0) StartupTimeline.Mark(StartupTimeline.FirstFrame);
+            if (runtime.FrameCount > 0)
+            {
+                StartupTimeline.Mark(StartupTimeline.FirstFrame);
+                if (rest != null)
+                {
+                    var install = rest;
+                    rest = null;
+                    install();
+                    StartupTimeline.Mark("content");
+                }
+            }
             return signals.Received || LimitReached(runtime, options);
         }
         // The tables are checked as they are read, the templates as the content goes in: a broken one
@@ -48,7 +60,7 @@ internal static class Boot
             if (options.Headless)
             {
                 var tables = LoadTables(options);
-                return RunHeadless(options, runtimeOptions, () => Open(options, tables), Stop);
+                return RunHeadless(options, runtimeOptions, () => rest = Open(options, tables), Stop);
             }
             // The window opens while the tables are read and, on another thread, the runtime and the first
             // scene are made; recording starts there too, before the first scene.
@@ -60,7 +72,7 @@ internal static class Boot
                 {
                     var tables = reading.GetAwaiter().GetResult();
                     recording = Record(options);
-                    Open(options, tables);
+                    rest = Open(options, tables);
                 }, Stop);
             }
             finally
@@ -164,28 +176,41 @@ internal static class Boot
         }
     }
 
-    // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, GameTables tables)
+    // The first scene opens: the splash, or with --level the play scene at that level. The splash
+    // needs none of the content, so it opens first and hands back the rest to go in after its first
+    // frame; the other scenes open with everything in.
+    static Action? Open(LaunchOptions options, GameTables tables)
     {
         StartupTimeline.Mark("runtime");
         DeveloperMode.Enabled = options.Dev;
-        // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
-        GameScenes.Install(tables.Levels, tables.Units, tables.Ads, adsWatched: !options.Headless && !options.Autoplay, tables.Tutorial, tables.Links);
+        void Install()
+        {
+            // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
+            GameScenes.Install(tables.Levels, tables.Units, tables.Ads, adsWatched: !options.Headless && !options.Autoplay, tables.Tutorial, tables.Links);
+            if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
+            if (options.Autoplay) AutoPlayer.Add();
+        }
+        if (options.Level == null && !options.ShowRig)
+        {
+            GameScenes.RegisterSplash();
+            Scenes.Load(0);
+            StartupTimeline.Mark("scene");
+            return Install;
+        }
+        Install();
         StartupTimeline.Mark("content");
-        if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
-        if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)
         {
             Scenes.Register(RigShowcaseScene.Name, RigShowcaseScene.Build);
             Scenes.Load(RigShowcaseScene.Name);
         }
-        else if (options.Level is { } level)
+        else
         {
-            Progress.LevelPlaying = level;
+            Progress.LevelPlaying = options.Level!.Value;
             Scenes.Load(SceneNames.Playing);
         }
-        else Scenes.Load(0);
         StartupTimeline.Mark("scene");
+        return null;
     }
 
     static AudioRecording? Record(LaunchOptions options) =>

@@ -25,6 +25,9 @@ public static class GameScenes
     /// sponsor panel and the advert objects come too; <paramref name="adsWatched"/> is false where
     /// nobody watches (headless, autoplay), and then no advert is ever ready.
     /// </summary>
+    /// <summary>The splash alone, first in build order: it shows while the rest of the content goes in.</summary>
+    public static void RegisterSplash() => Scenes.Register(Splash, SplashScene.Build);
+
     public static WalkerRoster Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
         TutorialTable? tutorial = null, LinkTable? links = null)
     {
@@ -51,7 +54,7 @@ public static class GameScenes
         ProgressCheck.Run(levels.Levels.Count);
         AwayPause.Add();
         var count = levels.Levels.Count;
-        Scenes.Register(Splash, SplashScene.Build);
+        if (!Scenes.IsRegistered(Splash)) RegisterSplash();
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count, links, ShopKind.All(roster, archer)));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
         Scenes.Register(TutorialScene.Name, () => TutorialScene.Build(fields, roster, tutorial));
