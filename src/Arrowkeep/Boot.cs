@@ -1,6 +1,7 @@
 using Arrowkeep.Bench;
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.SceneBuilders;
+using Arrowkeep.Content.Sound;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Autoplay;
@@ -54,25 +55,29 @@ internal static class Boot
         {
             if (options.Campaign)
             {
+                GameSounds.MakeAhead(options.CampaignFrom ?? 1);
                 var campaign = LoadTables(options);
                 return CampaignRun.Run(options, campaign.Levels, campaign.Units);
             }
+            // The tables are read on workers while the runtime is made (and the window opens); the
+            // splash needs none of them, so only the content that goes in after it waits for them.
+            var reading = Task.Run(() => LoadTables(options));
+            GameTables Tables() => reading.GetAwaiter().GetResult();
             if (options.Headless)
             {
-                var tables = LoadTables(options);
-                return RunHeadless(options, runtimeOptions, () => rest = Open(options, tables), Stop);
+                GameSounds.MakeAhead(options.Level);
+                return RunHeadless(options, runtimeOptions, () => rest = Open(options, Tables), Stop);
             }
-            // The window opens while the tables are read and, on another thread, the runtime and the first
-            // scene are made; recording starts there too, before the first scene.
-            var reading = Task.Run(() => LoadTables(options));
+            // Recording starts on the runtime's thread too, before the first scene. A bad table still
+            // stops the start before the first frame, so its one line is all the player reads.
             AudioRecording? recording = null;
             try
             {
                 return RunWindowed(options, runtimeOptions, () =>
                 {
-                    var tables = reading.GetAwaiter().GetResult();
                     recording = Record(options);
-                    rest = Open(options, tables);
+                    rest = Open(options, Tables);
+                    _ = Tables();
                 }, Stop);
             }
             finally
@@ -178,15 +183,16 @@ internal static class Boot
 
     // The first scene opens: the splash, or with --level the play scene at that level. The splash
     // needs none of the content, so it opens first and hands back the rest to go in after its first
-    // frame; the other scenes open with everything in.
-    static Action? Open(LaunchOptions options, GameTables tables)
+    // frame, with the sounds made meanwhile on workers; the other scenes open with everything in.
+    static Action? Open(LaunchOptions options, Func<GameTables> tables)
     {
         StartupTimeline.Mark("runtime");
         DeveloperMode.Enabled = options.Dev;
         void Install()
         {
+            var content = tables();
             // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
-            GameScenes.Install(tables.Levels, tables.Units, tables.Ads, adsWatched: !options.Headless && !options.Autoplay, tables.Tutorial, tables.Links);
+            GameScenes.Install(content.Levels, content.Units, content.Ads, adsWatched: !options.Headless && !options.Autoplay, content.Tutorial, content.Links);
             if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
             if (options.Autoplay) AutoPlayer.Add();
         }
@@ -195,8 +201,13 @@ internal static class Boot
             GameScenes.RegisterSplash();
             Scenes.Load(0);
             StartupTimeline.Mark("scene");
-            return Install;
+            return () =>
+            {
+                if (!options.Headless) GameSounds.MakeAhead(null);
+                Install();
+            };
         }
+        if (!options.Headless) GameSounds.MakeAhead(options.Level);
         Install();
         StartupTimeline.Mark("content");
         if (options.ShowRig)

@@ -33,8 +33,8 @@ public sealed class StartupReportTests : IDisposable
         var steps = report.RootElement.GetProperty("steps").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());
         Assert.InRange(report.RootElement.GetProperty("mainMs").GetDouble(), 0.1, firstFrame);
         Assert.Equal(firstFrame, steps["firstFrame"]);
-        // The splash waits for the tables and its own scene, not for the walkers and the levels.
-        Assert.True(steps["tables"] < steps["scene"] && steps["scene"] <= firstFrame && firstFrame < steps["content"], report.RootElement.ToString());
+        // The splash waits for its own scene and the tables are read before it shows, but the walkers and the levels go in after it.
+        Assert.True(steps["scene"] <= firstFrame && steps["tables"] <= firstFrame && firstFrame < steps["content"], report.RootElement.ToString());
     }
 
     [WindowFact]
