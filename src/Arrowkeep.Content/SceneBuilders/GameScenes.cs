@@ -13,8 +13,8 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// <summary>
 /// Puts the game's content into a fresh runtime: the field's layer names, the enemies' health bar, the
 /// walking kinds, the level table and the game-mode settings, which outlive every scene, and the scenes
-/// in build order (0 the splash, 1 "Menu", 2 "Playing", 3 "Tutorial"). Every template is checked here, once, before
-/// any scene opens: a broken one throws one <see cref="ContentException"/>.
+/// in build order (0 the splash, 1 "Menu", 2 "Playing", 3 "Tutorial"). Every walking kind is checked here, once, before
+/// any scene opens, and a level's field as it is first built: a broken one throws one <see cref="ContentException"/>.
 /// </summary>
 public static class GameScenes
 {
@@ -45,7 +45,6 @@ public static class GameScenes
         foreach (var template in roster.Templates) TemplateCheck.Walker(template);
         var archer = ArcherUpgrades.Build(units.Archer);
         var fields = FieldTemplates.Levels(levels.Levels.Count, archer);
-        foreach (var field in fields) TemplateCheck.Level(field);
         // Every walking kind can be fetched by name, for whatever sends soldiers onto the field.
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
         Objects.Instantiate(levels.BuildTemplate(roster.Find));
