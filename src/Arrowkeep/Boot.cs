@@ -1,6 +1,7 @@
 using Arrowkeep.Bench;
 using Arrowkeep.Content.Characters;
 using Arrowkeep.Content.SceneBuilders;
+using Arrowkeep.Content.Sound;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Autoplay;
@@ -31,9 +32,21 @@ internal static class Boot
             DataDirectory = options.DataDirectory ?? (options.Bench ? null : DataFolder.Default()),
         };
         using var signals = new StopSignals();
+        // The splash shows before the rest of the content goes in, which then goes in between its first two frames.
+        Action? rest = null;
         bool Stop(Runtime runtime)
         {
-            if (runtime.FrameCount > 0) StartupTimeline.Mark(StartupTimeline.FirstFrame);
+            if (runtime.FrameCount > 0)
+            {
+                StartupTimeline.Mark(StartupTimeline.FirstFrame);
+                if (rest != null)
+                {
+                    var install = rest;
+                    rest = null;
+                    install();
+                    StartupTimeline.Mark("content");
+                }
+            }
             return signals.Received || LimitReached(runtime, options);
         }
         // The tables are checked as they are read, the templates as the content goes in: a broken one
@@ -42,25 +55,29 @@ internal static class Boot
         {
             if (options.Campaign)
             {
+                GameSounds.MakeAhead(options.CampaignFrom ?? 1);
                 var campaign = LoadTables(options);
                 return CampaignRun.Run(options, campaign.Levels, campaign.Units);
             }
+            // The tables are read on workers while the runtime is made (and the window opens); the
+            // splash needs none of them, so only the content that goes in after it waits for them.
+            var reading = Task.Run(() => LoadTables(options));
+            GameTables Tables() => reading.GetAwaiter().GetResult();
             if (options.Headless)
             {
-                var tables = LoadTables(options);
-                return RunHeadless(options, runtimeOptions, () => Open(options, tables), Stop);
+                GameSounds.MakeAhead(options.Level);
+                return RunHeadless(options, runtimeOptions, () => rest = Open(options, Tables), Stop);
             }
-            // The window opens while the tables are read and, on another thread, the runtime and the first
-            // scene are made; recording starts there too, before the first scene.
-            var reading = Task.Run(() => LoadTables(options));
+            // Recording starts on the runtime's thread too, before the first scene. A bad table still
+            // stops the start before the first frame, so its one line is all the player reads.
             AudioRecording? recording = null;
             try
             {
                 return RunWindowed(options, runtimeOptions, () =>
                 {
-                    var tables = reading.GetAwaiter().GetResult();
                     recording = Record(options);
-                    Open(options, tables);
+                    rest = Open(options, Tables);
+                    _ = Tables();
                 }, Stop);
             }
             finally
@@ -164,28 +181,47 @@ internal static class Boot
         }
     }
 
-    // The content goes in and the first scene opens: the splash, or with --level the play scene at that level.
-    static void Open(LaunchOptions options, GameTables tables)
+    // The first scene opens: the splash, or with --level the play scene at that level. The splash
+    // needs none of the content, so it opens first and hands back the rest to go in after its first
+    // frame, with the sounds made meanwhile on workers; the other scenes open with everything in.
+    static Action? Open(LaunchOptions options, Func<GameTables> tables)
     {
         StartupTimeline.Mark("runtime");
         DeveloperMode.Enabled = options.Dev;
-        // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
-        GameScenes.Install(tables.Levels, tables.Units, tables.Ads, adsWatched: !options.Headless && !options.Autoplay, tables.Tutorial, tables.Links);
+        void Install()
+        {
+            var content = tables();
+            // Nobody watches a headless or autoplayed run, so no advert is ever ready there.
+            GameScenes.Install(content.Levels, content.Units, content.Ads, adsWatched: !options.Headless && !options.Autoplay, content.Tutorial, content.Links);
+            if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
+            if (options.Autoplay) AutoPlayer.Add();
+        }
+        if (options.Level == null && !options.ShowRig)
+        {
+            GameScenes.RegisterSplash();
+            Scenes.Load(0);
+            StartupTimeline.Mark("scene");
+            return () =>
+            {
+                if (!options.Headless) GameSounds.MakeAhead(null);
+                Install();
+            };
+        }
+        if (!options.Headless) GameSounds.MakeAhead(options.Level);
+        Install();
         StartupTimeline.Mark("content");
-        if (options.ShowPanel is { } panel) DevPanelOpener.Add(panel);
-        if (options.Autoplay) AutoPlayer.Add();
         if (options.ShowRig)
         {
             Scenes.Register(RigShowcaseScene.Name, RigShowcaseScene.Build);
             Scenes.Load(RigShowcaseScene.Name);
         }
-        else if (options.Level is { } level)
+        else
         {
-            Progress.LevelPlaying = level;
+            Progress.LevelPlaying = options.Level!.Value;
             Scenes.Load(SceneNames.Playing);
         }
-        else Scenes.Load(0);
         StartupTimeline.Mark("scene");
+        return null;
     }
 
     static AudioRecording? Record(LaunchOptions options) =>

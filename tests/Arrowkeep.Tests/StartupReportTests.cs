@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Arrowkeep.Tests;
 
-/// <summary>The window's start: its steps are timed up to the first frame, and a bad table read while the window opens still stops it.</summary>
+/// <summary>The window's start: the splash is on screen before the rest of the content goes in, and a bad table still stops it.</summary>
 public sealed class StartupReportTests : IDisposable
 {
     readonly DirectoryInfo data = Directory.CreateTempSubdirectory("arrowkeep-start-");
@@ -33,7 +33,8 @@ public sealed class StartupReportTests : IDisposable
         var steps = report.RootElement.GetProperty("steps").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());
         Assert.InRange(report.RootElement.GetProperty("mainMs").GetDouble(), 0.1, firstFrame);
         Assert.Equal(firstFrame, steps["firstFrame"]);
-        Assert.True(steps["tables"] <= steps["content"] && steps["content"] <= steps["scene"] && steps["scene"] <= firstFrame, report.RootElement.ToString());
+        // The splash waits for its own scene and the tables are read before it shows, but the walkers and the levels go in after it.
+        Assert.True(steps["scene"] <= firstFrame && steps["tables"] <= firstFrame && firstFrame < steps["content"], report.RootElement.ToString());
     }
 
     [WindowFact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowkeep.Content.Backgrounds;
 using Arrowkeep.Content.Characters;
+using Arrowkeep.Content.Checks;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Interface;
 using Arrowkeep.Game.Level;
@@ -28,12 +29,20 @@ public static class FieldTemplates
     static readonly Vector2 barSize = new(0.8f, 0.12f);
     const float BarPixelsPerUnit = 100f;
 
-    /// <summary>One field template per level, in level order; every level's archer shares the one set of upgrade parameters.</summary>
-    public static SceneObject[] Levels(int levelCount, KindUpgrades archer)
+    /// <summary>
+    /// One field template per level, in level order, each built and checked when first asked for; every level's
+    /// archer shares the one set of upgrade parameters, and the levels of a world share its backdrop.
+    /// </summary>
+    public static LevelFields Levels(int levelCount, KindUpgrades archer)
     {
-        var keeps = FieldKeeps.Pictures();
+        var keeps = new Lazy<(Sprite[] Player, Sprite[] Enemy)>(FieldKeeps.Pictures);
         var backdrops = WorldLook.All.Select(w => new WorldBackdrop(w)).ToArray();
-        return [.. Enumerable.Range(1, levelCount).Select(n => Level(n, keeps, backdrops[WorldLook.WorldIndex(n)], archer))];
+        return new LevelFields(levelCount, n =>
+        {
+            var field = Level(n, keeps.Value, backdrops[WorldLook.WorldIndex(n)], archer);
+            TemplateCheck.Level(field);
+            return field;
+        });
     }
 
     /// <summary>The field of a level, counted from 1: ground, keeps, spawner, summoning point, archer and view.</summary>

@@ -13,8 +13,8 @@ namespace Arrowkeep.Content.SceneBuilders;
 /// <summary>
 /// Puts the game's content into a fresh runtime: the field's layer names, the enemies' health bar, the
 /// walking kinds, the level table and the game-mode settings, which outlive every scene, and the scenes
-/// in build order (0 the splash, 1 "Menu", 2 "Playing", 3 "Tutorial"). Every template is checked here, once, before
-/// any scene opens: a broken one throws one <see cref="ContentException"/>.
+/// in build order (0 the splash, 1 "Menu", 2 "Playing", 3 "Tutorial"). Every walking kind is checked here, once, before
+/// any scene opens, and a level's field as it is first built: a broken one throws one <see cref="ContentException"/>.
 /// </summary>
 public static class GameScenes
 {
@@ -25,6 +25,9 @@ public static class GameScenes
     /// sponsor panel and the advert objects come too; <paramref name="adsWatched"/> is false where
     /// nobody watches (headless, autoplay), and then no advert is ever ready.
     /// </summary>
+    /// <summary>The splash alone, first in build order: it shows while the rest of the content goes in.</summary>
+    public static void RegisterSplash() => Scenes.Register(Splash, SplashScene.Build);
+
     public static WalkerRoster Install(LevelTable levels, UnitTable? units = null, AdsTable? ads = null, bool adsWatched = false,
         TutorialTable? tutorial = null, LinkTable? links = null)
     {
@@ -42,7 +45,6 @@ public static class GameScenes
         foreach (var template in roster.Templates) TemplateCheck.Walker(template);
         var archer = roster.Archer;
         var fields = FieldTemplates.Levels(levels.Levels.Count, archer);
-        foreach (var field in fields) TemplateCheck.Level(field);
         // Every walking kind can be fetched by name, for whatever sends soldiers onto the field.
         foreach (var kind in WalkerRoster.Kinds) Resources.Register(kind, roster.Find(kind)!);
         Objects.Instantiate(levels.BuildTemplate(roster.Find));
@@ -51,7 +53,7 @@ public static class GameScenes
         ProgressCheck.Run(levels.Levels.Count);
         AwayPause.Add();
         var count = levels.Levels.Count;
-        Scenes.Register(Splash, SplashScene.Build);
+        if (!Scenes.IsRegistered(Splash)) RegisterSplash();
         Scenes.Register(SceneNames.Menu, () => MenuScene.Build(count, links, ShopKind.All(roster, archer)));
         Scenes.Register(SceneNames.Playing, () => PlayingScene.Build(fields, roster));
         Scenes.Register(TutorialScene.Name, () => TutorialScene.Build(fields, roster, tutorial));

@@ -20,7 +20,7 @@ namespace Arrowkeep.Content.SceneBuilders;
 public static class PlayingScene
 {
     /// <summary>Builds the scene and hands back its in-level menus, for a scene built on this one.</summary>
-    public static LevelMenus Build(SceneObject[] levelTemplates, WalkerRoster roster)
+    public static LevelMenus Build(IReadOnlyList<SceneObject> levelTemplates, WalkerRoster roster)
     {
         FieldView.Add(SceneCamera.Add(BackdropArt.SkyTop), SceneCamera.Size);
 

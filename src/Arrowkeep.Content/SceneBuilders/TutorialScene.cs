@@ -15,7 +15,7 @@ public static class TutorialScene
 {
     public const string Name = "Tutorial";
 
-    public static void Build(SceneObject[] levelTemplates, WalkerRoster roster, TutorialTable tutorial)
+    public static void Build(IReadOnlyList<SceneObject> levelTemplates, WalkerRoster roster, TutorialTable tutorial)
     {
         Progress.LevelPlaying = 1;
         var menus = PlayingScene.Build(levelTemplates, roster);

@@ -2,8 +2,8 @@ using Arrowkeep.Engine;
 
 namespace Arrowkeep.Content.Sound;
 
-/// <summary>The music of every scene, so it can all be made behind the splash rather than when a scene first needs it.</summary>
-internal static class GameSounds
+/// <summary>The sounds of the game, made ahead on worker threads or behind the splash rather than when a scene first needs them.</summary>
+public static class GameSounds
 {
     static readonly Func<AudioClip>[] all =
     [
@@ -11,8 +11,20 @@ internal static class GameSounds
         .. Enumerable.Range(1, SceneMusic.Worlds).Select(world => (Func<AudioClip>)(() => SceneMusic.World(world))),
     ];
 
+    /// <summary>
+    /// Starts making, on worker threads, what a run asks for first: every kind's voice, the interface
+    /// sounds and the music of the level to play (of the menu without one). Each sound is made once and
+    /// the same on any thread: what asks for one meanwhile waits for it or finds it made.
+    /// </summary>
+    public static void MakeAhead(int? level)
+    {
+        _ = Task.Run(KindSounds.MakeAll);
+        _ = Task.Run(SceneSounds.MakeClips);
+        _ = Task.Run(() => level is { } playing ? SceneMusic.ForLevel(playing) : SceneMusic.Menu);
+    }
+
     /// <summary>Makes one piece a step, yielding the share made so far.</summary>
-    public static IEnumerable<float> Warm()
+    internal static IEnumerable<float> Warm()
     {
         for (var i = 0; i < all.Length; i++)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.Fighters.Attacks;
@@ -16,7 +17,8 @@ public static class KindSounds
 
     sealed record Set(AudioClip[] Hit, AudioClip[] Die, AudioClip[] BlowUp, AudioClip[] Spawn, AudioClip[] Swing, AudioClip Shot, AudioClip Throw);
 
-    static readonly Dictionary<string, Set> sets = [];
+    // A voice is made once, by whichever thread asks first; the others wait for it.
+    static readonly ConcurrentDictionary<string, Lazy<Set>> sets = [];
     static readonly Lazy<(AudioClip Strike, AudioClip Miss, AudioClip Burst)> shots =
         new(() => (FightClips.Strike("shot.strike"), FightClips.Miss("shot.miss"), FightClips.Burst("bomb.burst")));
 
@@ -44,21 +46,20 @@ public static class KindSounds
         if (template.GetComponent<BombBurst>() is { } bomb) bomb.SoundBurst = burst;
     }
 
-    static Set For(KindVoice voice)
+    static Set For(KindVoice voice) => sets.GetOrAdd(voice.Name, _ => new Lazy<Set>(() => new Set(
+        Hit: [.. Enumerable.Range(0, Variants).Select(i => FightClips.Hit(voice, i))],
+        Die: [FightClips.Death(voice)],
+        BlowUp: [FightClips.BlowUp(voice)],
+        Spawn: [FightClips.Spawn(voice)],
+        Swing: [.. Enumerable.Range(0, Variants).Select(i => FightClips.Swing(voice, i))],
+        Shot: FightClips.Shot(voice),
+        Throw: FightClips.Throw(voice)))).Value;
+
+    /// <summary>Makes every voice, the shots and the keep's blow, each voice on a worker of its own.</summary>
+    internal static void MakeAll()
     {
-        lock (sets)
-        {
-            if (sets.TryGetValue(voice.Name, out var set)) return set;
-            set = new Set(
-                Hit: [.. Enumerable.Range(0, Variants).Select(i => FightClips.Hit(voice, i))],
-                Die: [FightClips.Death(voice)],
-                BlowUp: [FightClips.BlowUp(voice)],
-                Spawn: [FightClips.Spawn(voice)],
-                Swing: [.. Enumerable.Range(0, Variants).Select(i => FightClips.Swing(voice, i))],
-                Shot: FightClips.Shot(voice),
-                Throw: FightClips.Throw(voice));
-            sets[voice.Name] = set;
-            return set;
-        }
+        _ = keepHit.Value;
+        _ = shots.Value;
+        Parallel.ForEach(KindVoice.Named, voice => For(voice));
     }
 }

@@ -21,6 +21,9 @@ public static class SceneSounds
         InterfaceClips.Glide("ui.open", 600, 900), InterfaceClips.Glide("ui.hide", 900, 600), InterfaceClips.Sparkle(),
         InterfaceClips.Glide("ui.speed-up", 500, 1000), InterfaceClips.Glide("ui.speed-down", 1000, 500), InterfaceClips.Recruit(), InterfaceClips.PageTurn()));
 
+    /// <summary>Makes every interface sound; they are made once, whichever thread asks first.</summary>
+    internal static void MakeClips() => _ = clips.Value;
+
     public static SoundManager Add(AudioClip music)
     {
         var c = clips.Value;

@@ -43,7 +43,7 @@ public sealed class GameManager : Behaviour
     [NotCloned] public List<IGameListener> Listeners = [];
 
     /// <summary>One template per level; element i is level i + 1.</summary>
-    public SceneObject[] GameLevels = [];
+    public IReadOnlyList<SceneObject> GameLevels = [];
 
     [NotCloned] public List<SceneObject> EnemyAlives = [];
     [NotCloned] public List<SceneObject> ListEnemyChasingPlayer = [];
@@ -63,9 +63,9 @@ public sealed class GameManager : Behaviour
     void CloneLevel()
     {
         var level = Progress.LevelPlaying;
-        if (level < 1 || level > GameLevels.Length || GameLevels[level - 1] == null)
+        if (level < 1 || level > GameLevels.Count || GameLevels[level - 1] == null)
         {
-            Log.Error($"GameManager: there is no level template for level {level}; {GameLevels.Length} levels are authored.");
+            Log.Error($"GameManager: there is no level template for level {level}; {GameLevels.Count} levels are authored.");
             return;
         }
         Objects.Instantiate(GameLevels[level - 1], Vector3.Zero, Quaternion.Identity);

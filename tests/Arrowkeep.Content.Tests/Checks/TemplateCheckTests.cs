@@ -20,8 +20,28 @@ public class TemplateCheckTests : ContentTest
     public void The_shipped_templates_pass()
     {
         foreach (var template in roster.Templates) TemplateCheck.Walker(template);
-        foreach (var level in FieldTemplates.Levels(3, ArcherUpgrades.Build(units.Archer))) TemplateCheck.Level(level);
+        // A field is checked as it is built, on its first play: every level's is checked here.
+        foreach (var level in FieldTemplates.Levels(LevelTable.Load(ContentFolder.Data()).Levels.Count, ArcherUpgrades.Build(units.Archer))) TemplateCheck.Level(level);
     }
+
+    [Fact]
+    public void A_field_built_on_its_first_play_is_the_one_built_in_order_and_is_built_once()
+    {
+        var archer = ArcherUpgrades.Build(units.Archer);
+        var alone = FieldTemplates.Levels(30, archer);
+        var inOrder = FieldTemplates.Levels(30, archer);
+        foreach (var field in inOrder.Take(29)) Assert.NotNull(field);
+
+        Assert.Equal(Describe(inOrder[29].Transform), Describe(alone[29].Transform));
+        Assert.Equal("Level 30", alone[29].Name);
+        Assert.Same(alone[29], alone[29]);
+        Assert.Equal(30, alone.Count);
+    }
+
+    // Every object's name, place and components, depth first.
+    static string Describe(Transform t) =>
+        $"{t.SceneObject.Name}@{t.LocalPosition}[{string.Join(",", t.SceneObject.GetComponents<Component>().Select(c => c.GetType().Name))}]"
+        + "(" + string.Join(";", Enumerable.Range(0, t.ChildCount).Select(i => Describe(t.GetChild(i)))) + ")";
 
     public static TheoryData<string, string, string> Breakages => new()
     {
