@@ -19,18 +19,14 @@ public sealed class Transform : Component
     [NotCloned] Matrix4x4 localToWorld = Matrix4x4.Identity;
     [NotCloned] Quaternion worldRotation = Quaternion.Identity;
     [NotCloned] bool dirty = true;
-    [NotCloned] long version;
+    [NotCloned] bool childrenDirty;
     [NotCloned] int localWrites;
     [NotCloned] internal ITransformListener? listener;
-    static long versionCounter;
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public Transform Root => parent == null ? this : parent.Root;
-
-    /// <summary>Grows whenever the world matrix may have changed; systems that mirror transforms compare it.</summary>
-    public long Version => version;
 
     public Vector3 LocalPosition
     {
@@ -156,7 +152,11 @@ public sealed class Transform : Component
         var scale = LossyScale;
         parent?.children.Remove(this);
         parent = newParent;
-        parent?.children.Add(this);
+        if (parent != null)
+        {
+            parent.children.Add(this);
+            parent.childrenDirty = false;
+        }
         if (worldPositionStays)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
@@ -202,14 +202,16 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
-    // A dirty transform always has dirty descendants, so a change can stop at the first dirty one.
+    // A dirty transform always has dirty descendants, so a change can stop at the first dirty one; and
+    // once every child is dirty (nobody has read a bone's place since) they need not be visited again.
     void MarkDirty()
     {
-        version = ++versionCounter;
         if (dirty) return;
         dirty = true;
         listener?.TransformChanged();
+        if (childrenDirty) return;
         foreach (var child in CollectionsMarshal.AsSpan(children)) child.MarkDirty();
+        childrenDirty = true;
     }
 
     void Rebuild()
@@ -228,5 +230,6 @@ public sealed class Transform : Component
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
         dirty = false;
+        if (parent != null) parent.childrenDirty = false;
     }
 }

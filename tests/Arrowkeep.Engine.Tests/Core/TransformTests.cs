@@ -47,6 +47,36 @@ public class TransformTests : EngineTest
     }
 
     [Fact]
+    public void Bones_read_between_moves_of_their_body_still_follow_it()
+    {
+        var body = new SceneObject("body");
+        var arm = new SceneObject("arm", body.Transform);
+        var hand = new SceneObject("hand", arm.Transform);
+        var leg = new SceneObject("leg", body.Transform);
+        arm.Transform.LocalPosition = new Vector3(1, 0, 0);
+        hand.Transform.LocalPosition = new Vector3(0, 1, 0);
+
+        // Moves while no bone is read, then a read of one bone, a move, and reads of each in turn.
+        for (var x = 1; x <= 3; x++) body.Transform.Position = new Vector3(x, 0, 0);
+        Near(new Vector3(4, 1, 0), hand.Transform.Position);
+        body.Transform.Position = new Vector3(10, 0, 0);
+        Near(new Vector3(11, 1, 0), hand.Transform.Position);
+        Near(new Vector3(11, 0, 0), arm.Transform.Position);
+        body.Transform.Position = new Vector3(20, 0, 0);
+        Near(new Vector3(20, 0, 0), leg.Transform.Position);
+        body.Transform.Position = new Vector3(30, 0, 0);
+        Near(new Vector3(31, 1, 0), hand.Transform.Position);
+        Near(new Vector3(30, 0, 0), leg.Transform.Position);
+
+        // A bone read on its own, then given to a body whose other bones are all unread.
+        var shield = new SceneObject("shield");
+        Near(Vector3.Zero, shield.Transform.Position);
+        shield.Transform.SetParent(body.Transform, worldPositionStays: false);
+        body.Transform.Position = new Vector3(40, 0, 0);
+        Near(new Vector3(40, 0, 0), shield.Transform.Position);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_and_find_walks_paths()
     {
         var a = new SceneObject("a");
