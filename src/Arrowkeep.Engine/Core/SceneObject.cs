@@ -227,7 +227,7 @@ public sealed class SceneObject
         IsDestroyed = true;
         activeInHierarchy = false;
         var parent = Transform.Parent;
-        if (parent != null) parent.Children.Remove(Transform);
+        if (parent != null) parent.RemoveChild(Transform);
         else scene?.roots.Remove(this);
     }
 

@@ -19,7 +19,9 @@ public sealed class Transform : Component
     [NotCloned] Matrix4x4 localToWorld = Matrix4x4.Identity;
     [NotCloned] Quaternion worldRotation = Quaternion.Identity;
     [NotCloned] bool dirty = true;
-    [NotCloned] bool childrenDirty;
+    [NotCloned] ulong cleanChildren;
+    [NotCloned] bool cleanChildrenKnown;
+    [NotCloned] int indexInParent = -1;
     [NotCloned] int localWrites;
     [NotCloned] internal ITransformListener? listener;
 
@@ -150,12 +152,12 @@ public sealed class Transform : Component
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = newParent;
         if (parent != null)
         {
             parent.children.Add(this);
-            parent.childrenDirty = false;
+            parent.cleanChildrenKnown = false;
         }
         if (worldPositionStays)
         {
@@ -181,6 +183,12 @@ public sealed class Transform : Component
 
     internal List<Transform> Children => children;
 
+    internal void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        cleanChildrenKnown = false;
+    }
+
     /// <summary>Grows whenever position, rotation or scale relative to the parent is written, and only then.</summary>
     internal int LocalWrites => localWrites;
 
@@ -202,16 +210,28 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
-    // A dirty transform always has dirty descendants, so a change can stop at the first dirty one; and
-    // once every child is dirty (nobody has read a bone's place since) they need not be visited again.
+    // A dirty transform always has dirty descendants, so a change can stop at the first dirty one. A
+    // body also keeps which of its bones were read since it last moved, so a move visits only those,
+    // in the same order as a walk over all of them.
     void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
         listener?.TransformChanged();
-        if (childrenDirty) return;
-        foreach (var child in CollectionsMarshal.AsSpan(children)) child.MarkDirty();
-        childrenDirty = true;
+        var clean = cleanChildren;
+        cleanChildren = 0;
+        if (cleanChildrenKnown)
+        {
+            for (; clean != 0; clean &= clean - 1) children[BitOperations.TrailingZeroCount(clean)].MarkDirty();
+            return;
+        }
+        var span = CollectionsMarshal.AsSpan(children);
+        for (var i = 0; i < span.Length; i++)
+        {
+            span[i].indexInParent = i;
+            span[i].MarkDirty();
+        }
+        cleanChildrenKnown = span.Length <= 64;
     }
 
     void Rebuild()
@@ -230,6 +250,6 @@ public sealed class Transform : Component
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
         dirty = false;
-        if (parent != null) parent.childrenDirty = false;
+        if (parent != null && (uint)indexInParent < 64) parent.cleanChildren |= 1UL << indexInParent;
     }
 }
