@@ -30,7 +30,7 @@ KEEP = {
 WAVES = {
     6: {2: {'Burrower': 2, 'Slinger': 2}, 3: {'Slinger': 2, 'Sapper': 2}, 4: {'Burrower': 3, 'Sapper': 2}},
     8: {5: {'Skyraider': 4}},
-    10: {6: {'Skyraider': 5}},
+    10: {6: {'Skyraider': 5, 'Bomber': 3}},
     13: {3: {'Skyraider': 0}},
     15: {4: {'Skyraider': 1}},
     16: {4: {'Skyraider': 1}},
