@@ -26,7 +26,8 @@ KEEP = {
 # Foes of a level's waves (numbered from 1), by kind. Skyraiders land behind the soldiers and strike the
 # keep, so their number in the last wave sets most of the keep's health at the end, hence the stars; where
 # a level was lost with none of them, fewer of the foes of its later waves. A pair gives the count and
-# the seconds the group waits.
+# the seconds the group waits. Where more skyraiders only turn a tenth level from three stars to a loss,
+# a few more bombers in its last wave take the keep below three stars on some seeds and lose none.
 WAVES = {
     6: {2: {'Burrower': 2, 'Slinger': 2}, 3: {'Slinger': 2, 'Sapper': 2}, 4: {'Burrower': 3, 'Sapper': 2}},
     8: {5: {'Skyraider': 4}},
@@ -52,6 +53,7 @@ WAVES = {
     37: {6: {'Skyraider': 0}},
     38: {6: {'Skyraider': 0}},
     39: {6: {'Skyraider': 2}},
+    40: {6: {'Bomber': 4}},
     42: {5: {'Skyraider': 0}},
     43: {5: {'Skyraider': 0}},
     44: {6: {'Skyraider': 1}},
@@ -60,7 +62,7 @@ WAVES = {
     47: {6: {'Skyraider': 0}},
     48: {6: {'Skyraider': 2}},
     49: {6: {'Skyraider': 1}},
-    50: {6: {'Skyraider': 4, 'Bomber': 3}},
+    50: {6: {'Skyraider': 6, 'Bomber': 3}},
 }
 
 HERE = os.path.dirname(os.path.abspath(__file__))
