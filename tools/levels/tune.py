@@ -26,18 +26,19 @@ KEEP = {
 # Foes of a level's waves (numbered from 1), by kind. Skyraiders land behind the soldiers and strike the
 # keep, so their number in the last wave sets most of the keep's health at the end, hence the stars; where
 # a level was lost with none of them, fewer of the foes of its later waves. A pair gives the count and
-# the seconds the group waits.
+# the seconds the group waits. Where more skyraiders only turn a tenth level from three stars to a loss,
+# a few more bombers in its last wave take the keep below three stars on some seeds and lose none.
 WAVES = {
     6: {2: {'Burrower': 2, 'Slinger': 2}, 3: {'Slinger': 2, 'Sapper': 2}, 4: {'Burrower': 3, 'Sapper': 2}},
     8: {5: {'Skyraider': 4}},
-    10: {6: {'Skyraider': 5}},
+    10: {6: {'Skyraider': 5, 'Bomber': 3}},
     13: {3: {'Skyraider': 0}},
     15: {4: {'Skyraider': 1}},
     16: {4: {'Skyraider': 1}},
     17: {5: {'Skyraider': 2}},
-    18: {5: {'Skyraider': (1, 0.5)}},
-    19: {5: {'Skyraider': (1, 0.5)}},
-    20: {6: {'Skyraider': 5}},
+    18: {5: {'Skyraider': 0}},
+    19: {5: {'Skyraider': 0}},
+    20: {6: {'Skyraider': 6}},
     23: {2: {'Bogman': 3, 'Burrower': 5}, 3: {'Burrower': 5, 'Bogman': 3}, 4: {'Grunt': 6, 'Bogman': 3, 'Sapper': 6, 'Skyraider': 0}},
     24: {2: {'Bogman': 2, 'Sapper': 3}, 3: {'Slinger': 3, 'Grunt': 4, 'Sapper': 3}, 4: {'Sapper': 4, 'Bogman': 2}, 5: {'Grunt': 5, 'Sapper': 4, 'Burrower': 4, 'Slinger': 4, 'Skyraider': 0}},
     25: {5: {'Skyraider': 1}},
@@ -51,15 +52,17 @@ WAVES = {
     36: {5: {'Skyraider': 1}},
     37: {6: {'Skyraider': 0}},
     38: {6: {'Skyraider': 0}},
-    39: {6: {'Skyraider': 3}},
+    39: {6: {'Skyraider': 2}},
+    40: {6: {'Bomber': 4}},
     42: {5: {'Skyraider': 0}},
     43: {5: {'Skyraider': 0}},
     44: {6: {'Skyraider': 1}},
     45: {6: {'Skyraider': 0}},
     46: {6: {'Skyraider': 1}},
     47: {6: {'Skyraider': 0}},
+    48: {6: {'Skyraider': 2}},
     49: {6: {'Skyraider': 1}},
-    50: {6: {'Skyraider': 4}},
+    50: {6: {'Skyraider': 6, 'Bomber': 3}},
 }
 
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -73,6 +76,8 @@ def tune(level):
     if number in KEEP: level["enemyFortressLevel"] = KEEP[number]
     for wave, counts in WAVES.get(number, {}).items():
         groups = level["waves"][wave - 1]["enemySpawns"]
+        # A kind the wave lacks joins it as a group of its own at its end, 0.3 s apart.
+        groups += [{"wait": 1, "enemy": kind, "count": 0, "rate": 0.3} for kind in counts if all(g["enemy"] != kind for g in groups)]
         for group in groups:
             if group["enemy"] not in counts: continue
             count = counts[group["enemy"]]
