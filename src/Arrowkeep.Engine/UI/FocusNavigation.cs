@@ -16,6 +16,9 @@ internal sealed class FocusNavigation
     internal record struct Candidate(Button Button, Rect ScreenRect, UiSpace Space, Rect? Clip, int Above);
 
     readonly List<Candidate> candidates = new(64);
+    // Where the focused button stood in drawing order, so a focus lost with its button (pressed into
+    // "MAX", hidden) goes on from there rather than from the first button.
+    int lastPlace = -1;
 
     public Button? Focused { get; private set; }
     public bool RingShown { get; private set; }
@@ -42,14 +45,18 @@ internal sealed class FocusNavigation
     {
         if (input.PointerPressed) RingShown = false;
         var current = IndexOf(Focused);
-        if (current < 0) Focused = null;
+        if (current >= 0) lastPlace = current;
+        else if (Focused != null) Focused = null;
+        else if (!RingShown) lastPlace = -1;
         var tab = input.GetKeyDown(Key.Tab);
         var direction = ArrowDirection(input);
         var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
         if (!tab && direction == Vector2.Zero && !press) return false;
         if (current >= 0 && Covered(current, entries)) current = -1;
         var next = -1;
-        if (tab) next = Next(current, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1, entries);
+        var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        if (tab && current < 0 && lastPlace >= 0) next = Next(back ? Math.Min(lastPlace, candidates.Count) : lastPlace - 1, back ? -1 : 1, entries);
+        else if (tab) next = Next(current, back ? -1 : 1, entries);
         else if (direction != Vector2.Zero) next = current < 0 ? Next(-1, 1, entries) : Nearest(current, direction, entries);
         else if (current >= 0 && RingShown)
         {

@@ -52,6 +52,21 @@ public class FocusTests : EngineTest
         Assert.Equal("d", Focused);
     }
 
+    [Theory]
+    // a button taken away while it has the focus (a shop's last step bought) → where Tab and Shift+Tab go
+    [InlineData(false, "c")]
+    [InlineData(true, "a")]
+    public void A_focus_lost_with_its_button_goes_on_from_the_place_it_had(bool shift, string next)
+    {
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Assert.Equal("b", Focused);
+        buttons["b"].Interactable = false;
+        Run.Step();
+        Tap(Key.Tab, shift);
+        Assert.Equal(next, Focused);
+    }
+
     [Fact]
     public void Buttons_under_a_panel_drawn_over_them_cannot_take_the_focus_or_be_pressed_by_keys()
     {
