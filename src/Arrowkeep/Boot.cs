@@ -85,11 +85,7 @@ internal static class Boot
                 recording?.Dispose();
             }
         }
-        catch (ContentException e)
-        {
-            return Refuse(e.Message);
-        }
-        catch (MissingLevelException e)
+        catch (Exception e) when (e is ContentException or MissingLevelException)
         {
             return Refuse(e.Message);
         }

@@ -11,7 +11,7 @@ namespace Arrowkeep.Tests;
 /// </summary>
 public sealed class KeyboardPlayTests() : PlayedInWindow("keyboard")
 {
-    [KeyboardFact]
+    [WindowFact]
     public async Task The_first_level_is_won_from_the_menu_with_the_keyboard_alone()
     {
         using var screen = new OwnScreen();
@@ -55,16 +55,4 @@ public sealed class KeyboardPlayTests() : PlayedInWindow("keyboard")
 
     // The victory panel's gold title over the field.
     static bool Victory(ScaledShot? shot) => shot != null && shot.Any(640, 341, 8, Gold);
-}
-
-/// <summary>A test that presses keys in a window of its own: skipped without Xvfb and xdotool.</summary>
-public sealed class KeyboardFactAttribute : FactAttribute
-{
-    public KeyboardFactAttribute()
-    {
-        if (!Installed("Xvfb") || !Installed("xdotool")) Skip = "Xvfb and xdotool are needed to press keys in a window.";
-    }
-
-    static bool Installed(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, tool)));
 }

@@ -150,10 +150,10 @@ public sealed class UiSystem : EngineSystem
         focus.Clear();
         SortCanvases();
         foreach (var canvas in canvases)
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot) Visit(canvas.Transform, UiParts.Of(canvas.SceneObject), UiPlacement.Of(canvas), 1f, true, null);
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot) Visit(canvas.Transform, LayoutParts.Of(canvas.SceneObject), UiPlacement.Of(canvas), 1f, true, null);
     }
 
-    void Visit(Transform node, in UiParts parts, UiPlacement placement, float alpha, bool blocks, Rect? clip)
+    void Visit(Transform node, in LayoutParts parts, UiPlacement placement, float alpha, bool blocks, Rect? clip)
     {
         var obj = node.owner;
         var group = parts.Group;
@@ -181,7 +181,7 @@ public sealed class UiSystem : EngineSystem
         {
             var child = children[i];
             if (!child.owner.ActiveInHierarchy) continue;
-            var childParts = UiParts.Of(child.owner);
+            var childParts = LayoutParts.Of(child.owner);
             var rect = childParts.Rect;
             if (rect == null)
             {

@@ -4,7 +4,7 @@ namespace Arrowkeep.Engine;
 /// The parts of one interface object that shape its layout, found in one pass over its components
 /// (each the first of its kind, as a component lookup would find it) instead of a lookup per kind.
 /// </summary>
-internal readonly struct UiParts
+internal readonly struct LayoutParts
 {
     public readonly RectTransform? Rect;
     public readonly CanvasGroup? Group;
@@ -13,7 +13,7 @@ internal readonly struct UiParts
     /// <summary>An enabled mask or scroll view: the object's children are cut to its rectangle.</summary>
     public readonly bool Clips;
 
-    UiParts(RectTransform? rect, CanvasGroup? group, LayoutGroup? layout, bool clips)
+    LayoutParts(RectTransform? rect, CanvasGroup? group, LayoutGroup? layout, bool clips)
     {
         Rect = rect;
         Group = group;
@@ -21,7 +21,7 @@ internal readonly struct UiParts
         Clips = clips;
     }
 
-    public static UiParts Of(SceneObject obj)
+    public static LayoutParts Of(SceneObject obj)
     {
         RectTransform? rect = null;
         CanvasGroup? group = null;
@@ -40,6 +40,6 @@ internal readonly struct UiParts
                 case ScrollView v: view ??= v; break;
             }
         }
-        return new UiParts(rect, group, layout, mask != null && mask.Enabled || view != null && view.Enabled);
+        return new LayoutParts(rect, group, layout, mask != null && mask.Enabled || view != null && view.Enabled);
     }
 }
