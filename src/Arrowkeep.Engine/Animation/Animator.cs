@@ -7,6 +7,9 @@ namespace Arrowkeep.Engine;
 /// first), and the bones are posed. Enabling the animator starts it over from the default state with
 /// the parameters at their defaults. The controller and its clips are shared; everything that changes
 /// while playing belongs to this animator alone and is rebuilt for each clone.
+/// Bones take their pose when somebody first reads or moves them, or one of their children, so a
+/// frame nobody draws poses nothing; a read sees what posing at once would have left. Bones with a
+/// collider at or below them are posed at once, so physics hears of their moves in the same order.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -23,6 +26,14 @@ public sealed class Animator : Behaviour
     [NotCloned] bool freshState;
     [NotCloned] HashSet<string>? warned;
     [NotCloned] internal int systemSlot = -1;
+    [NotCloned] Transform[] posedBones = [];
+    [NotCloned] ulong clipsWithLooks;
+    [NotCloned] int pendingClip = -1;
+    [NotCloned] AnimatorState? pendingState;
+    [NotCloned] double pendingStateTime;
+    [NotCloned] bool posesAtOnce;
+    [NotCloned] bool sharesBones;
+    [NotCloned] bool listenersMoved;
 
     /// <summary>Grows every time a state is entered, so an event call that changed state can be noticed.</summary>
     internal int EnterSerial { get; private set; }
@@ -139,8 +150,27 @@ public sealed class Animator : Behaviour
         return null;
     }
 
+    /// <summary>True while the bones wait for a pose this animator has chosen but not yet applied.</summary>
+    internal bool PosePending => pendingClip >= 0;
+
+    /// <summary>Applies the waiting pose, if any.</summary>
+    internal void FinishPose()
+    {
+        var clip = pendingClip;
+        if (clip < 0) return;
+        pendingClip = -1;
+        bindings[clip].PoseBones(ClipTime(pendingState!, pendingStateTime));
+    }
+
+    /// <summary>A collider may have come or gone below one of the bones.</summary>
+    internal void ListenersMoved() => listenersMoved = true;
+
     void Bind()
     {
+        FinishPose();
+        foreach (var bone in posedBones)
+            if (bone.animatedBy == this) bone.animatedBy = null;
+        posedBones = [];
         bound = controller?.Compiled();
         if (bound == null)
         {
@@ -150,6 +180,18 @@ public sealed class Animator : Behaviour
         }
         var log = Runtime.Current.Log;
         bindings = [.. bound.Clips.Select(clip => new ClipBinding(clip, Transform, log))];
+        posedBones = [.. bindings.SelectMany(b => b.Bones).Distinct()];
+        clipsWithLooks = 0;
+        for (var i = 0; i < bindings.Length; i++)
+            if (bindings[i].HasLooks) clipsWithLooks |= LooksBit(i);
+        sharesBones = false;
+        foreach (var bone in posedBones)
+        {
+            // A bone another animator also moves is posed at once, after the other's pose, as it always was.
+            if (bone.animatedBy == null) bone.animatedBy = this;
+            else sharesBones = true;
+        }
+        listenersMoved = true;
         values = new float[bound.Parameters.Count];
         Restart();
     }
@@ -176,9 +218,28 @@ public sealed class Animator : Behaviour
     {
         var state = bound!.StateList[stateIndex];
         if (state.Clip == null) return;
-        var length = state.Clip.Length;
-        var time = length <= 0 ? 0f : state.Loop ? (float)(stateTime % length) : (float)Math.Min(stateTime, length);
-        bindings[state.clipIndex].Apply(time);
+        var clip = state.clipIndex;
+        // Another clip may leave bones this one does not move: those keep the other's pose.
+        if (pendingClip != clip) FinishPose();
+        pendingClip = clip;
+        pendingState = state;
+        pendingStateTime = stateTime;
+        if ((clipsWithLooks & LooksBit(clip)) != 0) bindings[clip].ApplyLooks(ClipTime(state, stateTime));
+        if (listenersMoved)
+        {
+            listenersMoved = false;
+            posesAtOnce = sharesBones || Array.Exists(posedBones, b => b.HasListenerInTree());
+        }
+        if (posesAtOnce) FinishPose();
+    }
+
+    // Clips past the 64th are taken to have looks.
+    static ulong LooksBit(int clip) => clip < 64 ? 1UL << clip : ulong.MaxValue;
+
+    static float ClipTime(AnimatorState state, double stateTime)
+    {
+        var length = state.Clip!.Length;
+        return length <= 0 ? 0f : state.Loop ? (float)(stateTime % length) : (float)Math.Min(stateTime, length);
     }
 
     void Set(string name, float value)

@@ -7,6 +7,7 @@ namespace Arrowkeep.Engine;
 /// each curve knows its bone or its coloured part by type. A value the bone already has is not written
 /// again, so a bone that holds still does not mark itself and its children moved every frame; and a
 /// curve whose value is the one it last left on a bone nobody has written since is passed over at once.
+/// Bones and looks (colours, sprites) are applied apart, so bones can wait until somebody looks at them.
 /// </summary>
 internal sealed class ClipBinding
 {
@@ -24,6 +25,8 @@ internal sealed class ClipBinding
     readonly CurveTarget[] targets;
     readonly SpriteCurve[] spriteCurves;
     readonly IHasSprite?[] spriteTargets;
+    readonly int[] boneCurves;
+    readonly int[] colourCurves;
 
     public ClipBinding(AnimationClip clip, Transform root, LogBook log)
     {
@@ -42,6 +45,9 @@ internal sealed class ClipBinding
                 if (target.Coloured == null) log.Warning($"Clip \"{clip.Name}\" fades \"{curve.Path}\" of '{root.Name}', which has nothing coloured.");
             }
         }
+        boneCurves = [.. Enumerable.Range(0, curves.Length).Where(i => targets[i].Bone != null)];
+        colourCurves = [.. Enumerable.Range(0, curves.Length).Where(i => targets[i].Coloured != null)];
+        Bones = [.. boneCurves.Select(i => targets[i].Bone!).Distinct()];
         spriteCurves = [.. clip.SpriteCurves];
         spriteTargets = new IHasSprite?[spriteCurves.Length];
         for (var i = 0; i < spriteTargets.Length; i++)
@@ -55,29 +61,44 @@ internal sealed class ClipBinding
         return bone;
     }
 
+    /// <summary>True when the clip fades or swaps a sprite on this object.</summary>
+    public bool HasLooks => colourCurves.Length > 0 || spriteCurves.Length > 0;
+
+    /// <summary>Every bone this clip moves, once each.</summary>
+    public Transform[] Bones { get; }
+
     /// <summary>Poses every bound bone as the clip stands at this time.</summary>
-    public void Apply(float time)
+    public void PoseBones(float time)
     {
         var keysNeeded = float.IsNaN(time);
-        for (var i = 0; i < curves.Length; i++)
+        foreach (var i in boneCurves)
         {
-            var curve = curves[i];
             ref var target = ref targets[i];
-            var value = curve.IsConstant && !keysNeeded ? curve.Keys[0].Value : curve.Evaluate(time, ref target.Segment);
-            if (target.Bone is { } bone)
-            {
-                if (value == target.LastValue && bone.LocalWrites == target.LastWrites) continue;
-                Pose(curve.Property, bone, value);
-                target.LastValue = value;
-                target.LastWrites = bone.LocalWrites;
-            }
-            else if (target.Coloured is { } coloured) Fade(coloured, value);
+            var value = ValueAt(i, time, keysNeeded);
+            var bone = target.Bone!;
+            if (value == target.LastValue && bone.LocalWrites == target.LastWrites) continue;
+            Pose(curves[i].Property, bone, value);
+            target.LastValue = value;
+            target.LastWrites = bone.LocalWrites;
         }
+    }
+
+    /// <summary>Fades and swaps sprites as the clip stands at this time.</summary>
+    public void ApplyLooks(float time)
+    {
+        var keysNeeded = float.IsNaN(time);
+        foreach (var i in colourCurves) Fade(targets[i].Coloured!, ValueAt(i, time, keysNeeded));
         for (var i = 0; i < spriteTargets.Length; i++)
         {
             var target = spriteTargets[i];
             if (target != null) target.Sprite = spriteCurves[i].Evaluate(time);
         }
+    }
+
+    float ValueAt(int i, float time, bool keysNeeded)
+    {
+        var curve = curves[i];
+        return curve.IsConstant && !keysNeeded ? curve.Keys[0].Value : curve.Evaluate(time, ref targets[i].Segment);
     }
 
     static void Pose(AnimatedProperty property, Transform bone, float value)

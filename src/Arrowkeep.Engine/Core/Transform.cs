@@ -23,7 +23,8 @@ public sealed class Transform : Component
     [NotCloned] bool cleanChildrenKnown;
     [NotCloned] int indexInParent = -1;
     [NotCloned] int localWrites;
-    [NotCloned] internal ITransformListener? listener;
+    [NotCloned] ITransformListener? listener;
+    [NotCloned] internal Animator? animatedBy;
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -32,25 +33,25 @@ public sealed class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
-        set { localPosition = value; LocalChanged(); }
+        get { Settle(); return localPosition; }
+        set { Settle(); localPosition = value; LocalChanged(); }
     }
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); LocalChanged(); }
+        get { Settle(); return localRotation; }
+        set { Settle(); localRotation = Quaternion.Normalize(value); LocalChanged(); }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
-        set { localScale = value; LocalChanged(); }
+        get { Settle(); return localScale; }
+        set { Settle(); localScale = value; LocalChanged(); }
     }
 
     public Vector3 LocalEulerAngles
     {
-        get => Euler.ToDegrees(localRotation);
+        get => Euler.ToDegrees(LocalRotation);
         set => LocalRotation = Euler.FromDegrees(value);
     }
 
@@ -58,8 +59,8 @@ public sealed class Transform : Component
     {
         get
         {
-            if (dirty) Rebuild();
-            return localToWorld;
+            Settle();
+            return SettledLocalToWorld;
         }
     }
 
@@ -82,8 +83,8 @@ public sealed class Transform : Component
     {
         get
         {
-            if (dirty) Rebuild();
-            return worldRotation;
+            Settle();
+            return SettledRotation;
         }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
@@ -95,7 +96,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>The scale in world space, ignoring rotation and skew.</summary>
-    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale => parent == null ? LocalScale : parent.LossyScale * LocalScale;
 
     /// <summary>The object's right axis in world space; a character turned to face right points it to world left.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -116,7 +117,7 @@ public sealed class Transform : Component
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
     /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Euler.FromDegrees(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = LocalRotation * Euler.FromDegrees(eulerDegrees);
 
     /// <summary>
     /// Finds a descendant by name, or by a path of names separated by '/'. Direct children are searched
@@ -159,6 +160,7 @@ public sealed class Transform : Component
             parent.children.Add(this);
             parent.cleanChildrenKnown = false;
         }
+        ListenersMoved();
         if (worldPositionStays)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
@@ -175,6 +177,8 @@ public sealed class Transform : Component
 
     internal void CopyLocalFrom(Transform source)
     {
+        source.Settle();
+        Settle();
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
@@ -199,10 +203,60 @@ public sealed class Transform : Component
         LocalChanged();
     }
 
+    /// <summary>Hears of every change to the world matrix; setting one makes animators above pose at once.</summary>
+    internal ITransformListener? Listener
+    {
+        get => listener;
+        set
+        {
+            listener = value;
+            ListenersMoved();
+        }
+    }
+
+    internal bool HasListenerInTree()
+    {
+        if (listener != null) return true;
+        foreach (var child in children)
+            if (child.HasListenerInTree()) return true;
+        return false;
+    }
+
     /// <summary>Tells the listener that the world matrix may have changed, as a move does.</summary>
     internal void NotifyListener() => listener?.TransformChanged();
 
     static float SafeDivide(float a, float b) => b == 0 ? a : a / b;
+
+    // A bone waiting for its animator's pose, or below one that is, takes it before it is seen or moved.
+    void Settle()
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t.animatedBy is { PosePending: true } animator) animator.FinishPose();
+    }
+
+    void ListenersMoved()
+    {
+        for (var t = this; t != null; t = t.parent) t.animatedBy?.ListenersMoved();
+    }
+
+    // Callers settle first: the whole chain up to the root is then posed.
+    Matrix4x4 SettledLocalToWorld
+    {
+        get
+        {
+            if (dirty) Rebuild();
+            return localToWorld;
+        }
+    }
+
+    Quaternion SettledRotation
+    {
+        get
+        {
+            if (dirty) Rebuild();
+            return worldRotation;
+        }
+    }
 
     void LocalChanged()
     {
@@ -246,8 +300,8 @@ public sealed class Transform : Component
         }
         else
         {
-            localToWorld = local * parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            localToWorld = local * parent.SettledLocalToWorld;
+            worldRotation = Quaternion.Normalize(parent.SettledRotation * localRotation);
         }
         dirty = false;
         if (parent != null && (uint)indexInParent < 64) parent.cleanChildren |= 1UL << indexInParent;

@@ -185,9 +185,9 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>The object is gone for good: a body kept for its next activation leaves the world.</summary>
     internal void Forget(SceneObject owner)
     {
-        if (owner.Transform.listener is not PhysicsNode { IsEmpty: true } node) return;
+        if (owner.Transform.Listener is not PhysicsNode { IsEmpty: true } node) return;
         RemoveBody(node);
-        owner.Transform.listener = null;
+        owner.Transform.Listener = null;
     }
 
     /// <summary>
@@ -265,14 +265,14 @@ public sealed class PhysicsSystem : EngineSystem
 
     PhysicsNode NodeOf(SceneObject owner)
     {
-        if (owner.Transform.listener is PhysicsNode existing)
+        if (owner.Transform.Listener is PhysicsNode existing)
         {
             // Back from inactivity: where the object stands now, not where it last stood.
             if (existing.IsEmpty) Place(existing);
             return existing;
         }
         var node = new PhysicsNode(this, owner);
-        owner.Transform.listener = node;
+        owner.Transform.Listener = node;
         Place(node);
         return node;
     }

@@ -62,7 +62,11 @@ public class CurveTests : EngineTest
         Assert.Equal(30f, arm.LocalEulerAngles.Z, 0.01f);
 
         var writes = arm.LocalWrites;
-        Run.Step(10);
+        for (var i = 0; i < 10; i++)
+        {
+            Run.Step();
+            _ = arm.LocalPosition; // seen every frame, so posed every frame
+        }
         Assert.Equal(writes + 10, arm.LocalWrites); // the moving height only
 
         arm.LocalEulerAngles = new(0, 0, -45f);

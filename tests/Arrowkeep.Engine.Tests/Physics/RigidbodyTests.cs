@@ -169,7 +169,7 @@ public class RigidbodyTests : PhysicsTest
         var body = Body(Box(Vector2.Zero, new Vector2(0.4f, 0.1f), Arrows), RigidbodyType2D.Kinematic);
         body.SceneObject.SetActive(false);
         Run.Step();
-        var node = (PhysicsNode)body.SceneObject.Transform.listener!;
+        var node = (PhysicsNode)body.SceneObject.Transform.Listener!;
         var kept = node.Body!;
 
         Objects.Destroy(body.SceneObject);
@@ -177,8 +177,8 @@ public class RigidbodyTests : PhysicsTest
 
         Assert.Null(node.Body);
         Assert.Null(kept.World);
-        Assert.Null(body.SceneObject.Transform.listener);
+        Assert.Null(body.SceneObject.Transform.Listener);
     }
 
-    static object? RuntimeBodyOf(Rigidbody2D body) => (body.SceneObject.Transform.listener as PhysicsNode)?.Body;
+    static object? RuntimeBodyOf(Rigidbody2D body) => (body.SceneObject.Transform.Listener as PhysicsNode)?.Body;
 }
