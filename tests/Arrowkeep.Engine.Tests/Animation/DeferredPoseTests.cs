@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine.Tests.Animation;
+
+/// <summary>Bones posed only when somebody looks must always look as if they had been posed every frame.</summary>
+public class DeferredPoseTests : EngineTest
+{
+    // A swing that loops twice a second, and a kick that moves only the leg: the arm keeps the swing's last pose.
+    static AnimatorController Swinger()
+    {
+        var swing = new AnimationClip("Swing") { Length = 0.5f }
+            .Linear("arm", AnimatedProperty.RotationZ, (0, -30), (0.25f, 40), (0.5f, -30))
+            .Linear("arm", AnimatedProperty.PositionY, (0, 0.5f), (0.5f, 0.9f))
+            .Linear("leg", AnimatedProperty.RotationZ, (0, 10), (0.5f, -10));
+        var kick = new AnimationClip("Kick") { Length = 0.3f }.Linear("leg", AnimatedProperty.RotationZ, (0, 0), (0.3f, 70));
+        var c = new AnimatorController("swinger").AddParameter("kick", AnimatorParameterType.Trigger);
+        var sSwing = c.AddState("Swing", swing);
+        var sKick = c.AddState("Kick", kick, loop: false);
+        sSwing.AddTransition(sKick).OnTrigger("kick");
+        sKick.AddTransition(sSwing).AtExitTime();
+        return c;
+    }
+
+    static Animator Rig(string name, bool colliderOnHand = false)
+    {
+        var root = new SceneObject(name);
+        root.Transform.LocalRotation = Euler.FromDegrees(0, 180f, 0);
+        var arm = new SceneObject("arm", root.Transform);
+        var hand = new SceneObject("hand", arm.Transform);
+        hand.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
+        if (colliderOnHand) hand.AddComponent<BoxCollider2D>().IsTrigger = true;
+        new SceneObject("leg", root.Transform);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = Swinger();
+        return animator;
+    }
+
+    static Transform Hand(Animator a) => a.Transform.Find("arm/hand")!;
+
+    [Theory]
+    [InlineData(new[] { 100 })]              // read once, after many wraps of the loop
+    [InlineData(new[] { 3, 17, 31, 50, 80 })] // read now and then, with the hand left clean in between
+    public void A_bone_read_late_sees_what_posing_every_frame_gave(int[] readAt)
+    {
+        var watched = Rig("watched");
+        var eager = Rig("eager", colliderOnHand: true);
+        var unwatched = Rig("unwatched");
+        var checks = 0;
+        for (var frame = 1; frame <= 100; frame++)
+        {
+            if (frame is 20 or 60)
+                foreach (var a in (Animator[])[watched, eager, unwatched]) a.SetTrigger("kick");
+            Run.Step();
+            var expected = Hand(watched).LocalToWorld;
+            Assert.Equal(expected, Hand(eager).LocalToWorld);
+            if (Array.IndexOf(readAt, frame) < 0) continue;
+            Assert.Equal(expected, Hand(unwatched).LocalToWorld);
+            Assert.Equal(watched.Transform.Find("leg")!.LocalRotation, unwatched.Transform.Find("leg")!.LocalRotation);
+            checks++;
+        }
+        Assert.Equal(readAt.Length, checks);
+        Assert.True(unwatched.IsInState("Swing"));
+    }
+
+    [Fact]
+    public void A_bone_moved_by_game_code_keeps_that_move_until_the_next_frame_s_pose()
+    {
+        var a = Rig("hero");
+        var arm = a.Transform.Find("arm")!;
+        Run.Step(5);
+
+        arm.LocalPosition = new Vector3(2f, 3f, 0);
+
+        Assert.Equal(new Vector3(2f, 3f, 0), arm.LocalPosition);
+        Run.Step();
+        Assert.InRange(arm.LocalPosition.Y, 0.5f, 0.9f);
+        Assert.Equal(2f, arm.LocalPosition.X); // no curve moves it
+    }
+
+    [Theory]
+    [InlineData(false)] // a collider added to a bone's child
+    [InlineData(true)]  // an object with a collider hung from a bone
+    public void A_collider_below_a_bone_makes_its_animator_pose_every_frame(bool hangOne)
+    {
+        var a = Rig("hero");
+        var hand = Hand(a);
+        Run.Step();
+        Assert.True(a.PosePending);
+
+        if (hangOne)
+        {
+            var shield = new SceneObject("shield");
+            shield.AddComponent<CircleCollider2D>();
+            shield.Transform.SetParent(hand);
+        }
+        else hand.SceneObject.AddComponent<BoxCollider2D>();
+        Run.Step();
+
+        Assert.False(a.PosePending);
+    }
+}
