@@ -24,6 +24,7 @@ public sealed class Animator : Behaviour
     [NotCloned] int stateIndex = -1;
     [NotCloned] double stateTime;
     [NotCloned] bool freshState;
+    [NotCloned] bool parametersChanged;
     [NotCloned] HashSet<string>? warned;
     [NotCloned] internal int systemSlot = -1;
     [NotCloned] Transform[] posedBones = [];
@@ -118,7 +119,11 @@ public sealed class Animator : Behaviour
         var includeStart = freshState;
         freshState = false;
         if (state.Clip != null && !AnimationEvents.Fire(this, state.Clip, state.Loop, from, stateTime, includeStart)) return;
-        var transition = NextTransition(state);
+        // A state's transitions that found nothing last frame find nothing again until a parameter changes or an exit time comes.
+        var length = state.Clip?.Length ?? 0f;
+        var current = length > 0 ? (float)(stateTime / length) : float.MaxValue;
+        var transition = parametersChanged || current >= state.earliestExitTime ? NextTransition(state, current) : null;
+        parametersChanged = false;
         if (transition != null)
         {
             transition.ConsumeTriggers(values, bound.Parameters);
@@ -132,11 +137,9 @@ public sealed class Animator : Behaviour
         if ((warned ??= []).Add(key)) Runtime.Current.Log.Warning(message);
     }
 
-    AnimatorTransition? NextTransition(AnimatorState state)
+    // A state with nothing to play has always played to its end.
+    AnimatorTransition? NextTransition(AnimatorState state, float current)
     {
-        // A state with nothing to play has always played to its end.
-        var length = state.Clip?.Length ?? 0f;
-        var current = length > 0 ? (float)(stateTime / length) : float.MaxValue;
         var anyState = bound!.AnyStateList;
         for (var i = 0; i < anyState.Count; i++)
         {
@@ -211,6 +214,7 @@ public sealed class Animator : Behaviour
         stateIndex = index;
         stateTime = 0;
         freshState = true;
+        parametersChanged = true;
         EnterSerial++;
     }
 
@@ -246,7 +250,7 @@ public sealed class Animator : Behaviour
     {
         if (bound == null) return;
         var index = bound.ParameterIndex(name);
-        if (index >= 0) values[index] = value;
+        if (index >= 0) Store(index, value);
         else WarnOnce(name, $"Animator of '{Name}' has no parameter \"{name}\".");
     }
 
@@ -254,12 +258,19 @@ public sealed class Animator : Behaviour
     {
         if (bound == null) return;
         var index = bound.ParameterIndex(parameterId);
-        if (index >= 0) values[index] = value;
+        if (index >= 0) Store(index, value);
         else
         {
             var name = AnimatorParameterIds.NameOf(parameterId);
             WarnOnce(name, $"Animator of '{Name}' has no parameter \"{name}\".");
         }
+    }
+
+    void Store(int index, float value)
+    {
+        if (values[index] == value) return;
+        values[index] = value;
+        parametersChanged = true;
     }
 
     float Get(string name)

@@ -112,6 +112,9 @@ public sealed class AnimatorController
             state.clipIndex = state.Clip == null ? -1 : clips.IndexOf(state.Clip);
         }
         foreach (var t in anyState.Concat(states.SelectMany(s => s.Transitions))) t.Compile(IndexOf);
+        foreach (var state in states)
+            state.earliestExitTime = anyState.Where(t => t.Destination != state || t.CanTransitionToSelf).Concat(state.Transitions)
+                .Where(t => t.HasExitTime).Select(t => t.ExitTime).DefaultIfEmpty(float.PositiveInfinity).Min();
         compiled = true;
     }
 

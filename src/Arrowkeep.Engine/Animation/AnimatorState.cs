@@ -25,6 +25,9 @@ public sealed class AnimatorState
     /// <summary>Position among the controller's states.</summary>
     internal int index;
 
+    /// <summary>The least exit time of the transitions that can leave this state, infinite when none has one.</summary>
+    internal float earliestExitTime = float.PositiveInfinity;
+
     /// <summary>Index of the clip among the controller's clips, -1 without one.</summary>
     internal int clipIndex = -1;
 

@@ -41,12 +41,14 @@ public sealed class AnimatorTransition
     {
         HasExitTime = true;
         ExitTime = Math.Max(0f, normalizedTime);
+        controller.Changed();
         return this;
     }
 
     public AnimatorTransition AllowSelf()
     {
         CanTransitionToSelf = true;
+        controller.Changed();
         return this;
     }
 

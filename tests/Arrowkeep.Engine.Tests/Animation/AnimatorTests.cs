@@ -86,6 +86,37 @@ public class AnimatorTests : EngineTest
         Assert.True(a.NormalizedTime > 0.3f, "a bool that keeps holding does not restart the state");
     }
 
+    // Each case: the frame its transition comes due, though no parameter changes on that frame.
+    [Theory]
+    [InlineData("exit time, condition held long before", 31)]
+    [InlineData("any-state exit time after two loops", 62)]
+    [InlineData("condition already true on entering", 2)]
+    public void A_transition_is_taken_on_the_frame_it_comes_due_with_no_parameter_changing(string why, int dueFrame)
+    {
+        var c = new AnimatorController("due").AddParameter("go", AnimatorParameterType.Bool).AddParameter("start", AnimatorParameterType.Trigger);
+        var half = new AnimationClip("Half") { Length = 0.51f }; // due between frames, clear of rounding
+        var from = c.AddState("From", half, loop: why.StartsWith("any"));
+        var middle = c.AddState("Middle", half);
+        var to = c.AddState("To", half);
+        switch (why)
+        {
+            case "exit time, condition held long before": from.AddTransition(to).AtExitTime().WhenBool("go", true); break;
+            case "any-state exit time after two loops": c.AddAnyStateTransition(to).AtExitTime(2f).WhenBool("go", true); break;
+            default:
+                from.AddTransition(middle).OnTrigger("start");
+                middle.AddTransition(to).WhenBool("go", true);
+                break;
+        }
+        var a = Live(c);
+        a.SetBool("go", true);
+        a.SetTrigger("start");
+
+        Run.Step(dueFrame - 1);
+        Assert.False(a.IsInState("To"));
+        Run.Step();
+        Assert.True(a.IsInState("To"), why);
+    }
+
     [Fact]
     public void An_unused_trigger_waits_and_a_trigger_can_restart_its_own_state()
     {
