@@ -27,7 +27,6 @@ public sealed class Animator : Behaviour
     [NotCloned] bool parametersChanged;
     [NotCloned] HashSet<string>? warned;
     [NotCloned] internal int systemSlot = -1;
-    [NotCloned] Transform[] posedBones = [];
     [NotCloned] ulong clipsWithLooks;
     [NotCloned] int pendingClip = -1;
     [NotCloned] AnimatorState? pendingState;
@@ -171,9 +170,7 @@ public sealed class Animator : Behaviour
     void Bind()
     {
         FinishPose();
-        foreach (var bone in posedBones)
-            if (bone.animatedBy == this) bone.animatedBy = null;
-        posedBones = [];
+        foreach (var binding in bindings) binding.Release(this);
         bound = controller?.Compiled();
         if (bound == null)
         {
@@ -183,17 +180,12 @@ public sealed class Animator : Behaviour
         }
         var log = Runtime.Current.Log;
         bindings = [.. bound.Clips.Select(clip => new ClipBinding(clip, Transform, log))];
-        posedBones = [.. bindings.SelectMany(b => b.Bones).Distinct()];
         clipsWithLooks = 0;
         for (var i = 0; i < bindings.Length; i++)
             if (bindings[i].HasLooks) clipsWithLooks |= LooksBit(i);
+        // A bone another animator also moves is posed at once, after the other's pose, as it always was.
         sharesBones = false;
-        foreach (var bone in posedBones)
-        {
-            // A bone another animator also moves is posed at once, after the other's pose, as it always was.
-            if (bone.animatedBy == null) bone.animatedBy = this;
-            else sharesBones = true;
-        }
+        foreach (var binding in bindings) sharesBones |= binding.Claim(this);
         listenersMoved = true;
         values = new float[bound.Parameters.Count];
         Restart();
@@ -232,7 +224,7 @@ public sealed class Animator : Behaviour
         if (listenersMoved)
         {
             listenersMoved = false;
-            posesAtOnce = sharesBones || Array.Exists(posedBones, b => b.HasListenerInTree());
+            posesAtOnce = sharesBones || Array.Exists(bindings, b => b.HasListenerBelow());
         }
         if (posesAtOnce) FinishPose();
     }

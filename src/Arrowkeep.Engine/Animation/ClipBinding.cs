@@ -25,8 +25,7 @@ internal sealed class ClipBinding
     readonly CurveTarget[] targets;
     readonly SpriteCurve[] spriteCurves;
     readonly IHasSprite?[] spriteTargets;
-    readonly int[] boneCurves;
-    readonly int[] colourCurves;
+    readonly bool fades;
 
     public ClipBinding(AnimationClip clip, Transform root, LogBook log)
     {
@@ -42,12 +41,10 @@ internal sealed class ClipBinding
             else if (bone != null)
             {
                 target.Coloured = bone.SceneObject.GetComponent<IHasColor>();
+                fades |= target.Coloured != null;
                 if (target.Coloured == null) log.Warning($"Clip \"{clip.Name}\" fades \"{curve.Path}\" of '{root.Name}', which has nothing coloured.");
             }
         }
-        boneCurves = [.. Enumerable.Range(0, curves.Length).Where(i => targets[i].Bone != null)];
-        colourCurves = [.. Enumerable.Range(0, curves.Length).Where(i => targets[i].Coloured != null)];
-        Bones = [.. boneCurves.Select(i => targets[i].Bone!).Distinct()];
         spriteCurves = [.. clip.SpriteCurves];
         spriteTargets = new IHasSprite?[spriteCurves.Length];
         for (var i = 0; i < spriteTargets.Length; i++)
@@ -62,20 +59,44 @@ internal sealed class ClipBinding
     }
 
     /// <summary>True when the clip fades or swaps a sprite on this object.</summary>
-    public bool HasLooks => colourCurves.Length > 0 || spriteCurves.Length > 0;
+    public bool HasLooks => fades || spriteCurves.Length > 0;
 
-    /// <summary>Every bone this clip moves, once each.</summary>
-    public Transform[] Bones { get; }
+    /// <summary>Marks the bones as moved by this animator; true when another animator already moves one of them.</summary>
+    public bool Claim(Animator animator)
+    {
+        var shared = false;
+        foreach (ref var target in targets.AsSpan())
+        {
+            if (target.Bone is not { } bone) continue;
+            if (bone.animatedBy == null) bone.animatedBy = animator;
+            else shared |= bone.animatedBy != animator;
+        }
+        return shared;
+    }
+
+    public void Release(Animator animator)
+    {
+        foreach (ref var target in targets.AsSpan())
+            if (target.Bone is { } bone && bone.animatedBy == animator) bone.animatedBy = null;
+    }
+
+    /// <summary>True when a bone or something below it tells physics of its moves.</summary>
+    public bool HasListenerBelow()
+    {
+        foreach (ref var target in targets.AsSpan())
+            if (target.Bone is { } bone && bone.HasListenerInTree()) return true;
+        return false;
+    }
 
     /// <summary>Poses every bound bone as the clip stands at this time.</summary>
     public void PoseBones(float time)
     {
         var keysNeeded = float.IsNaN(time);
-        foreach (var i in boneCurves)
+        for (var i = 0; i < targets.Length; i++)
         {
             ref var target = ref targets[i];
+            if (target.Bone is not { } bone) continue;
             var value = ValueAt(i, time, keysNeeded);
-            var bone = target.Bone!;
             if (value == target.LastValue && bone.LocalWrites == target.LastWrites) continue;
             Pose(curves[i].Property, bone, value);
             target.LastValue = value;
@@ -87,7 +108,8 @@ internal sealed class ClipBinding
     public void ApplyLooks(float time)
     {
         var keysNeeded = float.IsNaN(time);
-        foreach (var i in colourCurves) Fade(targets[i].Coloured!, ValueAt(i, time, keysNeeded));
+        for (var i = 0; i < targets.Length; i++)
+            if (targets[i].Coloured is { } coloured) Fade(coloured, ValueAt(i, time, keysNeeded));
         for (var i = 0; i < spriteTargets.Length; i++)
         {
             var target = spriteTargets[i];
