@@ -230,6 +230,11 @@ public sealed class Transform : Component
     // A bone waiting for its animator's pose, or below one that is, takes it before it is seen or moved.
     void Settle()
     {
+        if (parent != null || animatedBy != null) SettleChain();
+    }
+
+    void SettleChain()
+    {
         for (var t = this; t != null; t = t.parent)
             if (t.animatedBy is { PosePending: true } animator) animator.FinishPose();
     }
