@@ -98,4 +98,30 @@ public class DeferredPoseTests : EngineTest
 
         Assert.False(a.PosePending);
     }
+
+    [Theory]
+    [InlineData(false)] // the outer animator plays first, so the inner one's pose shows
+    [InlineData(true)]  // the inner one plays first, so the outer one's shows
+    public void A_bone_two_animators_move_shows_the_pose_of_the_one_that_played_last(bool innerFirst)
+    {
+        static AnimatorController Sliding(string path, float to)
+        {
+            var c = new AnimatorController("slide");
+            c.AddState("Slide", new AnimationClip("Slide").Linear(path, AnimatedProperty.PositionX, (0, 0), (1, to)));
+            return c;
+        }
+        var root = new SceneObject("rider");
+        var hip = new SceneObject("hip", root.Transform);
+        var arm = new SceneObject("arm", hip.Transform).Transform;
+        var outer = root.AddComponent<Animator>();
+        var inner = hip.AddComponent<Animator>();
+        (innerFirst ? outer : inner).Enabled = false;
+        outer.Controller = Sliding("hip/arm", 10f);
+        inner.Controller = Sliding("arm", -10f);
+        (innerFirst ? outer : inner).Enabled = true;
+
+        Run.StepSeconds(0.5);
+
+        Assert.InRange(arm.LocalPosition.X * (innerFirst ? 1 : -1), 4.5f, 5.5f);
+    }
 }
