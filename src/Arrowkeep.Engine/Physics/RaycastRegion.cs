@@ -25,6 +25,7 @@ public sealed class RaycastRegion
     // The rays of the last move, in the order they were cast.
     readonly KeptRay[] kept = new KeptRay[KeptRays];
     int keptCount, cursor;
+    bool repeating;
 
     /// <summary>Takes in every shape on the mask's layers whose box touches <paramref name="box"/>.</summary>
     public void Gather(Bounds2D box, int layerMask) => Runtime.Current.Physics.Queries.Gather(this, box, layerMask);
@@ -56,17 +57,21 @@ public sealed class RaycastRegion
     {
         if (cursor < keptCount && kept[cursor].SameAsk(ray))
         {
+            if (cursor == 0) repeating = true;
             hit = kept[cursor++].Hit;
             return true;
         }
+        if (cursor == 0) repeating = false;
         hit = default;
         return false;
     }
 
-    // A ray that differs ends what was kept after it: the rest belong to another sequence.
+    // A move that began as the last one did keeps all its rays; one that did not, a walker on its way,
+    // keeps only its first, to know whether the next move repeats it. A ray that differs ends what was
+    // kept after it: the rest belong to another sequence.
     internal void Keep(in KeptRay ray)
     {
-        if (cursor == kept.Length) return;
+        if (cursor == kept.Length || (cursor > 0 && !repeating)) return;
         kept[cursor++] = ray;
         keptCount = cursor;
     }
