@@ -17,9 +17,10 @@ internal readonly struct Frame2D(Vector2 position, float angle, Vector2 scale)
 
     public readonly Vector2 Scale = scale;
 
-    public static Frame2D Of(Transform transform)
+    public static Frame2D Of(Transform transform) => Of(transform.LocalToWorld);
+
+    public static Frame2D Of(in Matrix4x4 m)
     {
-        var m = transform.LocalToWorld;
         var up = new Vector2(m.M21, m.M22);
         var sy = up.Length();
         float angle, sx;

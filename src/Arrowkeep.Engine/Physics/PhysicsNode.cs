@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 
@@ -20,6 +22,10 @@ internal sealed class PhysicsNode(PhysicsSystem system, SceneObject owner) : ITr
     public Frame2D Frame;
     public AetherTransform Xf;
     public int Layer;
+
+    // The turn-and-scale part of the matrix last read: while it stays bit for bit the same, so do the
+    // frame's angle and scale and the library's rotation, and a walker's step skips the trigonometry.
+    Vector128<int> basis = Vector128.Create(-1);
     public bool Queued;
     public bool FixturesDirty;
 
@@ -36,4 +42,21 @@ internal sealed class PhysicsNode(PhysicsSystem system, SceneObject owner) : ITr
     }
 
     public void TransformChanged() => System.Enqueue(this);
+
+    /// <summary>Takes the object's transform as it stands now into <see cref="Frame"/> and <see cref="Xf"/>.</summary>
+    public void ReadFrame()
+    {
+        var m = Owner.Transform.LocalToWorld;
+        var turn = Vector128.Create(m.M11, m.M12, m.M21, m.M22).AsInt32();
+        var position = new Vector2(m.M41, m.M42);
+        if (turn == basis)
+        {
+            Frame = new Frame2D(position, Frame.Angle, Frame.Scale);
+            Xf.p = position.ToAether();
+            return;
+        }
+        basis = turn;
+        Frame = Frame2D.Of(in m);
+        Xf = Frame.ToAether();
+    }
 }

@@ -13,6 +13,7 @@ internal sealed partial class PhysicsQueries
     public void Gather(RaycastRegion region, Bounds2D box, int mask)
     {
         system.Sync();
+        region.Forget();
         region.shapes.Clear();
         region.system = system;
         region.box = box;
@@ -57,6 +58,19 @@ internal sealed partial class PhysicsQueries
     /// leaving: whatever lies beyond is farther along it.
     /// </summary>
     public RaycastHit2D Raycast(RaycastRegion region, Vector2 from, Vector2 dir, float distance, int mask)
+    {
+        system.Sync();
+        // A ray's answer depends only on the shapes of its layers: one asked again while none of them was
+        // touched is the one found before. The debug view sees every cast, so it always casts.
+        if (region.system != system || mask != region.mask || system.Debug.Recording) return Cast(region, from, dir, distance, mask);
+        var ray = new KeptRay(from, dir, distance, system.Trees.EditsOf(mask), system.QueriesHitTriggers, default);
+        if (region.Recall(ray, out var kept)) return kept;
+        var hit = Cast(region, from, dir, distance, mask);
+        region.Keep(ray.With(hit));
+        return hit;
+    }
+
+    RaycastHit2D Cast(RaycastRegion region, Vector2 from, Vector2 dir, float distance, int mask)
     {
         Begin(from, dir, distance, all: false);
         if (!Current(region, mask) || direction == Vector2.Zero || length <= 0f || !region.box.Contains(from))

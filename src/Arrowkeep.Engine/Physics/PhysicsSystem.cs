@@ -279,8 +279,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     static void Place(PhysicsNode node)
     {
-        node.Frame = Frame2D.Of(node.Owner.Transform);
-        node.Xf = node.Frame.ToAether();
+        node.ReadFrame();
         node.Layer = node.Owner.Layer;
     }
 
@@ -302,11 +301,11 @@ public sealed class PhysicsSystem : EngineSystem
     {
         node.Queued = false;
         if (node.IsEmpty) return;
-        var frame = Frame2D.Of(node.Owner.Transform);
+        var before = node.Frame;
+        node.ReadFrame();
+        var frame = node.Frame;
         var layerChanged = node.Owner.Layer != node.Layer;
-        var poseChanged = frame.Position != node.Frame.Position || frame.Angle != node.Frame.Angle;
-        node.Frame = frame;
-        node.Xf = frame.ToAether();
+        var poseChanged = frame.Position != before.Position || frame.Angle != before.Angle;
         node.Layer = node.Owner.Layer;
         if (layerChanged) node.FixturesDirty = true;
         var shapesMoved = false;

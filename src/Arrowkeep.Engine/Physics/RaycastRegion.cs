@@ -7,14 +7,25 @@ namespace Arrowkeep.Engine;
 /// look only at them instead of walking the world's trees one ray at a time. A ray cast here gives
 /// exactly what <see cref="Physics2D.Raycast"/> would with the same mask; one that leaves the box, or
 /// any change to those layers since the gather, is cast the ordinary way.
+///
+/// The answers of one move's rays are kept too: a character standing still asks the same rays again the
+/// next move, and while nothing on their layers changed they get the same answers without a cast.
 /// </summary>
 public sealed class RaycastRegion
 {
+    /// <summary>A walker's move casts up to eleven rays.</summary>
+    const int KeptRays = 12;
+
     internal readonly List<RegionShape> shapes = new(8);
     internal PhysicsSystem? system;
     internal Bounds2D box;
     internal int mask;
     internal long version;
+
+    // The rays of the last move, in the order they were cast.
+    readonly KeptRay[] kept = new KeptRay[KeptRays];
+    int keptCount, cursor;
+    bool repeating;
 
     /// <summary>Takes in every shape on the mask's layers whose box touches <paramref name="box"/>.</summary>
     public void Gather(Bounds2D box, int layerMask) => Runtime.Current.Physics.Queries.Gather(this, box, layerMask);
@@ -26,6 +37,7 @@ public sealed class RaycastRegion
     /// </summary>
     public void Cover(Bounds2D box, int layerMask, float spare)
     {
+        cursor = 0;
         var queries = Runtime.Current.Physics.Queries;
         if (!queries.Holds(this, box, layerMask)) queries.Gather(this, box.Expand(2 * spare), layerMask);
     }
@@ -33,6 +45,36 @@ public sealed class RaycastRegion
     /// <summary>The nearest collider along the ray, as <see cref="Physics2D.Raycast"/> finds it.</summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask) =>
         Runtime.Current.Physics.Queries.Raycast(this, origin, direction, distance, layerMask);
+
+    /// <summary>Gathered afresh: what was kept was seen through the old shapes.</summary>
+    internal void Forget() => keptCount = cursor = 0;
+
+    /// <summary>
+    /// The kept answer when the same ray, bit for bit, was cast at this point of the last move with the
+    /// world's layers and trigger rule as they are now.
+    /// </summary>
+    internal bool Recall(in KeptRay ray, out RaycastHit2D hit)
+    {
+        if (cursor < keptCount && kept[cursor].SameAsk(ray))
+        {
+            if (cursor == 0) repeating = true;
+            hit = kept[cursor++].Hit;
+            return true;
+        }
+        if (cursor == 0) repeating = false;
+        hit = default;
+        return false;
+    }
+
+    // A move that began as the last one did keeps all its rays; one that did not, a walker on its way,
+    // keeps only its first, to know whether the next move repeats it. A ray that differs ends what was
+    // kept after it: the rest belong to another sequence.
+    internal void Keep(in KeptRay ray)
+    {
+        if (cursor == kept.Length || (cursor > 0 && !repeating)) return;
+        kept[cursor++] = ray;
+        keptCount = cursor;
+    }
 }
 
 /// <summary>A gathered shape, the layer whose tree holds it and its box in that tree.</summary>

@@ -68,9 +68,22 @@ public partial class Controller2D : RaycastController
         }
         CheckGroundedAhead(velocity);
 
-        Transform.Translate(velocity);
+        if (!LeavesPositionAsItIs(velocity)) Transform.Translate(velocity);
         if (standingOnPlatform) Collisions.Below = true;
     }
+
+    // A character standing on the ground steps by less than its position can show: the transform is
+    // then left untouched, so neither its bones nor its collider are marked as moved. Only a top-level
+    // object's position is its own to compare; one under a parent always moves.
+    bool LeavesPositionAsItIs(Vector3 velocity)
+    {
+        if (Transform.Parent != null) return false;
+        var now = Transform.LocalPosition;
+        var next = Transform.Position + velocity;
+        return SameBits(now.X, next.X) && SameBits(now.Y, next.Y) && SameBits(now.Z, next.Z);
+    }
+
+    static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     // The ground around the box, gathered again only once the box has walked out of it: every ray of
     // the move looks only at it. A ray that leaves it without a hit is cast through the whole world,

@@ -55,6 +55,13 @@ public class ColliderTransformTests : PhysicsTest
         Agree();
         parent.Transform.Position = new Vector3(3.3f, -1.7f, 0);
         Agree();
+        // Turned back the other way and stretched upright only: the matrix's first entry stays the same.
+        parent.Transform.EulerAngles = new Vector3(0, 0, 30);
+        Agree();
+        parent.Transform.EulerAngles = new Vector3(0, 0, -30);
+        Agree();
+        parent.Transform.LocalScale = new Vector3(1, 2, 1);
+        Agree();
         parent.Transform.EulerAngles = new Vector3(0, 180, 30);
         Agree();
         box.Size = new Vector2(0.4f, 1.6f);

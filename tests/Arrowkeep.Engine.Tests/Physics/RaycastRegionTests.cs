@@ -76,4 +76,39 @@ public class RaycastRegionTests : PhysicsTest
         Same(Physics2D.Raycast(from, -Vector2.UnitY, 2f, mask), region.Raycast(from, -Vector2.UnitY, 2f, mask));
         Same(Physics2D.Raycast(from, -Vector2.UnitY, 2f, 1 << Ground), region.Raycast(from, -Vector2.UnitY, 2f, 1 << Ground));
     }
+
+    // A ray asked again at the same point of the next move is answered from the last one only while
+    // nothing on its layers changed: each change here is one the kept answer must not survive.
+    public static TheoryData<string> Changes => ["nudged within its box", "a trigger, then triggers unseen", "switched off", "joined by another"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_ray_asked_again_after_the_world_changed_answers_as_the_world_does(string change)
+    {
+        var mask = 1 << Ground;
+        var floor = Box(new Vector2(0, -0.5f), new Vector2(4, 1), Ground);
+        floor.IsTrigger = change.StartsWith("a trigger");
+        var region = new RaycastRegion();
+        var box = new Bounds2D(new Vector2(-1, 0), new Vector2(1, 2));
+        var from = new Vector2(0.2f, 1f);
+        RaycastHit2D Ask()
+        {
+            region.Cover(box, mask, 0.5f);
+            return region.Raycast(from, -Vector2.UnitY, 3f, mask);
+        }
+
+        var first = Ask();
+        Same(Physics2D.Raycast(from, -Vector2.UnitY, 3f, mask), first);
+        Same(first, Ask());
+        switch (change)
+        {
+            case "nudged within its box": floor.Transform.Position = new Vector3(0, -0.47f, 0); break;
+            case "a trigger, then triggers unseen": Physics2D.QueriesHitTriggers = false; break;
+            case "switched off": floor.Enabled = false; break;
+            default: Box(new Vector2(0.2f, 0.5f), new Vector2(0.2f, 0.2f), Ground); break;
+        }
+        var expected = Physics2D.Raycast(from, -Vector2.UnitY, 3f, mask);
+        Assert.NotEqual((first.Collider, first.Distance), (expected.Collider, expected.Distance));
+        Same(expected, Ask());
+    }
 }

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Arrowkeep.Engine;
+
+/// <summary>A ray cast from a region, the state of the world it saw, and the hit it found.</summary>
+internal readonly struct KeptRay(Vector2 origin, Vector2 direction, float distance, long edits, bool hitTriggers, RaycastHit2D hit)
+{
+    public readonly Vector2 Origin = origin, Direction = direction;
+    public readonly float Distance = distance;
+    public readonly long Edits = edits;
+    public readonly bool HitTriggers = hitTriggers;
+    public readonly RaycastHit2D Hit = hit;
+
+    public KeptRay With(RaycastHit2D found) => new(Origin, Direction, Distance, Edits, HitTriggers, found);
+
+    public bool SameAsk(in KeptRay other) =>
+        Edits == other.Edits && HitTriggers == other.HitTriggers
+        && Same(Origin.X, other.Origin.X) && Same(Origin.Y, other.Origin.Y) && Same(Direction.X, other.Direction.X)
+        && Same(Direction.Y, other.Direction.Y) && Same(Distance, other.Distance);
+
+    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+}
