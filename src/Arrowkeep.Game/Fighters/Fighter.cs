@@ -123,8 +123,29 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     [NotCloned] protected Vector2 BodyPartForce;
     [NotCloned] protected float Damage;
 
+    // Facing is asked many times a frame and changes seldom: the angle is read again only when the
+    // rotation changes, compared bit for bit so the answer is always the one a fresh reading gives.
+    [NotCloned] Quaternion facingRotation;
+    [NotCloned] bool facingKnown, facingRight;
+
     /// <summary>Faces right only when turned exactly a half turn about the vertical axis.</summary>
-    public bool IsFacingRight() => Transform.EulerAngles.Y == 180f;
+    public bool IsFacingRight()
+    {
+        var rotation = Transform.Rotation;
+        if (!facingKnown || !SameBits(rotation, facingRotation))
+        {
+            facingRotation = rotation;
+            facingRight = Euler.ToDegrees(rotation).Y == 180f;
+            facingKnown = true;
+        }
+        return facingRight;
+    }
+
+    static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     protected override void OnEnable()
     {

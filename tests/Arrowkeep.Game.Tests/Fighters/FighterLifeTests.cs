@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.SavedProgress;
@@ -19,6 +20,24 @@ public class FighterLifeTests : FighterTest
         var fighter = Fighter();
         fighter.Transform.EulerAngles = new Vector3(0, yaw, 0);
         Assert.Equal(right, fighter.IsFacingRight());
+    }
+
+    [Fact]
+    public void Facing_read_again_and_again_follows_every_turn_of_the_same_fighter()
+    {
+        var fighter = Fighter();
+        Quaternion[] turns =
+        [
+            Euler.FromDegrees(0, 180, 0), Euler.FromDegrees(0, 0, 0), Euler.FromDegrees(0, 180, 0),
+            new(0, -1, 0, 0), Euler.FromDegrees(0, 180, 10), Euler.FromDegrees(0, 0, -10),
+        ];
+        foreach (var turn in turns)
+        {
+            fighter.Transform.Rotation = turn;
+            var fresh = fighter.Transform.EulerAngles.Y == 180f;
+            Assert.Equal(fresh, fighter.IsFacingRight());
+            Assert.Equal(fresh, fighter.IsFacingRight());
+        }
     }
 
     [Fact]
