@@ -29,8 +29,8 @@ internal static class CampaignRun
         }
         var wall = Stopwatch.StartNew();
         using var runtime = Runtime.Create(new RuntimeOptions { Seed = options.Seed });
-        // Nobody sees the campaign's pictures: sprites keep their place and size, their pixels are not painted.
-        runtime.Baker.PaintOnlyWhenAsked = true;
+        // Nobody sees the campaign's pictures.
+        runtime.ShowNothing();
         var roster = GameScenes.Install(levels, units);
         AutoPlayer.Add();
         var shopper = new AutoShopper(roster.ShopKinds);

@@ -91,6 +91,13 @@ public sealed class Runtime : IDisposable
 
     public void AddSystem(EngineSystem system) => systems.Add(system);
 
+    /// <summary>For a run nobody watches (the game headless): sprites are painted only when asked, and a frame without input is not laid out.</summary>
+    public void ShowNothing()
+    {
+        Baker.PaintOnlyWhenAsked = true;
+        Ui.RouteOnlyWithInput = true;
+    }
+
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var s in systems)
