@@ -259,29 +259,6 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
 
     public virtual void KnockBack(Vector2 force, float stunningTime) { }
 
-    /// <summary>Starts the pause between seeing a target and closing in, once per chase.</summary>
-    public virtual void DetectPlayer(float delayChase)
-    {
-        if (IsPlayerDetected) return;
-        StartTask(DelayChasePlayer(delayChase));
-    }
-
-    IEnumerator DelayChasePlayer(float delayChase)
-    {
-        yield return null;
-        while (IsStopping || IsStunning) yield return null;
-        // A character that died while it waited stays dead.
-        if (State == FighterState.Death) yield break;
-        IsPlayerDetected = true;
-        if (delayChase > 0)
-        {
-            State = FighterState.Idle;
-            yield return Wait.Seconds(delayChase);
-            if (State == FighterState.Death) yield break;
-        }
-        if (State != FighterState.Attack) State = FighterState.Walk;
-    }
-
     public virtual void Stun(float time) { }
     public virtual void StunManuallyOn() { }
     public virtual void StunManuallyOff() { }

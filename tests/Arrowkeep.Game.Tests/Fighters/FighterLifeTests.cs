@@ -115,6 +115,34 @@ public class FighterLifeTests : FighterTest
     }
 
     [Fact]
+    public void A_later_chase_pauses_for_its_own_delay_and_pauses_started_while_stunned_both_end()
+    {
+        var fighter = Fighter();
+        fighter.DetectPlayer(1);
+        Run.StepSeconds(1.1);
+        Assert.Equal(FighterState.Walk, fighter.State);
+
+        fighter.IsPlayerDetected = false;
+        fighter.DetectPlayer(0.3f);
+        Run.Step();
+        Assert.Equal(FighterState.Idle, fighter.State);
+        Run.StepSeconds(0.35);
+        Assert.Equal(FighterState.Walk, fighter.State);
+
+        fighter.IsPlayerDetected = false;
+        fighter.IsStunning = true;
+        fighter.DetectPlayer(0.2f);
+        fighter.DetectPlayer(0.6f);
+        Run.Step(3);
+        fighter.IsStunning = false;
+        Run.StepSeconds(0.4);
+        Assert.Equal(FighterState.Walk, fighter.State);
+        fighter.State = FighterState.Idle;
+        Run.StepSeconds(0.3);
+        Assert.Equal(FighterState.Walk, fighter.State);
+    }
+
+    [Fact]
     public void The_chase_waits_out_a_stun_and_a_character_that_died_meanwhile_stays_dead()
     {
         var fighter = Fighter();
