@@ -112,7 +112,7 @@ internal static class Boot
     {
         using var runtime = Runtime.Create(runtimeOptions);
         // Nobody sees a headless run's pictures.
-        runtime.Baker.PaintOnlyWhenAsked = true;
+        runtime.ShowNothing();
         using var recording = Record(options);
         open();
         if (Bench(options) is { } bench)

@@ -42,6 +42,10 @@ public class CharacterHealthBarTests : GameTest
         enemy.Position = new Vector3(4, 2, 0);
         Run.Step();
         Assert.Equal(new Vector3(4, 3.5f, 0), bar.Transform.Position);
+        Run.Step(3);
+        enemy.Position = new Vector3(-1, 2, 0);
+        Run.Step();
+        Assert.Equal(new Vector3(-1, 3.5f, 0), bar.Transform.Position);
     }
 
     [Fact]

@@ -27,7 +27,8 @@ public static class SceneMusic
         new("world5", 138, 130.81f, Minor: true, [0, 5, 3, 4, 0, 5, 6, 4], Wave.Square, [0, 4, 2, 4, 0, 4, 5, 4], Drums: true),
     ];
 
-    static readonly Dictionary<string, AudioClip> made = [];
+    // One lazy piece per style: pieces made on different threads do not wait for each other.
+    static readonly Dictionary<string, Lazy<AudioClip>> made = [];
 
     public static AudioClip Menu => Made(menu);
     public static AudioClip Map => Made(map);
@@ -44,10 +45,11 @@ public static class SceneMusic
 
     static AudioClip Made(MusicStyle style)
     {
+        Lazy<AudioClip>? piece;
         lock (made)
         {
-            if (!made.TryGetValue(style.Name, out var clip)) made[style.Name] = clip = MusicComposer.Compose(style);
-            return clip;
+            if (!made.TryGetValue(style.Name, out piece)) made[style.Name] = piece = new(() => MusicComposer.Compose(style));
         }
+        return piece.Value;
     }
 }

@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
     [NotCloned] internal bool startQueued;
     [NotCloned] internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1, guiSlot = -1;
     [NotCloned] internal List<TaskHandle>? tasks;
+
+    // Calls waiting in the scheduler: most behaviours have none, and then cancelling need not look.
+    [NotCloned] internal int scheduledCount;
     [NotCloned] BehaviourSteps? steps;
 
     internal BehaviourSteps OverriddenSteps => steps ??= BehaviourSteps.For(GetType());

@@ -24,6 +24,12 @@ public sealed class InputState
         Source.Poll(current);
     }
 
+    /// <summary>No key and no pointer button is down, was down last frame or was tapped, and the pointer has not moved or scrolled.</summary>
+    internal bool IsIdle =>
+        !current.PointerHeld && !previous.PointerHeld && !current.PointerTapped && current.ScrollDelta == 0
+        && current.PointerPosition == previous.PointerPosition
+        && Array.IndexOf(current.keys, true) < 0 && Array.IndexOf(previous.keys, true) < 0 && Array.IndexOf(current.tapped, true) < 0;
+
     public bool GetKey(Key key) => current.keys[(int)key];
     public bool GetKeyDown(Key key) => (current.keys[(int)key] && !previous.keys[(int)key]) || current.tapped[(int)key];
     public bool GetKeyUp(Key key) => (!current.keys[(int)key] && previous.keys[(int)key]) || current.tapped[(int)key];

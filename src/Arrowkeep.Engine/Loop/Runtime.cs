@@ -91,6 +91,17 @@ public sealed class Runtime : IDisposable
 
     public void AddSystem(EngineSystem system) => systems.Add(system);
 
+    /// <summary>Set by <see cref="ShowNothing"/>: what only the picture needs can be left undone.</summary>
+    public bool Unseen { get; private set; }
+
+    /// <summary>For a run nobody watches (the game headless): sprites are painted only when asked, and a frame without input is not laid out.</summary>
+    public void ShowNothing()
+    {
+        Unseen = true;
+        Baker.PaintOnlyWhenAsked = true;
+        Ui.RouteOnlyWithInput = true;
+    }
+
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var s in systems)

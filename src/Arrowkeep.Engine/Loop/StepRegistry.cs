@@ -62,13 +62,28 @@ internal sealed class StepRegistry
         }
     }
 
+    // One guarded walk rather than a guard per call: a step that throws is reported and the walk goes
+    // on with the next behaviour, in the same order.
     static void Run(StepList list, Step step)
     {
         // Behaviours enabled during the walk are appended; they have not started, so they wait a frame.
-        for (var i = 0; i < list.Count; i++)
+        var i = 0;
+        while (i < list.Count)
         {
-            var b = list[i];
-            if (b != null && b.started) Lifecycle.Call(b, step);
+            Behaviour? b = null;
+            try
+            {
+                for (; i < list.Count; i++)
+                {
+                    b = list[i];
+                    if (b != null && b.started) b.RunStep(step);
+                }
+            }
+            catch (Exception e)
+            {
+                Runtime.Current.ReportException(e, $"{b} {step}");
+                i++;
+            }
         }
     }
 

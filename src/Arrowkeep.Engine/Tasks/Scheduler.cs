@@ -48,12 +48,13 @@ internal sealed class Scheduler
         entry.Due = clock.Now + Math.Max(0f, delay);
         entry.Rate = rate;
         entry.Cancelled = false;
+        owner.scheduledCount++;
         entries.Add(entry);
     }
 
     public void Cancel(Behaviour owner, string? name)
     {
-        for (var i = 0; i < entries.Count; i++)
+        for (var i = 0; i < entries.Count && owner.scheduledCount > 0; i++)
         {
             var e = entries[i];
             if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) MarkCancelled(e);
@@ -62,6 +63,7 @@ internal sealed class Scheduler
 
     public bool IsScheduled(Behaviour owner, string? name)
     {
+        if (owner.scheduledCount == 0) return false;
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
@@ -96,6 +98,7 @@ internal sealed class Scheduler
     void MarkCancelled(Entry e)
     {
         e.Cancelled = true;
+        e.Owner.scheduledCount--;
         cancelled++;
     }
 

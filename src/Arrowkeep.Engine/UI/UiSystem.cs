@@ -56,8 +56,16 @@ public sealed class UiSystem : EngineSystem
         pointer.Forget(view);
     }
 
+    /// <summary>
+    /// Set by a run that shows nothing (the game headless): a frame without pointer or key input is
+    /// neither laid out nor routed, as nothing a player could see or reach would change.
+    /// <see cref="GraphicAt"/> and <see cref="ClickAt"/> still lay out as things stand.
+    /// </summary>
+    public bool RouteOnlyWithInput { get; set; }
+
     public override void BeginFrame()
     {
+        if (RouteOnlyWithInput && runtime.Input.IsIdle && !pointer.Captured) return;
         Layout();
         var input = runtime.Input;
         var top = TopmostAt(input.PointerPosition);

@@ -22,6 +22,7 @@ public sealed class AutoPlayer : Behaviour
 
     [NotCloned] float nextLook;
     [NotCloned] readonly FrontLine front = new();
+    [NotCloned] readonly List<SoldierButton> buttons = new(8);
 
     /// <summary>Adds the player for the whole run: it plays every level that is opened.</summary>
     public static AutoPlayer Add()
@@ -46,7 +47,8 @@ public sealed class AutoPlayer : Behaviour
     {
         var wantRanged = front.RangedFoes > 0 || front.Foes >= Crowd;
         SoldierButton? wanted = null, cheapest = null;
-        foreach (var button in Objects.FindAll<SoldierButton>())
+        Objects.FindAll(buttons);
+        foreach (var button in buttons)
         {
             if (!CanPress(button)) continue;
             if (IsRanged(button) == wantRanged && (wanted == null || button.Price < wanted.Price)) wanted = button;

@@ -61,7 +61,8 @@ public sealed class FoliageWaver : Behaviour
         rotAmount = Math.Clamp(r, -RotationLimits, RotationLimits);
 
         realPivot = new Vector2((waveScew > 0 ? 1 : -1) * RotationPivot.X, RotationPivot.Y);
-        if (rend != null) Write(rend.Material);
+        // The material only bends the picture: a run nobody watches skips it.
+        if (rend != null && !Runtime.Current.Unseen) Write(rend.Material);
     }
 
     void Write(Material material)

@@ -123,8 +123,29 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     [NotCloned] protected Vector2 BodyPartForce;
     [NotCloned] protected float Damage;
 
+    // Facing is asked many times a frame and changes seldom: the angle is read again only when the
+    // rotation changes, compared bit for bit so the answer is always the one a fresh reading gives.
+    [NotCloned] Quaternion facingRotation;
+    [NotCloned] bool facingKnown, facingRight;
+
     /// <summary>Faces right only when turned exactly a half turn about the vertical axis.</summary>
-    public bool IsFacingRight() => Transform.EulerAngles.Y == 180f;
+    public bool IsFacingRight()
+    {
+        var rotation = Transform.Rotation;
+        if (!facingKnown || !SameBits(rotation, facingRotation))
+        {
+            facingRotation = rotation;
+            facingRight = Euler.ToDegrees(rotation).Y == 180f;
+            facingKnown = true;
+        }
+        return facingRight;
+    }
+
+    static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     protected override void OnEnable()
     {
@@ -237,29 +258,6 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     }
 
     public virtual void KnockBack(Vector2 force, float stunningTime) { }
-
-    /// <summary>Starts the pause between seeing a target and closing in, once per chase.</summary>
-    public virtual void DetectPlayer(float delayChase)
-    {
-        if (IsPlayerDetected) return;
-        StartTask(DelayChasePlayer(delayChase));
-    }
-
-    IEnumerator DelayChasePlayer(float delayChase)
-    {
-        yield return null;
-        while (IsStopping || IsStunning) yield return null;
-        // A character that died while it waited stays dead.
-        if (State == FighterState.Death) yield break;
-        IsPlayerDetected = true;
-        if (delayChase > 0)
-        {
-            State = FighterState.Idle;
-            yield return Wait.Seconds(delayChase);
-            if (State == FighterState.Death) yield break;
-        }
-        if (State != FighterState.Attack) State = FighterState.Walk;
-    }
 
     public virtual void Stun(float time) { }
     public virtual void StunManuallyOn() { }

@@ -56,7 +56,10 @@ public sealed class CharacterHealthBar : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (Target != null && !Target.SceneObject.IsDestroyed) Transform.Position = Target.Position + Offset;
+        if (Target == null || Target.SceneObject.IsDestroyed) return;
+        // A bar over a character standing still is not written, so it is not marked moved every frame.
+        var wanted = Target.Position + Offset;
+        if (Transform.Parent != null || Transform.LocalPosition != wanted) Transform.Position = wanted;
     }
 
     /// <summary>Shows the bar at this share of health; values above 1 are shown as they are.</summary>

@@ -27,8 +27,12 @@ public sealed class FloatingText : Behaviour
         CurrentPos = worldPos;
     }
 
-    // After every update, so a camera moved this frame has already moved.
-    protected override void OnLateUpdate() => FollowWorldPoint();
+    // After every update, so a camera moved this frame has already moved. Only the picture needs the
+    // label's place: a run nobody watches leaves it.
+    protected override void OnLateUpdate()
+    {
+        if (!Runtime.Current.Unseen) FollowWorldPoint();
+    }
 
     /// <summary>Puts the label on the screen point of its world point, as the main camera sees it.</summary>
     public void FollowWorldPoint()

@@ -12,6 +12,12 @@ public class TaskTests : EngineTest
         public void Tick() => Ticks++;
         public void Ping() => Calls++;
 
+        public void Again()
+        {
+            Calls++;
+            Schedule(nameof(Again), 0.1f);
+        }
+
         public IEnumerator Sequence(Wait wait, string name)
         {
             Steps.Add($"{name} begin");
@@ -131,6 +137,28 @@ public class TaskTests : EngineTest
         Assert.Equal(1, host.Calls);
         host.CancelScheduled();
         Assert.False(host.IsScheduled());
+    }
+
+    [Fact]
+    public void Cancelling_finds_a_call_that_scheduled_itself_again_and_leaves_other_owners_alone()
+    {
+        var (a, b) = (NewHost(), NewHost());
+        a.Schedule(nameof(Host.Again), 0.1f);
+        b.ScheduleRepeating(nameof(Host.Tick), 0.1f, 0.1f);
+        Run.StepSeconds(0.35);
+        Assert.Equal(3, a.Calls);
+        Assert.True(a.IsScheduled(nameof(Host.Again)));
+
+        a.SceneObject.SetActive(false);
+        Assert.False(a.IsScheduled());
+        Assert.True(b.IsScheduled(nameof(Host.Tick)));
+        a.SceneObject.SetActive(true);
+        a.Schedule(nameof(Host.Ping), 0.1f);
+        Assert.True(a.IsScheduled(nameof(Host.Ping)));
+        Run.StepSeconds(0.5);
+        Assert.Equal(4, a.Calls);
+        Assert.False(a.IsScheduled());
+        Assert.InRange(b.Ticks, 7, 9);
     }
 
     [Fact]

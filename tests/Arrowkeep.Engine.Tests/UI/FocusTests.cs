@@ -54,10 +54,14 @@ public class FocusTests : EngineTest
 
     [Theory]
     // a button taken away while it has the focus (a shop's last step bought) → where Tab and Shift+Tab go
-    [InlineData(false, "c")]
-    [InlineData(true, "a")]
-    public void A_focus_lost_with_its_button_goes_on_from_the_place_it_had(bool shift, string next)
+    [InlineData(false, "c", false)]
+    [InlineData(true, "a", false)]
+    // the same in a run that shows nothing, where the frame without keys is not laid out
+    [InlineData(false, "c", true)]
+    [InlineData(true, "a", true)]
+    public void A_focus_lost_with_its_button_goes_on_from_the_place_it_had(bool shift, string next, bool showsNothing)
     {
+        Runtime.Ui.RouteOnlyWithInput = showsNothing;
         Tap(Key.Tab);
         Tap(Key.Tab);
         Assert.Equal("b", Focused);

@@ -42,6 +42,26 @@ public class PointerRoutingTests : EngineTest
     }
 
     [Fact]
+    public void A_run_that_shows_nothing_still_routes_every_press_release_and_tap()
+    {
+        Runtime.Ui.RouteOnlyWithInput = true;
+        Run.Step(3);
+        PointerClick(new Vector2(175, 50));
+        Run.Input.TapWithinFrame(new Vector2(50, 50));
+        Run.Step(3);
+        Assert.Equal(["upper", "lower"], clicks);
+
+        Run.Input.PointerDown(new Vector2(50, 50));
+        Run.Step();
+        Assert.Equal(ButtonState.Pressed, lower.State);
+        Assert.True(Runtime.Ui.PointerCaptured);
+        Run.Input.PointerUp(new Vector2(300, 50));
+        Run.Step(2);
+        Assert.False(Runtime.Ui.PointerCaptured);
+        Assert.Equal(["upper", "lower"], clicks);
+    }
+
+    [Fact]
     public void Hidden_inactive_and_disabled_elements_are_passed_over()
     {
         upper.SceneObject.SetActive(false);

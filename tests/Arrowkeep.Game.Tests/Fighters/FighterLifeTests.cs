@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
 using Arrowkeep.Game.Fighters;
 using Arrowkeep.Game.SavedProgress;
@@ -19,6 +20,24 @@ public class FighterLifeTests : FighterTest
         var fighter = Fighter();
         fighter.Transform.EulerAngles = new Vector3(0, yaw, 0);
         Assert.Equal(right, fighter.IsFacingRight());
+    }
+
+    [Fact]
+    public void Facing_read_again_and_again_follows_every_turn_of_the_same_fighter()
+    {
+        var fighter = Fighter();
+        Quaternion[] turns =
+        [
+            Euler.FromDegrees(0, 180, 0), Euler.FromDegrees(0, 0, 0), Euler.FromDegrees(0, 180, 0),
+            new(0, -1, 0, 0), Euler.FromDegrees(0, 180, 10), Euler.FromDegrees(0, 0, -10),
+        ];
+        foreach (var turn in turns)
+        {
+            fighter.Transform.Rotation = turn;
+            var fresh = fighter.Transform.EulerAngles.Y == 180f;
+            Assert.Equal(fresh, fighter.IsFacingRight());
+            Assert.Equal(fresh, fighter.IsFacingRight());
+        }
     }
 
     [Fact]
@@ -93,6 +112,34 @@ public class FighterLifeTests : FighterTest
         attacker.SetState(FighterState.Attack);
         Run.StepSeconds(1);
         Assert.Equal(FighterState.Attack, attacker.State);
+    }
+
+    [Fact]
+    public void A_later_chase_pauses_for_its_own_delay_and_pauses_started_while_stunned_both_end()
+    {
+        var fighter = Fighter();
+        fighter.DetectPlayer(1);
+        Run.StepSeconds(1.1);
+        Assert.Equal(FighterState.Walk, fighter.State);
+
+        fighter.IsPlayerDetected = false;
+        fighter.DetectPlayer(0.3f);
+        Run.Step();
+        Assert.Equal(FighterState.Idle, fighter.State);
+        Run.StepSeconds(0.35);
+        Assert.Equal(FighterState.Walk, fighter.State);
+
+        fighter.IsPlayerDetected = false;
+        fighter.IsStunning = true;
+        fighter.DetectPlayer(0.2f);
+        fighter.DetectPlayer(0.6f);
+        Run.Step(3);
+        fighter.IsStunning = false;
+        Run.StepSeconds(0.4);
+        Assert.Equal(FighterState.Walk, fighter.State);
+        fighter.State = FighterState.Idle;
+        Run.StepSeconds(0.3);
+        Assert.Equal(FighterState.Walk, fighter.State);
     }
 
     [Fact]

@@ -40,6 +40,18 @@ public class FoliageWaverTests : GameTest
         Assert.True(Run.StepUntil(() => Vector(plant, FoliageShading.ZoneApplicationAndTimeName).Z * 20 >= (steps - 0.5f) * Time.FixedDeltaTime));
 
     [Fact]
+    public void A_run_nobody_watches_sways_the_same_wave_but_leaves_the_material_alone()
+    {
+        Runtime.ShowNothing();
+        Blow(10);
+        var plant = Plant(new(3, 1));
+        // the wave of the second step, as the plant that is watched has it
+        Assert.True(Run.StepUntil(() => MathF.Abs(plant.WaveScew - 1.225f) < 1e-5f, maxFrames: 10));
+        Assert.Equal(1.8525f, plant.WaveForce, 5);
+        Assert.Equal(Vector4.Zero, Vector(plant, FoliageShading.ShakeName));
+    }
+
+    [Fact]
     public void Two_steps_in_a_steady_wind_give_the_wave_and_the_four_vectors()
     {
         Blow(10);
