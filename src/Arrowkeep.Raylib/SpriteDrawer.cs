@@ -10,10 +10,25 @@ namespace Arrowkeep.Raylib;
 /// shading go to the GPU as one batch; a new texture, shader or set of shader values starts the next.
 /// A quad or text with a clip is drawn through the GPU's scissor rectangle, so nothing outside it shows.
 /// Before that, <see cref="HiddenQuadMask"/> marks what later opaque quads cover, and plain quads under
-/// a cover are not painted at all.
+/// a cover are not painted at all. Back quads that stand still from frame to frame come from
+/// <see cref="BackdropCache"/> as one copy.
 /// </summary>
-public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, TextRenderer text)
+public sealed class SpriteDrawer : IDisposable
 {
+    readonly TextureCache textures;
+    readonly ShaderCache shaders;
+    readonly TextRenderer text;
+    readonly BackdropCache backdrop = new();
+    readonly Action<RenderFrame, int> paintBack;
+
+    public SpriteDrawer(TextureCache textures, ShaderCache shaders, TextRenderer text)
+    {
+        this.textures = textures;
+        this.shaders = shaders;
+        this.text = text;
+        paintBack = PaintBack;
+    }
+
     /// <summary>Batches the last frame was painted in.</summary>
     public int LastBatches { get; private set; }
 
@@ -22,6 +37,12 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
 
     /// <summary>Off paints every quad over the last, as plain painting does; a check that the covers change nothing.</summary>
     public bool SkipsHidden { get; set; } = true;
+
+    /// <summary>Off paints the still back quads every frame; a check that the copy changes nothing.</summary>
+    public bool CopiesStillBack { get; set; } = true;
+
+    /// <summary>Leading quads the last frame took from the copy of its still back.</summary>
+    public int LastCopiedQuads { get; private set; }
 
     int clip;
 
@@ -34,8 +55,15 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         SpriteQuad previous = default;
         // Mirrored sprites have their corners the other way round. Left off: the batch is drawn after this returns.
         Rlgl.DisableBackfaceCulling();
-        LastCoverBatches = SkipsHidden ? MarkCovers(frame) : 0;
-        for (var i = 0; i < quads.Length; i++)
+        var copied = CopiesStillBack ? backdrop.Prepare(frame, paintBack) : 0;
+        LastCoverBatches = SkipsHidden ? MarkCovers(frame, copied) : 0;
+        if (copied > 0)
+        {
+            CopyBack(frame, HiddenQuadMask.DepthOf(copied - 1, quads.Length));
+            batches++;
+        }
+        LastCopiedQuads = copied;
+        for (var i = copied; i < quads.Length; i++)
         {
             if (nextText < texts.Length && texts[nextText].AfterQuad <= i)
             {
@@ -68,7 +96,8 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
     }
 
     // Front to back, so a cover already marked stops the marking of what lies under it as well.
-    int MarkCovers(RenderFrame frame)
+    // Quads before `from` come from the copy, which nothing marked at their place may hide.
+    int MarkCovers(RenderFrame frame, int from)
     {
         var quads = frame.Quads;
         var batches = 0;
@@ -77,7 +106,7 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         Rlgl.EnableDepthMask();
         Rlgl.ColorMask(false, false, false, false);
         BeginShaderMode(shaders.Get(HiddenQuadMask.Cover));
-        for (var i = quads.Length - 1; i >= 0; i--)
+        for (var i = quads.Length - 1; i >= from; i--)
         {
             ref readonly var q = ref quads[i];
             if (!HiddenQuadMask.Covers(q)) continue;
@@ -93,6 +122,47 @@ public sealed class SpriteDrawer(TextureCache textures, ShaderCache shaders, Tex
         Rlgl.DisableDepthMask();
         return batches;
     }
+
+    // Into the copy: plain, unclipped quads in order, a batch per texture.
+    void PaintBack(RenderFrame frame, int count)
+    {
+        var quads = frame.Quads;
+        Engine.Texture? texture = null;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var q = ref quads[i];
+            if (q.Texture != texture)
+            {
+                texture = q.Texture;
+                Rlgl.SetTexture(textures.Get(texture).Id);
+            }
+            Emit(q, HiddenQuadMask.DepthOf(i, quads.Length));
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    // The copy replaces the clear colour and everything under it, so it is written without blending.
+    void CopyBack(RenderFrame frame, float depth)
+    {
+        var copy = new SpriteQuad
+        {
+            TopLeft = new(0, 0),
+            BottomLeft = new(0, frame.Height),
+            BottomRight = new(frame.Width, frame.Height),
+            TopRight = new(frame.Width, 0),
+            Color = Engine.Color.White,
+        };
+        copy.SetUvRect(new(0, 0), new(1, 1));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(backdrop.Texture.Id);
+        Emit(copy, depth);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose() => backdrop.Dispose();
 
     void DrawText(RenderFrame frame, in TextDraw t)
     {

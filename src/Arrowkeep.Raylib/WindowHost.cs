@@ -136,6 +136,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        Drawer.Dispose();
         Text.Dispose();
         shaders.Dispose();
         textures.Dispose();

@@ -82,11 +82,7 @@ public class HiddenQuadWindowTests(WindowFixture window)
             Assert.True(coverBatches > 0, "nothing was marked as a cover");
             var background = painted[5, 5];
             Assert.True(painted.Count(0, 0, painted.Width, painted.Height, c => !c.Equals(background)) > 100_000, "the heap is not on screen");
-            var differing = 0;
-            for (var y = 0; y < painted.Height; y++)
-                for (var x = 0; x < painted.Width; x++)
-                    if (!painted[x, y].Equals(skipping[x, y])) differing++;
-            Assert.Equal(0, differing);
+            Assert.Equal(0, painted.Differing(skipping));
         }
         finally
         {

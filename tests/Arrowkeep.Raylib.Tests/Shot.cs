@@ -30,6 +30,15 @@ internal sealed class Shot
 
     public Color this[int x, int y] => pixels[y * Width + x];
 
+    /// <summary>Pixels that are not the same in the other shot of the same size.</summary>
+    public int Differing(Shot other)
+    {
+        var n = 0;
+        for (var i = 0; i < pixels.Length; i++)
+            if (!pixels[i].Equals(other.pixels[i])) n++;
+        return n;
+    }
+
     public int Count(int x0, int y0, int x1, int y1, Func<Color, bool> match)
     {
         var n = 0;
