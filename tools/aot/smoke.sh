@@ -18,11 +18,15 @@ fi
 dotnet publish src/Arrowkeep -p:PublishProfile=linux-x64 -o "$out" --nologo -v quiet
 dotnet build src/Arrowkeep -c Release --nologo -v quiet
 dll=src/Arrowkeep/bin/Release/net10.0/Arrowkeep.dll
+# Every run gets saved progress of its own, so the player's is never touched.
+scratch="$(mktemp -d)"
+trap 'rm -rf "$scratch"' EXIT
+data() { mktemp -d -p "$scratch"; }
 
 same() {
   local what=$1; shift
-  if diff <("$out/Arrowkeep" "$@" 2>/dev/null | grep '^{' | sed 's/,"wallSeconds":[0-9.]*//') \
-          <(dotnet "$dll" "$@" 2>/dev/null | grep '^{' | sed 's/,"wallSeconds":[0-9.]*//') >/dev/null; then
+  if diff <("$out/Arrowkeep" --data-dir "$(data)" "$@" 2>/dev/null | grep '^{' | sed 's/,"wallSeconds":[0-9.]*//') \
+          <(dotnet "$dll" --data-dir "$(data)" "$@" 2>/dev/null | grep '^{' | sed 's/,"wallSeconds":[0-9.]*//') >/dev/null; then
     echo "same as the dll build: $what"
   else
     echo "DIFFERS from the dll build: $what" >&2
@@ -34,12 +38,12 @@ same "campaign 1 to 10" --headless --campaign --from 1 --to 10 --seed 1
 
 if command -v xvfb-run >/dev/null 2>&1; then
   shots="$(dirname "$out")"
-  xvfb-run -a -s "-screen 0 1280x720x24" "$out/Arrowkeep" --seconds 1 --startup-report \
+  xvfb-run -a -s "-screen 0 1280x720x24" "$out/Arrowkeep" --data-dir "$(data)" --seconds 1 --startup-report \
     --screenshot "$shots/splash.png" --screenshot-at 0.5 2>/dev/null | grep firstFrameMs
-  xvfb-run -a -s "-screen 0 1280x720x24" "$out/Arrowkeep" --level 3 --autoplay --seed 1 --seconds 6 --startup-report \
+  xvfb-run -a -s "-screen 0 1280x720x24" "$out/Arrowkeep" --data-dir "$(data)" --level 3 --autoplay --seed 1 --seconds 6 --startup-report \
     --screenshot "$shots/level3.png" --screenshot-at 5 2>/dev/null | grep firstFrameMs
   test -s "$shots/splash.png" && test -s "$shots/level3.png"
   echo "window screenshots: $shots/splash.png $shots/level3.png"
 fi
-"$out/Arrowkeep" --headless --level 3 --autoplay --seed 1 --seconds 900 --startup-report 2>/dev/null | grep firstFrameMs
+"$out/Arrowkeep" --data-dir "$(data)" --headless --level 3 --autoplay --seed 1 --seconds 900 --startup-report 2>/dev/null | grep firstFrameMs
 echo "ahead-of-time build checked: $out/Arrowkeep"
