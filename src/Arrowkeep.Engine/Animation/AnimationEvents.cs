@@ -51,7 +51,7 @@ internal static class AnimationEvents
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || !b.Enabled) continue;
-            var call = ScheduledMethods.Find(b.GetType(), method);
+            var call = ScheduledMethods.Find(b, method);
             if (call == null) continue;
             received = true;
             try { call(b); }

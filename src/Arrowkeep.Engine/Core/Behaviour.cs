@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Arrowkeep.Engine;
 
@@ -15,6 +16,8 @@ namespace Arrowkeep.Engine;
 /// <see cref="OnStart"/> or a first enable.
 /// </para>
 /// </summary>
+// Steps are found and calls are scheduled by method name, so every behaviour type keeps its methods.
+[DynamicallyAccessedMembers(BehaviourSteps.FoundMembers)]
 public abstract class Behaviour : Component
 {
     bool enabled = true;

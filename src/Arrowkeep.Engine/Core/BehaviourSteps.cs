@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Arrowkeep.Engine;
@@ -6,6 +7,10 @@ namespace Arrowkeep.Engine;
 /// <summary>Which per-frame steps a behaviour type overrides, found once per type.</summary>
 internal sealed class BehaviourSteps
 {
+    /// <summary>What steps and scheduled calls look up on a behaviour type: its methods, by name.</summary>
+    internal const DynamicallyAccessedMemberTypes FoundMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethodsWithInherited;
+
     static readonly ConcurrentDictionary<Type, BehaviourSteps> cache = new();
 
     public readonly bool FixedUpdate;
@@ -14,7 +19,7 @@ internal sealed class BehaviourSteps
     public readonly bool Gui;
     public readonly bool TriggerEnter;
 
-    BehaviourSteps(Type type)
+    BehaviourSteps([DynamicallyAccessedMembers(FoundMembers)] Type type)
     {
         FixedUpdate = Overrides(type, "OnFixedUpdate");
         Update = Overrides(type, "OnUpdate");
@@ -23,9 +28,10 @@ internal sealed class BehaviourSteps
         TriggerEnter = Overrides(type, "OnTriggerEnter", typeof(Collider2D));
     }
 
-    public static BehaviourSteps For(Type type) => cache.GetOrAdd(type, t => new BehaviourSteps(t));
+    public static BehaviourSteps For([DynamicallyAccessedMembers(FoundMembers)] Type type) =>
+        cache.TryGetValue(type, out var steps) ? steps : cache.GetOrAdd(type, new BehaviourSteps(type));
 
-    static bool Overrides(Type type, string name, params Type[] parameters)
+    static bool Overrides([DynamicallyAccessedMembers(FoundMembers)] Type type, string name, params Type[] parameters)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method != null && method.DeclaringType != typeof(Behaviour);

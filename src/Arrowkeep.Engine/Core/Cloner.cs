@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Arrowkeep.Engine;
@@ -10,11 +11,12 @@ namespace Arrowkeep.Engine;
 /// fields and inside arrays and lists, which are copied themselves). References outside the tree (other
 /// templates, sprites, clips, shared records) stay shared. Delegates, read-only references other than
 /// lists, and <see cref="NotClonedAttribute"/> fields keep the value the clone's constructor gave them.
-/// References inside structs are copied as they are.
+/// A list field is filled into the list the clone's constructor made, so no list type is made by name
+/// (which a build compiled ahead of time could not do). References inside structs are copied as they are.
 /// </summary>
 internal static class Cloner
 {
-    enum FieldKind { Plain, Reference, Array, List, FillList }
+    enum FieldKind { Plain, Reference, Array, List }
 
     readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind);
 
@@ -56,22 +58,27 @@ internal static class Cloner
 
     static void CopyFields(Component source, Component target, Dictionary<object, object> map)
     {
-        foreach (var (field, kind) in plans.GetOrAdd(source.GetType(), Plan))
+        foreach (var (field, kind) in PlanFor(source.GetType()))
         {
             var value = field.GetValue(source);
-            if (kind == FieldKind.FillList)
+            if (kind == FieldKind.List)
             {
-                FillList((IList?)value, (IList?)field.GetValue(target), map);
+                CopyList(field, (IList?)value, target, map);
                 continue;
             }
             field.SetValue(target, kind switch
             {
                 FieldKind.Plain => value,
                 FieldKind.Reference => Remap(value, map),
-                FieldKind.Array => CopyArray((Array?)value, map),
-                _ => CopyList((IList?)value, map),
+                _ => CopyArray((Array?)value, map),
             });
         }
+    }
+
+    static FieldPlan[] PlanFor([DynamicallyAccessedMembers(ClonedMembers)] Type type)
+    {
+        if (plans.TryGetValue(type, out var plan)) return plan;
+        return plans.GetOrAdd(type, Plan(type));
     }
 
     static object? Remap(object? value, Dictionary<object, object> map) =>
@@ -86,23 +93,28 @@ internal static class Cloner
         return copy;
     }
 
-    static IList? CopyList(IList? source, Dictionary<object, object> map)
+    // The clone's constructor made its own list: it gets the original's items, remapped. A list the
+    // original dropped is dropped in the clone too, unless the field is read-only.
+    static void CopyList(FieldInfo field, IList? source, Component target, Dictionary<object, object> map)
     {
-        if (source == null) return null;
-        var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
+        var copy = (IList?)field.GetValue(target);
+        if (source == null)
+        {
+            if (!field.IsInitOnly) field.SetValue(target, null);
+            return;
+        }
+        if (copy == null || ReferenceEquals(copy, source))
+            throw new InvalidOperationException($"{field.DeclaringType!.Name}.{field.Name}: a cloned list must be each object's own, made by its constructor (= []).");
+        copy.Clear();
         foreach (var item in source) copy.Add(Remap(item, map));
-        return copy;
     }
 
-    // A read-only list was made by the constructor; the clone's own gets the original's items.
-    static void FillList(IList? source, IList? target, Dictionary<object, object> map)
-    {
-        if (source == null || target == null) return;
-        target.Clear();
-        foreach (var item in source) target.Add(Remap(item, map));
-    }
+    /// <summary>What cloning reads of every component type: its constructor and the fields of its whole chain.</summary>
+    internal const DynamicallyAccessedMemberTypes ClonedMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFieldsWithInherited;
 
-    static FieldPlan[] Plan(Type type)
+    static FieldPlan[] Plan([DynamicallyAccessedMembers(ClonedMembers)] Type type)
     {
         var result = new List<FieldPlan>();
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
@@ -111,9 +123,8 @@ internal static class Cloner
             {
                 if (field.IsDefined(typeof(NotClonedAttribute)) || typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
                 var kind = KindOf(field.FieldType);
-                if (field.IsInitOnly && kind == FieldKind.List) kind = FieldKind.FillList;
                 // Any other read-only reference was made by the constructor: the clone keeps its own.
-                else if (field.IsInitOnly && kind == FieldKind.Reference) continue;
+                if (field.IsInitOnly && kind == FieldKind.Reference) continue;
                 result.Add(new FieldPlan(field, kind));
             }
         }

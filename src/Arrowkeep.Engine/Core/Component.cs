@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Arrowkeep.Engine;
 
 /// <summary>A part of a scene object. Every component belongs to exactly one object for its whole life.</summary>
+// Cloning makes and fills components by their type, so every component type keeps its constructor and fields.
+[DynamicallyAccessedMembers(Cloner.ClonedMembers)]
 public abstract class Component
 {
     [NotCloned] internal SceneObject owner = null!;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Arrowkeep.Engine;
@@ -7,24 +8,23 @@ namespace Arrowkeep.Engine;
 internal static class ScheduledMethods
 {
     static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> cache = new();
-    static readonly MethodInfo bindGeneric = typeof(ScheduledMethods).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    public static Action<Behaviour>? Find(Type type, string name) => cache.GetOrAdd((type, name), static key => Create(key.Item1, key.Item2));
+    /// <summary>The named method of the behaviour's own type, or null when it has none.</summary>
+    public static Action<Behaviour>? Find(Behaviour behaviour, string name) => Find(behaviour.GetType(), name);
 
-    static Action<Behaviour>? Create(Type type, string name)
+    static Action<Behaviour>? Find([DynamicallyAccessedMembers(BehaviourSteps.FoundMembers)] Type type, string name) =>
+        cache.TryGetValue((type, name), out var call) ? call : cache.GetOrAdd((type, name), Create(type, name));
+
+    static Action<Behaviour>? Create([DynamicallyAccessedMembers(BehaviourSteps.FoundMembers)] Type type, string name)
     {
         for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
         {
             var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (method != null && method.ReturnType == typeof(void))
-                return (Action<Behaviour>)bindGeneric.MakeGenericMethod(t).Invoke(null, [method])!;
+            if (method == null || method.ReturnType != typeof(void)) continue;
+            // An invoker, not a typed delegate: a build compiled ahead of time cannot make a delegate type per behaviour.
+            var invoker = MethodInvoker.Create(method);
+            return b => invoker.Invoke(b);
         }
         return null;
-    }
-
-    static Action<Behaviour> Bind<T>(MethodInfo method) where T : Behaviour
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return b => call((T)b);
     }
 }

@@ -30,7 +30,7 @@ internal sealed class Scheduler
     /// <summary>Adds a call; a negative rate means once.</summary>
     public void Add(Behaviour owner, string name, float delay, float rate)
     {
-        var call = ScheduledMethods.Find(owner.GetType(), name);
+        var call = ScheduledMethods.Find(owner, name);
         if (call == null)
         {
             runtime.Log.Error($"{owner} has no parameterless method named \"{name}\" to schedule.");

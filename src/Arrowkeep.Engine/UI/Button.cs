@@ -39,7 +39,7 @@ public sealed class Button : Behaviour
 
     public void BindClick(Behaviour target, string method)
     {
-        if (ScheduledMethods.Find(target.GetType(), method) == null)
+        if (ScheduledMethods.Find(target, method) == null)
             throw new ArgumentException($"Button '{Name}': {target.GetType().Name} has no parameterless method \"{method}\" to call on click.", nameof(method));
         clickTargets.Add(target);
         clickMethods.Add(method);
@@ -56,7 +56,7 @@ public sealed class Button : Behaviour
         for (var i = 0; i < clickTargets.Count; i++)
         {
             var target = clickTargets[i];
-            try { ScheduledMethods.Find(target.GetType(), clickMethods[i])!(target); }
+            try { ScheduledMethods.Find(target, clickMethods[i])!(target); }
             catch (Exception e) { Report(e); }
         }
         if (Clicked == null) return true;

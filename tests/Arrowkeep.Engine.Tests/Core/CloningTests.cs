@@ -22,6 +22,11 @@ public class CloningTests : EngineTest
         public Rig? Body;
     }
 
+    sealed class Quiver : Behaviour
+    {
+        public List<SceneObject>? Arrows;
+    }
+
     [Fact]
     public void A_clone_points_into_its_own_tree_and_shares_what_lies_outside()
     {
@@ -57,6 +62,27 @@ public class CloningTests : EngineTest
         Assert.Equal(template.Id, clone.TemplateId);
         Assert.Equal(new Vector3(5, 1, 0), clone.Transform.Position);
         Assert.Same(rig, template.Transform.Find("arm")!.SceneObject.GetComponent<Limb>()!.Body);
+    }
+
+    [Fact]
+    public void A_list_is_copied_into_the_clones_own_and_one_the_constructor_did_not_make_is_refused_by_name()
+    {
+        var template = SceneObject.CreateTemplate("archer");
+        var rig = template.AddComponent<Rig>();
+        rig.Limbs = null!;
+        Assert.Null(Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Rig>()!.Limbs);
+
+        var shared = new List<Transform> { template.Transform };
+        rig.Limbs = shared;
+        var copy = Objects.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(shared, copy.GetComponent<Rig>()!.Limbs);
+        Assert.Equal([copy.Transform], copy.GetComponent<Rig>()!.Limbs);
+        Assert.Equal([template.Transform], shared);
+
+        var quiver = SceneObject.CreateTemplate("quiver");
+        quiver.AddComponent<Quiver>().Arrows = [];
+        var error = Assert.Throws<InvalidOperationException>(() => Objects.Instantiate(quiver, Vector3.Zero, Quaternion.Identity));
+        Assert.Contains("Quiver.Arrows", error.Message);
     }
 
     [Fact]

@@ -45,6 +45,15 @@ public class TaskTests : EngineTest
 
     Host NewHost() => new SceneObject("host").AddComponent<Host>();
 
+    class Keep : Behaviour
+    {
+        public int Volleys;
+        void Volley() => Volleys++;
+        public void Jam() => throw new InvalidOperationException("string snapped");
+    }
+
+    sealed class Tower : Keep;
+
     [Fact]
     public void Scaled_waits_stand_still_at_time_scale_zero_while_real_time_waits_run()
     {
@@ -159,6 +168,19 @@ public class TaskTests : EngineTest
         Assert.Equal(4, a.Calls);
         Assert.False(a.IsScheduled());
         Assert.InRange(b.Ticks, 7, 9);
+    }
+
+    [Fact]
+    public void A_scheduled_call_finds_a_private_method_of_a_base_type_and_a_throwing_one_reports_its_own_exception()
+    {
+        var tower = new SceneObject("tower").AddComponent<Tower>();
+        tower.Schedule("Volley", 0);
+        tower.Schedule(nameof(Keep.Jam), 0.1f);
+        Run.Step();
+        Assert.Equal(1, tower.Volleys);
+        var reported = Assert.Throws<EngineStepException>(() => Run.StepSeconds(0.2));
+        Assert.IsType<InvalidOperationException>(reported.InnerException);
+        Assert.Equal("string snapped", reported.InnerException!.Message);
     }
 
     [Fact]
