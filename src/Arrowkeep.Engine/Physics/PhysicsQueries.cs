@@ -26,6 +26,7 @@ internal sealed partial class PhysicsQueries
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
     readonly List<Collider2D> overlaps = new(32);
+    readonly HitOrder hitOrder = new();
 
     DynamicTree<ColliderShape>? tree;
     Bounds2D probeBounds;
@@ -334,49 +335,10 @@ internal sealed partial class PhysicsQueries
     void SortHits()
     {
         if (!collectAll || hits.Count < 2) return;
-        var span = CollectionsMarshal.AsSpan(hits);
         // Picking a few out of many pays; picking most of them costs more than sorting them all.
-        if (keepNearest >= span.Length / PickNearestBelow) span.Sort(byDistance);
-        else NearestFirst(span, Math.Max(keepNearest, 0));
+        hitOrder.Sort(hits, keepNearest >= hits.Count / PickNearestBelow ? hits.Count : Math.Max(keepNearest, 0));
     }
 
-    // Brings the k nearest to the front in order: the front is kept as a heap with the farthest of them on
-    // top, which each later hit nearer than that one replaces; then the front alone is sorted.
-    static void NearestFirst(Span<RaycastHit2D> span, int k)
-    {
-        if (k == 0) return;
-        var front = span[..k];
-        for (var i = k / 2 - 1; i >= 0; i--) SiftDown(front, i);
-        for (var i = k; i < span.Length; i++)
-        {
-            if (byDistance(span[i], front[0]) >= 0) continue;
-            (front[0], span[i]) = (span[i], front[0]);
-            SiftDown(front, 0);
-        }
-        front.Sort(byDistance);
-    }
-
-    static void SiftDown(Span<RaycastHit2D> heap, int i)
-    {
-        while (true)
-        {
-            var largest = i;
-            var left = 2 * i + 1;
-            var right = left + 1;
-            if (left < heap.Length && byDistance(heap[left], heap[largest]) > 0) largest = left;
-            if (right < heap.Length && byDistance(heap[right], heap[largest]) > 0) largest = right;
-            if (largest == i) return;
-            (heap[i], heap[largest]) = (heap[largest], heap[i]);
-            i = largest;
-        }
-    }
-
-    // Cached delegates: sorting through a comparer object would wrap it in a new delegate every time.
-    static readonly Comparison<RaycastHit2D> byDistance = (a, b) =>
-    {
-        var byDistance = a.Distance.CompareTo(b.Distance);
-        return byDistance != 0 ? byDistance : a.Collider!.serial.CompareTo(b.Collider!.serial);
-    };
-
+    // A cached delegate: sorting through a comparer object would wrap it in a new delegate every time.
     static readonly Comparison<Collider2D> bySerial = (a, b) => a.serial.CompareTo(b.serial);
 }
