@@ -219,7 +219,11 @@ internal sealed partial class PhysicsQueries
             tree.Query(circleVisit, ref box);
         }
         tree = null;
-        if (withContacts) SortHits();
+        if (withContacts)
+        {
+            SortHits();
+            if (overlapOnly) PlaceContacts();
+        }
         else
         {
             foreach (var hit in CollectionsMarshal.AsSpan(hits)) overlaps.Add(hit.Collider!);
@@ -304,16 +308,38 @@ internal sealed partial class PhysicsQueries
                 Record(new RaycastHit2D(collider, origin, Vector2.Zero, 0f, 0f, origin));
                 return true;
             }
-            var point = CircleSweep.ClosestPoint(found.Shape, ref xf, origin);
-            var away = origin - point;
-            var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : -direction;
-            Record(new RaycastHit2D(collider, point, normal, 0f, 0f, origin));
+            if (!overlapOnly)
+            {
+                Record(ContactOf(collider, found.Shape));
+                return true;
+            }
+            // An overlap's contact waits till the hits are picked: a look over a crowd keeps only its nearest.
+            if (collider.queryMark != mark) collider.queryShape = found.Shape;
+            Record(new RaycastHit2D(collider, origin, Vector2.Zero, 0f, 0f, origin));
         }
         else if (!overlapOnly && CircleSweep.Cast(found.Shape, ref xf, origin, radius, direction, length, out var distance, out var n, out var p))
         {
             Record(new RaycastHit2D(collider, p, n, distance, FractionOf(distance), origin + direction * distance));
         }
         return true;
+    }
+
+    RaycastHit2D ContactOf(Collider2D collider, Shape shape)
+    {
+        var point = CircleSweep.ClosestPoint(shape, ref collider.node!.Xf, origin);
+        var away = origin - point;
+        var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : -direction;
+        return new RaycastHit2D(collider, point, normal, 0f, 0f, origin);
+    }
+
+    // The overlaps a look keeps get their contacts; those behind them are never read.
+    void PlaceContacts()
+    {
+        var kept = CollectionsMarshal.AsSpan(hits)[..Math.Min(hits.Count, Math.Max(keepNearest, 0))];
+        foreach (ref var hit in kept)
+        {
+            hit = ContactOf(hit.Collider!, hit.Collider!.queryShape!);
+        }
     }
 
     float FractionOf(float distance) => length > 0f ? distance / length : 0f;

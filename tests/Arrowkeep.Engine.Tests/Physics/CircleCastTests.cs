@@ -77,7 +77,7 @@ public class CircleCastTests : PhysicsTest
             var buffer = new RaycastHit2D[size];
             var count = Physics2D.CircleCastNonAlloc(from, radius, Vector2.UnitX, buffer, distance, 1 << Characters);
             Assert.Equal(size, count);
-            Assert.Equal(all.Take(size).Select(h => h.Collider), buffer.Select(h => h.Collider));
+            Assert.Equal(all.Take(size).Select(h => (h.Collider, h.Point, h.Normal)), buffer.Select(h => (h.Collider, h.Point, h.Normal)));
         }
     }
 }
