@@ -11,7 +11,8 @@ internal sealed class HitOrder
 {
     ulong[] keys = new ulong[64];
     int[] order = new int[64];
-    RaycastHit2D[] placed = new RaycastHit2D[64];
+    int[] slotOf = new int[64];
+    int[] hitIn = new int[64];
 
     /// <summary>
     /// Sorts them all, or, when <paramref name="keep"/> is under their count, brings the <paramref name="keep"/>
@@ -36,8 +37,26 @@ internal sealed class HitOrder
         }
         if (keep >= n) keys.AsSpan(0, n).Sort(order.AsSpan(0, n));
         else NearestFirst(keys.AsSpan(0, n), order.AsSpan(0, n), keep);
-        for (var i = 0; i < n; i++) placed[i] = span[order[i]];
-        placed.AsSpan(0, n).CopyTo(span);
+        PlaceFront(span, Math.Min(keep, n));
+    }
+
+    // Swaps the picked hits into the front, one swap each, rather than moving every hit: a look over a
+    // crowd keeps few of many. Each hit's slot, and the hit in each slot, are tracked as they go.
+    void PlaceFront(Span<RaycastHit2D> span, int count)
+    {
+        for (var i = 0; i < span.Length; i++) slotOf[i] = hitIn[i] = i;
+        for (var i = 0; i < count; i++)
+        {
+            var picked = order[i];
+            var from = slotOf[picked];
+            if (from == i) continue;
+            (span[i], span[from]) = (span[from], span[i]);
+            var displaced = hitIn[i];
+            hitIn[from] = displaced;
+            slotOf[displaced] = from;
+            hitIn[i] = picked;
+            slotOf[picked] = i;
+        }
     }
 
     void Grow(int n)
@@ -45,7 +64,8 @@ internal sealed class HitOrder
         var size = Math.Max(n, keys.Length * 2);
         keys = new ulong[size];
         order = new int[size];
-        placed = new RaycastHit2D[size];
+        slotOf = new int[size];
+        hitIn = new int[size];
     }
 
     // The front is kept as a heap with the farthest of the k nearest on top, which each later hit nearer
