@@ -28,6 +28,7 @@ public abstract class Collider2D : Behaviour
     // Creation order: ties between equally near hits are broken by it, so results repeat run to run.
     [NotCloned] internal readonly int serial = ++lastSerial;
     [NotCloned] internal int queryMark, queryIndex;
+    [NotCloned] internal nkast.Aether.Physics2D.Collision.Shapes.Shape? queryShape;
 
     /// <summary>The box around the shapes as last synced, kept by the sync that placed them in their tree.</summary>
     [NotCloned] internal Bounds2D syncedBounds;

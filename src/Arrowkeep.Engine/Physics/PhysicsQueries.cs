@@ -26,6 +26,7 @@ internal sealed partial class PhysicsQueries
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
     readonly List<Collider2D> overlaps = new(32);
+    readonly HitOrder hitOrder = new();
 
     DynamicTree<ColliderShape>? tree;
     Bounds2D probeBounds;
@@ -218,7 +219,11 @@ internal sealed partial class PhysicsQueries
             tree.Query(circleVisit, ref box);
         }
         tree = null;
-        if (withContacts) SortHits();
+        if (withContacts)
+        {
+            SortHits();
+            if (overlapOnly) PlaceContacts();
+        }
         else
         {
             foreach (var hit in CollectionsMarshal.AsSpan(hits)) overlaps.Add(hit.Collider!);
@@ -303,16 +308,38 @@ internal sealed partial class PhysicsQueries
                 Record(new RaycastHit2D(collider, origin, Vector2.Zero, 0f, 0f, origin));
                 return true;
             }
-            var point = CircleSweep.ClosestPoint(found.Shape, ref xf, origin);
-            var away = origin - point;
-            var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : -direction;
-            Record(new RaycastHit2D(collider, point, normal, 0f, 0f, origin));
+            if (!overlapOnly)
+            {
+                Record(ContactOf(collider, found.Shape));
+                return true;
+            }
+            // An overlap's contact waits till the hits are picked: a look over a crowd keeps only its nearest.
+            if (collider.queryMark != mark) collider.queryShape = found.Shape;
+            Record(new RaycastHit2D(collider, origin, Vector2.Zero, 0f, 0f, origin));
         }
         else if (!overlapOnly && CircleSweep.Cast(found.Shape, ref xf, origin, radius, direction, length, out var distance, out var n, out var p))
         {
             Record(new RaycastHit2D(collider, p, n, distance, FractionOf(distance), origin + direction * distance));
         }
         return true;
+    }
+
+    RaycastHit2D ContactOf(Collider2D collider, Shape shape)
+    {
+        var point = CircleSweep.ClosestPoint(shape, ref collider.node!.Xf, origin);
+        var away = origin - point;
+        var normal = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : -direction;
+        return new RaycastHit2D(collider, point, normal, 0f, 0f, origin);
+    }
+
+    // The overlaps a look keeps get their contacts; those behind them are never read.
+    void PlaceContacts()
+    {
+        var kept = CollectionsMarshal.AsSpan(hits)[..Math.Min(hits.Count, Math.Max(keepNearest, 0))];
+        foreach (ref var hit in kept)
+        {
+            hit = ContactOf(hit.Collider!, hit.Collider!.queryShape!);
+        }
     }
 
     float FractionOf(float distance) => length > 0f ? distance / length : 0f;
@@ -334,49 +361,10 @@ internal sealed partial class PhysicsQueries
     void SortHits()
     {
         if (!collectAll || hits.Count < 2) return;
-        var span = CollectionsMarshal.AsSpan(hits);
         // Picking a few out of many pays; picking most of them costs more than sorting them all.
-        if (keepNearest >= span.Length / PickNearestBelow) span.Sort(byDistance);
-        else NearestFirst(span, Math.Max(keepNearest, 0));
+        hitOrder.Sort(hits, keepNearest >= hits.Count / PickNearestBelow ? hits.Count : Math.Max(keepNearest, 0));
     }
 
-    // Brings the k nearest to the front in order: the front is kept as a heap with the farthest of them on
-    // top, which each later hit nearer than that one replaces; then the front alone is sorted.
-    static void NearestFirst(Span<RaycastHit2D> span, int k)
-    {
-        if (k == 0) return;
-        var front = span[..k];
-        for (var i = k / 2 - 1; i >= 0; i--) SiftDown(front, i);
-        for (var i = k; i < span.Length; i++)
-        {
-            if (byDistance(span[i], front[0]) >= 0) continue;
-            (front[0], span[i]) = (span[i], front[0]);
-            SiftDown(front, 0);
-        }
-        front.Sort(byDistance);
-    }
-
-    static void SiftDown(Span<RaycastHit2D> heap, int i)
-    {
-        while (true)
-        {
-            var largest = i;
-            var left = 2 * i + 1;
-            var right = left + 1;
-            if (left < heap.Length && byDistance(heap[left], heap[largest]) > 0) largest = left;
-            if (right < heap.Length && byDistance(heap[right], heap[largest]) > 0) largest = right;
-            if (largest == i) return;
-            (heap[i], heap[largest]) = (heap[largest], heap[i]);
-            i = largest;
-        }
-    }
-
-    // Cached delegates: sorting through a comparer object would wrap it in a new delegate every time.
-    static readonly Comparison<RaycastHit2D> byDistance = (a, b) =>
-    {
-        var byDistance = a.Distance.CompareTo(b.Distance);
-        return byDistance != 0 ? byDistance : a.Collider!.serial.CompareTo(b.Collider!.serial);
-    };
-
+    // A cached delegate: sorting through a comparer object would wrap it in a new delegate every time.
     static readonly Comparison<Collider2D> bySerial = (a, b) => a.serial.CompareTo(b.serial);
 }

@@ -65,17 +65,19 @@ public class CircleCastTests : PhysicsTest
     public void A_small_buffer_gets_the_nearest_hits_in_the_order_of_the_whole_list(float x, float radius, float distance)
     {
         var random = new Random(7);
-        for (var i = 0; i < 200; i++) Box(new Vector2(random.NextSingle() * 40f, random.NextSingle() * 2f), new Vector2(0.3f, 1.5f), Characters);
+        var created = new Dictionary<Collider2D, int>();
+        for (var i = 0; i < 200; i++) created[Box(new Vector2(random.NextSingle() * 40f, random.NextSingle() * 2f), new Vector2(0.3f, 1.5f), Characters)] = i;
         var from = new Vector2(x, 1);
         var all = Physics2D.CircleCastAll(from, radius, Vector2.UnitX, distance, 1 << Characters);
         Assert.True(all.Length > 40);
+        Assert.Equal(all.OrderBy(h => h.Distance).ThenBy(h => created[h.Collider!]).Select(h => h.Collider), all.Select(h => h.Collider));
 
         foreach (var size in new[] { 1, 7, 32 })
         {
             var buffer = new RaycastHit2D[size];
             var count = Physics2D.CircleCastNonAlloc(from, radius, Vector2.UnitX, buffer, distance, 1 << Characters);
             Assert.Equal(size, count);
-            Assert.Equal(all.Take(size).Select(h => h.Collider), buffer.Select(h => h.Collider));
+            Assert.Equal(all.Take(size).Select(h => (h.Collider, h.Point, h.Normal)), buffer.Select(h => (h.Collider, h.Point, h.Normal)));
         }
     }
 }
