@@ -45,15 +45,16 @@ public static class Synth
 {
     const int Rate = AudioMixer.SampleRate;
 
-    /// <summary>A mono clip of every note mixed, as long as the last note lasts (or <paramref name="length"/> seconds).</summary>
+    /// <summary>
+    /// A mono clip of every note mixed, as long as the last note lasts (or <paramref name="length"/> seconds).
+    /// Its length is known at once; the notes are rendered when its samples are first read.
+    /// </summary>
     public static AudioClip Clip(string name, IEnumerable<SynthNote> notes, float? length = null)
     {
         var list = notes.ToList();
         var seconds = length ?? list.Select(n => n.Start + n.Duration).DefaultIfEmpty(0f).Max();
-        var samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * Rate))];
-        foreach (var note in list) Render(note, samples);
-        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
-        return new AudioClip(name, samples);
+        var frames = Math.Max(1, (int)MathF.Ceiling(seconds * Rate));
+        return new AudioClip(name, frames, () => Mixed(list, frames, wrap: false));
     }
 
     public static AudioClip Clip(string name, params SynthNote[] notes) => Clip(name, notes, null);
@@ -64,13 +65,20 @@ public static class Synth
     /// </summary>
     public static AudioClip Loop(string name, IEnumerable<SynthNote> notes, float length)
     {
-        var samples = new float[Math.Max(1, (int)MathF.Round(length * Rate))];
-        foreach (var note in notes) Render(note, samples, wrap: true);
-        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
-        return new AudioClip(name, samples);
+        var list = notes.ToList();
+        var frames = Math.Max(1, (int)MathF.Round(length * Rate));
+        return new AudioClip(name, frames, () => Mixed(list, frames, wrap: true));
     }
 
-    static void Render(SynthNote note, float[] samples, bool wrap = false)
+    static float[] Mixed(List<SynthNote> notes, int frames, bool wrap)
+    {
+        var samples = new float[frames];
+        foreach (var note in notes) Render(note, samples, wrap);
+        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+        return samples;
+    }
+
+    static void Render(SynthNote note, float[] samples, bool wrap)
     {
         var first = (int)(note.Start * Rate);
         var count = wrap ? (int)(note.Duration * Rate) : Math.Min((int)(note.Duration * Rate), samples.Length - first);
