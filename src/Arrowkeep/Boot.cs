@@ -55,7 +55,6 @@ internal static class Boot
         {
             if (options.Campaign)
             {
-                GameSounds.MakeAhead(options.CampaignFrom ?? 1);
                 var campaign = LoadTables(options);
                 return CampaignRun.Run(options, campaign.Levels, campaign.Units);
             }
@@ -65,7 +64,8 @@ internal static class Boot
             GameTables Tables() => reading.GetAwaiter().GetResult();
             if (options.Headless)
             {
-                GameSounds.MakeAhead(options.Level);
+                // Only a recording hears a headless run; otherwise its sounds move on by length alone.
+                if (options.RecordAudioPath != null) GameSounds.MakeAhead(options.Level);
                 return RunHeadless(options, runtimeOptions, () => rest = Open(options, Tables), Stop);
             }
             // Recording starts on the runtime's thread too, before the first scene. A bad table still

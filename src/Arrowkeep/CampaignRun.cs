@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Arrowkeep.Content.SceneBuilders;
-using Arrowkeep.Content.Sound;
 using Arrowkeep.Content.Tables;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Autoplay;
@@ -32,12 +31,6 @@ internal static class CampaignRun
         using var runtime = Runtime.Create(new RuntimeOptions { Seed = options.Seed });
         // Nobody sees the campaign's pictures.
         runtime.ShowNothing();
-        // Each world's music is made ahead on worker threads, so no level waits at its opening for its world's.
-        for (var world = 1; world <= SceneMusic.Worlds; world++)
-        {
-            var w = world;
-            _ = Task.Run(() => SceneMusic.World(w));
-        }
         var roster = GameScenes.Install(levels, units);
         AutoPlayer.Add();
         var shopper = new AutoShopper(roster.ShopKinds);

@@ -120,6 +120,48 @@ public class AudioMixTests : EngineTest
     }
 
     [Fact]
+    public void A_made_clip_plays_its_whole_length_unheard_without_its_samples_and_is_made_once_heard()
+    {
+        SynthNote[] notes = [new(Wave.Saw, 300f, 0.25f) { Start = 0.25f }, new(Wave.Noise, 0f, 0.125f)];
+        // Length from the last note, a longer length asked for, and a loop's exact length.
+        (AudioClip Clip, int Frames)[] made =
+        [
+            (Synth.Clip("notes", notes), 22050),
+            (Synth.Clip("padded", notes, 0.75f), 33075),
+            (Synth.Loop("loop", notes, 0.375f), 16538),
+        ];
+        Runtime.Mixer.Output = null;
+        foreach (var (clip, frames) in made)
+        {
+            Assert.Equal(frames, clip.FrameCount);
+            var source = NewSource();
+            source.PlayOneShot(clip);
+            var steps = 0;
+            while (source.IsPlaying) { Run.Step(); steps++; }
+            Assert.Equal((int)Math.Ceiling(frames / (double)FramesPerStep), steps);
+            Assert.False(clip.Made, $"{clip.Name} was made though nobody listened");
+        }
+
+        Runtime.Mixer.Output = heard;
+        var loud = NewSource();
+        loud.PlayOneShot(made[0].Clip);
+        Run.Step();
+        Assert.True(made[0].Clip.Made);
+        Assert.Equal(made.Select(m => m.Frames), made.Select(m => m.Clip.Samples.Length));
+        Assert.Contains(heard.Samples, s => s != 0f);
+    }
+
+    [Fact]
+    public void A_clip_made_to_a_length_other_than_its_own_fails_when_read()
+    {
+        var clip = new AudioClip("short", 100, () => new float[99]);
+        Assert.Equal(100, clip.FrameCount);
+        var e = Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.Contains("\"short\" was to have 100 frames but was made with 99", e.Message);
+        Assert.Throws<ArgumentException>(() => new AudioClip("half", new float[3], channels: 2));
+    }
+
+    [Fact]
     public void With_nobody_listening_sources_move_on_to_the_same_positions_and_endings_as_when_heard()
     {
         // Loops resampled and at the mix's rate (one shorter than a frame, one started between samples),

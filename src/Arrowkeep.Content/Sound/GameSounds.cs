@@ -12,24 +12,28 @@ public static class GameSounds
     ];
 
     /// <summary>
-    /// Starts making, on worker threads, what a run asks for first: every kind's voice, the interface
-    /// sounds and the music of the level to play (of the menu without one). Each sound is made once and
-    /// the same on any thread: what asks for one meanwhile waits for it or finds it made.
+    /// Starts making, on worker threads, the samples of what a run that is heard asks for first: every
+    /// kind's voice, the interface sounds and the music of the level to play (of the menu without one).
+    /// Each sound is made once and the same on any thread: what asks for one meanwhile waits for it or
+    /// finds it made. A run nobody hears needs none of this: its sounds move on by their lengths alone.
     /// </summary>
     public static void MakeAhead(int? level)
     {
         _ = Task.Run(KindSounds.MakeAll);
         _ = Task.Run(SceneSounds.MakeClips);
-        _ = Task.Run(() => level is { } playing ? SceneMusic.ForLevel(playing) : SceneMusic.Menu);
+        _ = Task.Run(() => Make(level is { } playing ? SceneMusic.ForLevel(playing) : SceneMusic.Menu));
     }
 
-    /// <summary>Makes one piece a step, yielding the share made so far.</summary>
+    /// <summary>Makes one piece a step, yielding the share made so far; its samples only when the mix is heard.</summary>
     internal static IEnumerable<float> Warm()
     {
         for (var i = 0; i < all.Length; i++)
         {
-            _ = all[i]();
+            var piece = all[i]();
+            if (Runtime.Current.Mixer.Heard) Make(piece);
             yield return (i + 1f) / all.Length;
         }
     }
+
+    internal static void Make(AudioClip clip) => _ = clip.Samples;
 }

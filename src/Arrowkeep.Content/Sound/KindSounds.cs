@@ -15,7 +15,10 @@ public static class KindSounds
 {
     const int Variants = 2;
 
-    sealed record Set(AudioClip[] Hit, AudioClip[] Die, AudioClip[] BlowUp, AudioClip[] Spawn, AudioClip[] Swing, AudioClip Shot, AudioClip Throw);
+    sealed record Set(AudioClip[] Hit, AudioClip[] Die, AudioClip[] BlowUp, AudioClip[] Spawn, AudioClip[] Swing, AudioClip Shot, AudioClip Throw)
+    {
+        public IEnumerable<AudioClip> All => [.. Hit, .. Die, .. BlowUp, .. Spawn, .. Swing, Shot, Throw];
+    }
 
     // A voice is made once, by whichever thread asks first; the others wait for it.
     static readonly ConcurrentDictionary<string, Lazy<Set>> sets = [];
@@ -55,11 +58,15 @@ public static class KindSounds
         Shot: FightClips.Shot(voice),
         Throw: FightClips.Throw(voice)))).Value;
 
-    /// <summary>Makes every voice, the shots and the keep's blow, each voice on a worker of its own.</summary>
+    /// <summary>Makes the samples of every voice, the shots and the keep's blow, each voice on a worker of its own.</summary>
     internal static void MakeAll()
     {
-        _ = keepHit.Value;
-        _ = shots.Value;
-        Parallel.ForEach(KindVoice.Named, voice => For(voice));
+        GameSounds.Make(KeepHit);
+        var (strike, miss, burst) = shots.Value;
+        foreach (var clip in (ReadOnlySpan<AudioClip>)[strike, miss, burst]) GameSounds.Make(clip);
+        Parallel.ForEach(KindVoice.Named, voice =>
+        {
+            foreach (var clip in For(voice).All) GameSounds.Make(clip);
+        });
     }
 }

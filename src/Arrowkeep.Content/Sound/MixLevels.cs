@@ -21,16 +21,20 @@ public static class MixLevels
         _ => new Range(0.13f, 0.08f, 0.18f, 0.6f),
     };
 
-    /// <summary>The clip scaled in place to its group's loudness, held under the group's peak.</summary>
-    public static AudioClip Fit(AudioClip clip, SoundGroup group)
+    /// <summary>
+    /// The clip scaled to its group's loudness, held under the group's peak. The scaling waits, like the
+    /// clip's own samples, until something reads them.
+    /// </summary>
+    public static AudioClip Fit(AudioClip clip, SoundGroup group) =>
+        new(clip.Name, clip.FrameCount, () => Scaled(clip.Samples, Of(group)), clip.Channels, clip.Frequency);
+
+    static float[] Scaled(float[] samples, Range range)
     {
-        var range = Of(group);
-        var samples = clip.Samples;
         var rms = AudioLevels.Rms(samples);
         var peak = AudioLevels.Peak(samples);
-        if (rms <= 0f) return clip;
+        if (rms <= 0f) return samples;
         var gain = Math.Min(range.TargetRms / rms, range.MaxPeak / peak);
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
-        return clip;
+        return samples;
     }
 }

@@ -41,7 +41,9 @@ public static class SceneMusic
     public static AudioClip ForLevel(int level) => World((Math.Max(level, 1) - 1) / LevelsPerWorld % Worlds + 1);
 
     /// <summary>Every style, for checks of the whole set.</summary>
-    public static IEnumerable<AudioClip> All => [Menu, Map, Tutorial, .. Enumerable.Range(1, Worlds).Select(World)];
+    public static IEnumerable<AudioClip> All => Styles.Select(Made);
+
+    internal static IEnumerable<MusicStyle> Styles => [menu, map, tutorial, .. worlds];
 
     static AudioClip Made(MusicStyle style)
     {

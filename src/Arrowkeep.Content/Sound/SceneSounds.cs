@@ -12,7 +12,11 @@ public static class SceneSounds
 {
     sealed record Interface(AudioClip Click, AudioClip Pause, AudioClip Welcome, AudioClip Coin, AudioClip Victory, AudioClip Defeat,
         AudioClip Panel, AudioClip StagePanel, AudioClip Purchased, AudioClip Upgrade, AudioClip Refuse, AudioClip[] Stars,
-        AudioClip Open, AudioClip Hide, AudioClip Boost, AudioClip SpeedUp, AudioClip SpeedDown, AudioClip Recruit, AudioClip PageTurn);
+        AudioClip Open, AudioClip Hide, AudioClip Boost, AudioClip SpeedUp, AudioClip SpeedDown, AudioClip Recruit, AudioClip PageTurn)
+    {
+        public IEnumerable<AudioClip> All => [Click, Pause, Welcome, Coin, Victory, Defeat, Panel, StagePanel, Purchased, Upgrade, Refuse,
+            .. Stars, Open, Hide, Boost, SpeedUp, SpeedDown, Recruit, PageTurn];
+    }
 
     static readonly Lazy<Interface> clips = new(() => new Interface(
         InterfaceClips.Click(), InterfaceClips.Pause(), InterfaceClips.Welcome(), InterfaceClips.Coin(), InterfaceClips.Victory(), InterfaceClips.Defeat(),
@@ -21,8 +25,11 @@ public static class SceneSounds
         InterfaceClips.Glide("ui.open", 600, 900), InterfaceClips.Glide("ui.hide", 900, 600), InterfaceClips.Sparkle(),
         InterfaceClips.Glide("ui.speed-up", 500, 1000), InterfaceClips.Glide("ui.speed-down", 1000, 500), InterfaceClips.Recruit(), InterfaceClips.PageTurn()));
 
-    /// <summary>Makes every interface sound; they are made once, whichever thread asks first.</summary>
-    internal static void MakeClips() => _ = clips.Value;
+    /// <summary>Makes the samples of every interface sound; they are made once, whichever thread asks first.</summary>
+    internal static void MakeClips()
+    {
+        foreach (var clip in clips.Value.All) GameSounds.Make(clip);
+    }
 
     public static SoundManager Add(AudioClip music)
     {

@@ -25,6 +25,9 @@ public sealed class AudioMixer : EngineSystem
 
     public BusLimiter Limiter { get; } = new();
 
+    /// <summary>Whether anything takes the mix: without an output or a recorder no clip's samples are read.</summary>
+    public bool Heard => Output != null || Recorder != null;
+
     /// <summary>Seconds of sound mixed since the runtime started: where a clip started now begins in a recording.</summary>
     public double MixedSeconds => framesMixed / (double)SampleRate;
 
@@ -56,7 +59,7 @@ public sealed class AudioMixer : EngineSystem
         var frames = (int)owedFrames;
         owedFrames -= frames;
         if (frames == 0) return;
-        if (Output == null && Recorder == null)
+        if (!Heard)
         {
             MoveOn(frames);
             return;

@@ -45,15 +45,16 @@ public static class Synth
 {
     const int Rate = AudioMixer.SampleRate;
 
-    /// <summary>A mono clip of every note mixed, as long as the last note lasts (or <paramref name="length"/> seconds).</summary>
+    /// <summary>
+    /// A mono clip of every note mixed, as long as the last note lasts (or <paramref name="length"/> seconds).
+    /// Its length is known at once; the notes are rendered when its samples are first read.
+    /// </summary>
     public static AudioClip Clip(string name, IEnumerable<SynthNote> notes, float? length = null)
     {
         var list = notes.ToList();
         var seconds = length ?? list.Select(n => n.Start + n.Duration).DefaultIfEmpty(0f).Max();
-        var samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * Rate))];
-        foreach (var note in list) Render(note, samples);
-        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
-        return new AudioClip(name, samples);
+        var frames = Math.Max(1, (int)MathF.Ceiling(seconds * Rate));
+        return new AudioClip(name, frames, () => Mixed(list, frames, wrap: false));
     }
 
     public static AudioClip Clip(string name, params SynthNote[] notes) => Clip(name, notes, null);
@@ -64,13 +65,20 @@ public static class Synth
     /// </summary>
     public static AudioClip Loop(string name, IEnumerable<SynthNote> notes, float length)
     {
-        var samples = new float[Math.Max(1, (int)MathF.Round(length * Rate))];
-        foreach (var note in notes) Render(note, samples, wrap: true);
-        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
-        return new AudioClip(name, samples);
+        var list = notes.ToList();
+        var frames = Math.Max(1, (int)MathF.Round(length * Rate));
+        return new AudioClip(name, frames, () => Mixed(list, frames, wrap: true));
     }
 
-    static void Render(SynthNote note, float[] samples, bool wrap = false)
+    static float[] Mixed(List<SynthNote> notes, int frames, bool wrap)
+    {
+        var samples = new float[frames];
+        foreach (var note in notes) Render(note, samples, wrap);
+        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+        return samples;
+    }
+
+    static void Render(SynthNote note, float[] samples, bool wrap)
     {
         var first = (int)(note.Start * Rate);
         var count = wrap ? (int)(note.Duration * Rate) : Math.Min((int)(note.Duration * Rate), samples.Length - first);
@@ -78,25 +86,38 @@ public static class Synth
         var noise = note.Seed == 0 ? 1u : note.Seed;
         float low = 0f, highIn = 0f, highOut = 0f;
         var lowAlpha = note.LowPass > 0 ? OnePole(note.LowPass) : 1f;
-        var highAlpha = note.HighPass > 0 ? 1f - OnePole(note.HighPass) : 0f;
-        var end = note.EndFrequency ?? note.Frequency;
+        var highPass = note.HighPass > 0;
+        var highAlpha = highPass ? 1f - OnePole(note.HighPass) : 0f;
+        var (wave, start, duration, volume, envelope) = (note.Wave, note.Frequency, note.Duration, note.Volume, note.Envelope);
+        var end = note.EndFrequency ?? start;
+        // A loop's notes run on past its end into its beginning.
+        var at = first % samples.Length;
         for (var i = 0; i < count; i++)
         {
             var t = (float)i / Rate;
-            var frequency = note.Frequency + (end - note.Frequency) * (t / note.Duration);
-            phase = (phase + frequency / Rate) % 1.0;
-            var value = Oscillate(note.Wave, (float)phase, ref noise);
+            var frequency = start + (end - start) * (t / duration);
+            phase = Wrapped(phase + frequency / Rate);
+            var value = Oscillate(wave, (float)phase, ref noise);
             low += lowAlpha * (value - low);
             value = low;
-            if (note.HighPass > 0)
+            if (highPass)
             {
                 highOut = highAlpha * (highOut + value - highIn);
                 highIn = value;
                 value = highOut;
             }
-            samples[(first + i) % samples.Length] += value * note.Volume * note.Envelope.At(t, note.Duration);
+            samples[at] += value * volume * envelope.At(t, duration);
+            if (++at == samples.Length) at = 0;
         }
     }
+
+    // The phase's fraction: below two turns that is one exact subtraction, the same value the remainder gives.
+    static double Wrapped(double phase) => phase switch
+    {
+        >= 0.0 and < 1.0 => phase,
+        >= 1.0 and < 2.0 => phase - 1.0,
+        _ => phase % 1.0,
+    };
 
     static float OnePole(float cutoff)
     {

@@ -61,4 +61,26 @@ public class GameSoundTests : ContentTest
         Assert.Same(SceneMusic.ForLevel(1), scene.GameMusic);
         foreach (var music in SceneMusic.All) InRange(music, SoundGroup.Music);
     }
+
+    /// <summary>Every recipe made afresh: each voice's fight sounds, the shots' and the keep's, the interface's and every piece of music.</summary>
+    static IEnumerable<AudioClip> FreshSounds() =>
+    [
+        .. KindVoice.Named.SelectMany(v => (AudioClip[])[FightClips.Hit(v, 0), FightClips.Hit(v, 1), FightClips.Death(v), FightClips.BlowUp(v),
+            FightClips.Spawn(v), FightClips.Swing(v, 0), FightClips.Swing(v, 1), FightClips.Shot(v), FightClips.Throw(v)]),
+        FightClips.Strike("strike"), FightClips.Miss("miss"), FightClips.Burst("burst"), FightClips.KeepHit("keep"),
+        InterfaceClips.Click(), InterfaceClips.Pause(), InterfaceClips.Glide("glide", 600, 900), InterfaceClips.PageTurn(), InterfaceClips.Coin(),
+        InterfaceClips.Star(3), InterfaceClips.Panel(), InterfaceClips.Victory(), InterfaceClips.Defeat(), InterfaceClips.Upgrade(), InterfaceClips.Refuse(),
+        InterfaceClips.Recruit(), InterfaceClips.Sparkle(),
+        .. SceneMusic.Styles.Select(MusicComposer.Compose),
+    ];
+
+    [Fact]
+    public void Every_sound_and_piece_of_music_knows_before_it_is_made_the_length_it_is_made_with()
+    {
+        var sounds = FreshSounds().ToList();
+        Assert.All(sounds, s => Assert.False(s.Made, $"{s.Name} was made before anything read it"));
+        var lengths = sounds.Select(s => (s.Name, s.FrameCount)).ToList();
+        Assert.Equal(lengths, sounds.Select(s => (s.Name, s.Samples.Length)));
+        Assert.All(sounds, s => Assert.True(AudioLevels.Peak(s.Samples) > 0f, $"{s.Name} is silent"));
+    }
 }
