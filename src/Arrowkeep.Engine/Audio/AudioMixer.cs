@@ -56,7 +56,8 @@ public sealed class AudioMixer : EngineSystem
         var frames = (int)owedFrames;
         owedFrames -= frames;
         if (frames == 0) return;
-        if (Output == null && Recorder == null)
+        var output = Output is { Plays: true } ? Output : null;
+        if (output == null && Recorder == null)
         {
             MoveOn(frames);
             return;
@@ -64,7 +65,7 @@ public sealed class AudioMixer : EngineSystem
         if (buffer.Length < frames * 2) buffer = new float[frames * 2];
         var mix = buffer.AsSpan(0, frames * 2);
         Mix(mix);
-        Output?.Write(mix);
+        output?.Write(mix);
         Recorder?.Write(mix);
     }
 
