@@ -23,6 +23,8 @@ public sealed unsafe class AudioFeeder : IAudioOutput, IDisposable
 
     public bool HasDevice { get; private set; }
 
+    public bool Plays => HasDevice;
+
     public void Open()
     {
         // The game's own warning below says it once; the libraries' lines would only repeat it.

@@ -19,6 +19,7 @@ public sealed class SpriteDrawer : IDisposable
     readonly ShaderCache shaders;
     readonly TextRenderer text;
     readonly BackdropCache backdrop = new();
+    readonly QuadBuffer buffer = new();
     readonly Action<RenderFrame, int> paintBack;
 
     public SpriteDrawer(TextureCache textures, ShaderCache shaders, TextRenderer text)
@@ -52,20 +53,36 @@ public sealed class SpriteDrawer : IDisposable
         var texts = frame.Texts;
         var batches = 0;
         var nextText = 0;
-        SpriteQuad previous = default;
-        // Mirrored sprites have their corners the other way round. Left off: the batch is drawn after this returns.
+        // Mirrored sprites have their corners the other way round.
         Rlgl.DisableBackfaceCulling();
         var copied = CopiesStillBack ? backdrop.Prepare(frame, paintBack) : 0;
+        buffer.Clear();
+        if (SkipsHidden) WriteCovers(frame, copied);
+        var paintFrom = buffer.Count - copied;
+        for (var i = copied; i < quads.Length; i++) buffer.Add(quads[i], HiddenQuadMask.DepthOf(i, quads.Length));
+        var copy = copied > 0 ? buffer.Add(CopyQuad(frame), HiddenQuadMask.DepthOf(copied - 1, quads.Length)) : -1;
+        buffer.Upload();
+
         LastCoverBatches = SkipsHidden ? MarkCovers(frame, copied) : 0;
         if (copied > 0)
         {
-            CopyBack(frame, HiddenQuadMask.DepthOf(copied - 1, quads.Length));
+            CopyBack(copy);
             batches++;
         }
         LastCopiedQuads = copied;
+        SpriteQuad previous = default;
+        var run = copied;
+        Shader shader = default;
+        uint texture = 0;
         for (var i = copied; i < quads.Length; i++)
         {
-            if (nextText < texts.Length && texts[nextText].AfterQuad <= i)
+            ref readonly var q = ref quads[i];
+            var textHere = nextText < texts.Length && texts[nextText].AfterQuad <= i;
+            var breaks = textHere || previous.Texture == null || !RenderFrame.SameBatch(previous, q);
+            if (!breaks) continue;
+            buffer.Draw(paintFrom + run, i - run, shader, texture);
+            run = i;
+            if (textHere)
             {
                 // Text draws with its font texture and the default shader; the next quad starts afresh.
                 EndShading(previous.Material);
@@ -74,19 +91,15 @@ public sealed class SpriteDrawer : IDisposable
                 TestCovers(true);
                 previous = default;
             }
-            ref readonly var q = ref quads[i];
-            if (previous.Texture == null || !RenderFrame.SameBatch(previous, q))
-            {
-                ClipTo(frame, q.Clip);
-                Switch(previous.Material, q.Material, frame.World);
-                Rlgl.SetTexture(textures.Get(q.Texture).Id);
-                batches++;
-            }
-            Emit(q, HiddenQuadMask.DepthOf(i, quads.Length));
+            ClipTo(frame, q.Clip);
+            Switch(previous.Material, q.Material, frame.World);
+            shader = ShaderOf(q.Material);
+            texture = textures.Get(q.Texture).Id;
+            batches++;
             previous = q;
         }
+        buffer.Draw(paintFrom + run, quads.Length - run, shader, texture);
         EndShading(previous.Material);
-        Rlgl.SetTexture(0);
         TestCovers(false);
         // The next frame's clear only reaches the depth buffer while writing to it is on.
         Rlgl.EnableDepthMask();
@@ -97,52 +110,68 @@ public sealed class SpriteDrawer : IDisposable
 
     // Front to back, so a cover already marked stops the marking of what lies under it as well.
     // Quads before `from` come from the copy, which nothing marked at their place may hide.
+    void WriteCovers(RenderFrame frame, int from)
+    {
+        var quads = frame.Quads;
+        for (var i = quads.Length - 1; i >= from; i--)
+        {
+            ref readonly var q = ref quads[i];
+            if (!HiddenQuadMask.Covers(q)) continue;
+            var o = q.Opaque;
+            buffer.Add(HiddenQuadMask.At(q, o.X, o.Y), HiddenQuadMask.At(q, o.X, o.W), HiddenQuadMask.At(q, o.Z, o.W),
+                HiddenQuadMask.At(q, o.Z, o.Y), HiddenQuadMask.CoverDepthOf(i, quads.Length));
+        }
+    }
+
+    // The covers were written first, in the order they are drawn here; a new clip starts a new run.
     int MarkCovers(RenderFrame frame, int from)
     {
         var quads = frame.Quads;
         var batches = 0;
+        var cover = shaders.Get(HiddenQuadMask.Cover);
+        var white = Rlgl.GetTextureIdDefault();
+        int run = 0, written = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.ColorMask(false, false, false, false);
-        BeginShaderMode(shaders.Get(HiddenQuadMask.Cover));
         for (var i = quads.Length - 1; i >= from; i--)
         {
             ref readonly var q = ref quads[i];
             if (!HiddenQuadMask.Covers(q)) continue;
             if (batches == 0 || q.Clip != clip)
             {
+                buffer.Draw(run, written - run, cover, white);
+                run = written;
                 ClipTo(frame, q.Clip);
                 batches++;
             }
-            EmitCover(q, HiddenQuadMask.CoverDepthOf(i, quads.Length));
+            written++;
         }
-        EndShaderMode();
+        buffer.Draw(run, written - run, cover, white);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
         return batches;
     }
 
-    // Into the copy: plain, unclipped quads in order, a batch per texture.
+    // Into the copy: plain, unclipped quads in order, a run per texture.
     void PaintBack(RenderFrame frame, int count)
     {
         var quads = frame.Quads;
-        Engine.Texture? texture = null;
-        for (var i = 0; i < count; i++)
+        buffer.Clear();
+        for (var i = 0; i < count; i++) buffer.Add(quads[i], HiddenQuadMask.DepthOf(i, quads.Length));
+        buffer.Upload();
+        var plain = ShaderOf(null);
+        var run = 0;
+        for (var i = 1; i <= count; i++)
         {
-            ref readonly var q = ref quads[i];
-            if (q.Texture != texture)
-            {
-                texture = q.Texture;
-                Rlgl.SetTexture(textures.Get(texture).Id);
-            }
-            Emit(q, HiddenQuadMask.DepthOf(i, quads.Length));
+            if (i < count && quads[i].Texture == quads[run].Texture) continue;
+            buffer.Draw(run, i - run, plain, textures.Get(quads[run].Texture).Id);
+            run = i;
         }
-        Rlgl.SetTexture(0);
     }
 
-    // The copy replaces the clear colour and everything under it, so it is written without blending.
-    void CopyBack(RenderFrame frame, float depth)
+    static SpriteQuad CopyQuad(RenderFrame frame)
     {
         var copy = new SpriteQuad
         {
@@ -153,16 +182,26 @@ public sealed class SpriteDrawer : IDisposable
             Color = Engine.Color.White,
         };
         copy.SetUvRect(new(0, 0), new(1, 1));
-        Rlgl.DrawRenderBatchActive();
+        return copy;
+    }
+
+    // The copy replaces the clear colour and everything under it, so it is written without blending.
+    void CopyBack(int place)
+    {
         Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(backdrop.Texture.Id);
-        Emit(copy, depth);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        buffer.Draw(place, 1, ShaderOf(null), backdrop.Texture.Id);
         Rlgl.EnableColorBlend();
     }
 
-    public void Dispose() => backdrop.Dispose();
+    unsafe Shader ShaderOf(Material? material) => material?.Shader is { } program
+        ? shaders.Get(program)
+        : new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+
+    public void Dispose()
+    {
+        backdrop.Dispose();
+        buffer.Dispose();
+    }
 
     void DrawText(RenderFrame frame, in TextDraw t)
     {
@@ -212,38 +251,5 @@ public sealed class SpriteDrawer : IDisposable
     static void EndShading(Material? last)
     {
         if (last?.Shader != null) EndShaderMode();
-    }
-
-    static void EmitCover(in SpriteQuad q, float depth)
-    {
-        var o = q.Opaque;
-        var topLeft = HiddenQuadMask.At(q, o.X, o.Y);
-        var bottomLeft = HiddenQuadMask.At(q, o.X, o.W);
-        var bottomRight = HiddenQuadMask.At(q, o.Z, o.W);
-        var topRight = HiddenQuadMask.At(q, o.Z, o.Y);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Vertex3f(topLeft.X, topLeft.Y, depth);
-        Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, depth);
-        Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, depth);
-        Rlgl.Vertex3f(topRight.X, topRight.Y, depth);
-        Rlgl.End();
-    }
-
-    static void Emit(in SpriteQuad q, float depth)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        var (r, g, b, a) = q.Color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvTopLeft.Y);
-        Rlgl.Vertex3f(q.TopLeft.X, q.TopLeft.Y, depth);
-        Rlgl.TexCoord2f(q.UvBottomLeft.X, q.UvBottomLeft.Y);
-        Rlgl.Vertex3f(q.BottomLeft.X, q.BottomLeft.Y, depth);
-        Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvBottomRight.Y);
-        Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, depth);
-        Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y);
-        Rlgl.Vertex3f(q.TopRight.X, q.TopRight.Y, depth);
-        Rlgl.End();
     }
 }

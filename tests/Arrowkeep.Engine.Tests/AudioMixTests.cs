@@ -7,6 +7,7 @@ public class AudioMixTests : EngineTest
     sealed class Recorder : IAudioOutput
     {
         public readonly List<float> Samples = [];
+        public bool Plays { get; init; } = true;
         public void Write(ReadOnlySpan<float> stereo) => Samples.AddRange(stereo.ToArray());
         public float Last => Samples[^1];
     }
@@ -162,7 +163,7 @@ public class AudioMixTests : EngineTest
     }
 
     [Fact]
-    public void With_nobody_listening_sources_move_on_to_the_same_positions_and_endings_as_when_heard()
+    public void With_nobody_listening_or_no_device_sources_move_on_to_the_same_positions_and_endings_as_when_heard()
     {
         // Loops resampled and at the mix's rate (one shorter than a frame, one started between samples),
         // one-shots ending mid-frame, and a muted source.
@@ -193,10 +194,15 @@ public class AudioMixTests : EngineTest
         }
 
         var heardPlay = Play();
+        var noDevice = new Recorder { Plays = false };
+        Runtime.Mixer.Output = noDevice;
+        var noDevicePlay = Play();
         Runtime.Mixer.Output = null;
         var unheardPlay = Play();
 
         Assert.Equal(heardPlay, unheardPlay);
+        Assert.Equal(heardPlay, noDevicePlay);
+        Assert.Empty(noDevice.Samples);
         Assert.Contains(heardPlay, line => line.Contains("/2"));
         Assert.Contains(heardPlay, line => line.Contains("/0"));
     }

@@ -53,6 +53,35 @@ public class SpriteDrawingTests : EngineTest
         Assert.Equal(690f, q.TopRight.X, 3);
     }
 
+    // A 40×20 picture, a texel to a pixel, with a 10×5 block at texels (10, 5) and clear all round.
+    [Theory]
+    [InlineData(false, 629f, 641f, 631f, 639f)]
+    [InlineData(true, 651f, 639f, 649f, 641f)]
+    public void A_plain_quad_keeps_only_what_shows_with_every_texel_and_the_opaque_block_where_they_were(bool flip, float left, float right, float opaqueLeft, float opaqueRight)
+    {
+        var sprite = Art.Bake(new Painter("margin", 40, 20).FillRect(new Rect(10, 5, 10, 5), Color.White));
+        Art.BakeAll();
+        var r = Place("margin", 0, 0);
+        r.Sprite = sprite;
+        r.FlipX = flip;
+
+        var q = Runtime.Graphics.BuildFrame().Quads[0];
+
+        Assert.Equal(new Vector2(left, 354f), q.TopLeft);
+        Assert.Equal(new Vector2(right, 361f), q.BottomRight);
+        var texels = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+        Assert.Equal(new Vector2(sprite.Region.X + 9, sprite.Region.Y + 4), q.UvTopLeft * texels);
+        Assert.Equal(new Vector2(sprite.Region.X + 21, sprite.Region.Y + 11), q.UvBottomRight * texels);
+        Vector2 At(float across, float down) => q.TopLeft + (q.TopRight - q.TopLeft) * across + (q.BottomLeft - q.TopLeft) * down;
+        Assert.Equal(new Vector2(opaqueLeft, 356f), At(q.Opaque.X, q.Opaque.Y));
+        Assert.Equal(new Vector2(opaqueRight, 359f), At(q.Opaque.Z, q.Opaque.W));
+
+        // A custom shader may draw where the picture is clear, so its quad stays whole.
+        r.Material.Shader = new ShaderProgram("margin", null, "void main() {}");
+        q = Runtime.Graphics.BuildFrame().Quads[0];
+        Assert.Equal(new Vector2(flip ? 660f : 620f, 350f), q.TopLeft);
+    }
+
     [Fact]
     public void A_sprite_in_strips_is_drawn_as_bands_from_its_foot_to_its_top_with_the_view_for_its_shader()
     {

@@ -25,8 +25,8 @@ public sealed class AudioMixer : EngineSystem
 
     public BusLimiter Limiter { get; } = new();
 
-    /// <summary>Whether anything takes the mix: without an output or a recorder no clip's samples are read.</summary>
-    public bool Heard => Output != null || Recorder != null;
+    /// <summary>Whether anything takes the mix: without a playing output or a recorder no clip's samples are read.</summary>
+    public bool Heard => Output is { Plays: true } || Recorder != null;
 
     /// <summary>Seconds of sound mixed since the runtime started: where a clip started now begins in a recording.</summary>
     public double MixedSeconds => framesMixed / (double)SampleRate;
@@ -59,6 +59,7 @@ public sealed class AudioMixer : EngineSystem
         var frames = (int)owedFrames;
         owedFrames -= frames;
         if (frames == 0) return;
+        var output = Output is { Plays: true } ? Output : null;
         if (!Heard)
         {
             MoveOn(frames);
@@ -67,7 +68,7 @@ public sealed class AudioMixer : EngineSystem
         if (buffer.Length < frames * 2) buffer = new float[frames * 2];
         var mix = buffer.AsSpan(0, frames * 2);
         Mix(mix);
-        Output?.Write(mix);
+        output?.Write(mix);
         Recorder?.Write(mix);
     }
 

@@ -4,4 +4,7 @@ namespace Arrowkeep.Engine;
 public interface IAudioOutput
 {
     void Write(ReadOnlySpan<float> stereo);
+
+    /// <summary>False while the sound goes nowhere (no device could be opened): nothing needs mixing for it.</summary>
+    bool Plays => true;
 }

@@ -35,6 +35,14 @@ public sealed class Sprite
     /// </summary>
     public Vector4 OpaquePart { get; internal set; }
 
+    /// <summary>
+    /// The part of the picture that can show anything (<see cref="OpaqueBlock.Visible"/>), in the same
+    /// fractions as <see cref="OpaquePart"/>; the whole region until painted.
+    /// </summary>
+    public Vector4 VisiblePart { get; internal set; } = Whole;
+
+    internal static Vector4 Whole => new(0, 0, 1, 1);
+
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 

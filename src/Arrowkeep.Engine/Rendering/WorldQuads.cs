@@ -14,6 +14,14 @@ internal static class WorldQuads
         var y1 = y0 + size.Y;
         if (flipX) (x0, x1) = (x1, x0);
         if (flipY) (y0, y1) = (y1, y0);
+        // Clear margins cost software drawing as much as the picture: a plain quad keeps only the part that shows.
+        var slides = material != null && (material.TextureOffset != Vector2.Zero || material.TextureScale != Vector2.One);
+        var v = material?.Shader == null && !slides && strips <= 1 ? sprite.VisiblePart : Sprite.Whole;
+        if (v != Sprite.Whole)
+        {
+            (x0, x1) = (x0 + (x1 - x0) * v.X, x0 + (x1 - x0) * v.Z);
+            (y1, y0) = (y1 + (y0 - y1) * v.Y, y1 + (y0 - y1) * v.W);
+        }
 
         var q = new SpriteQuad
         {
@@ -29,20 +37,29 @@ internal static class WorldQuads
 
         var t = sprite.Texture;
         var r = sprite.Region;
-        var uv0 = new Vector2(r.X / t.Width, r.Y / t.Height);
-        var uv1 = new Vector2(r.XMax / t.Width, r.YMax / t.Height);
-        q.Opaque = sprite.OpaquePart;
-        if (material != null && (material.TextureOffset != Vector2.Zero || material.TextureScale != Vector2.One))
+        var uv0 = new Vector2((r.X + v.X * r.Width) / t.Width, (r.Y + v.Y * r.Height) / t.Height);
+        var uv1 = new Vector2((r.X + v.Z * r.Width) / t.Width, (r.Y + v.W * r.Height) / t.Height);
+        q.Opaque = Within(sprite.OpaquePart, v);
+        if (slides)
         {
             q.Opaque = default; // the picture slides within the quad
             // Texture v runs downwards here, so a positive y offset moves the picture up as it does in the world.
-            var offset = new Vector2(material.TextureOffset.X, -material.TextureOffset.Y);
-            uv0 = uv0 * material.TextureScale + offset;
-            uv1 = uv1 * material.TextureScale + offset;
+            var offset = new Vector2(material!.TextureOffset.X, -material.TextureOffset.Y);
+            uv0 = uv0 * material!.TextureScale + offset;
+            uv1 = uv1 * material!.TextureScale + offset;
         }
         q.SetUvRect(uv0, uv1);
         if (strips <= 1) frame.AddQuad() = q;
         else AddStrips(frame, q, strips);
+    }
+
+    // The opaque block as fractions of the part of the picture the quad keeps.
+    static Vector4 Within(Vector4 opaque, Vector4 kept)
+    {
+        if (opaque == Vector4.Zero || kept == Sprite.Whole) return opaque;
+        var origin = new Vector4(kept.X, kept.Y, kept.X, kept.Y);
+        var span = new Vector4(kept.Z - kept.X, kept.W - kept.Y, kept.Z - kept.X, kept.W - kept.Y);
+        return (opaque - origin) / span;
     }
 
     // Bands from the foot (bottom corners) to the top, each a slice of the picture and of its texture.

@@ -37,4 +37,31 @@ internal static class OpaqueBlock
         if (best.W <= 2 || best.H <= 2) return Vector4.Zero;
         return new Vector4((best.X + 1f) / width, (best.Y + 1f) / height, (best.X + best.W - 1f) / width, (best.Y + best.H - 1f) / height);
     }
+
+    /// <summary>
+    /// The rectangle outside which every texel is fully clear, grown by a texel all round so filtering
+    /// inside it still reaches every texel that shows; the whole region when that is no smaller.
+    /// </summary>
+    public static Vector4 Visible(Texture texture, int left, int top, int width, int height)
+    {
+        int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        for (var row = 0; row < height; row++)
+        {
+            var line = ((top + row) * texture.Width + left) * 4 + 3;
+            for (var x = 0; x < width; x++)
+            {
+                if (texture.Pixels[line + x * 4] == 0) continue;
+                x0 = Math.Min(x0, x);
+                x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, row);
+                y1 = row;
+            }
+        }
+        if (x1 < 0) return Sprite.Whole;
+        x0 = Math.Max(0, x0 - 1);
+        y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(width, x1 + 2);
+        y1 = Math.Min(height, y1 + 2);
+        return new Vector4((float)x0 / width, (float)y0 / height, (float)x1 / width, (float)y1 / height);
+    }
 }

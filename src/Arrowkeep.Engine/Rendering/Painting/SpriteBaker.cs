@@ -135,7 +135,9 @@ public sealed class SpriteBaker : EngineSystem
         var stride = t.Width * 4;
         Rasterizer.Render(painter, t.Pixels.AsSpan(top * stride + left * 4), stride);
         sprite.OpaquePart = OpaqueBlock.Find(t, left, top, painter.Width, painter.Height);
-        if (!painter.Repeat) ExtrudeEdges(t, left, top, painter.Width, painter.Height);
+        if (painter.Repeat) return;
+        sprite.VisiblePart = OpaqueBlock.Visible(t, left, top, painter.Width, painter.Height);
+        ExtrudeEdges(t, left, top, painter.Width, painter.Height);
     }
 
     static void MarkPainted(Painter painter, Sprite sprite)
