@@ -49,9 +49,8 @@ public sealed class FloatCurve
     {
         var first = keys[0].Value;
         if (!float.IsFinite(first) || float.IsNegative(first) && first == 0f) return false;
-        var bits = BitConverter.SingleToInt32Bits(first);
         for (var i = 1; i < keys.Length; i++)
-            if (BitConverter.SingleToInt32Bits(keys[i].Value) != bits) return false;
+            if (!SameBits.Of(keys[i].Value, first)) return false;
         return true;
     }
 }

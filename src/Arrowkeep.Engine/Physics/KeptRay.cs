@@ -15,8 +15,5 @@ internal readonly struct KeptRay(Vector2 origin, Vector2 direction, float distan
 
     public bool SameAsk(in KeptRay other) =>
         Edits == other.Edits && HitTriggers == other.HitTriggers
-        && Same(Origin.X, other.Origin.X) && Same(Origin.Y, other.Origin.Y) && Same(Direction.X, other.Direction.X)
-        && Same(Direction.Y, other.Direction.Y) && Same(Distance, other.Distance);
-
-    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+        && SameBits.Of(Origin, other.Origin) && SameBits.Of(Direction, other.Direction) && SameBits.Of(Distance, other.Distance);
 }

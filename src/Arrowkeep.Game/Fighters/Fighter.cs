@@ -132,7 +132,7 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     public bool IsFacingRight()
     {
         var rotation = Transform.Rotation;
-        if (!facingKnown || !SameBits(rotation, facingRotation))
+        if (!facingKnown || !SameBits.Of(rotation, facingRotation))
         {
             facingRotation = rotation;
             facingRight = Euler.ToDegrees(rotation).Y == 180f;
@@ -140,12 +140,6 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
         }
         return facingRight;
     }
-
-    static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     protected override void OnEnable()
     {
@@ -206,7 +200,7 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
         var scale = bar.LocalScale;
         var width = MathF.Abs(scale.X);
         var x = Transform.LocalScale.X > 0 ? width : -width;
-        if (BitConverter.SingleToInt32Bits(x) != BitConverter.SingleToInt32Bits(scale.X)) bar.LocalScale = scale with { X = x };
+        if (!SameBits.Of(x, scale.X)) bar.LocalScale = scale with { X = x };
     }
 
     /// <summary>A damage number in red over the character, at the height of its bar.</summary>

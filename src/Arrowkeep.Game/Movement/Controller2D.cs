@@ -80,10 +80,8 @@ public partial class Controller2D : RaycastController
         if (Transform.Parent != null) return false;
         var now = Transform.LocalPosition;
         var next = Transform.Position + velocity;
-        return SameBits(now.X, next.X) && SameBits(now.Y, next.Y) && SameBits(now.Z, next.Z);
+        return SameBits.Of(now, next);
     }
-
-    static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     // The ground around the box, gathered again only once the box has walked out of it: every ray of
     // the move looks only at it. A ray that leaves it without a hit is cast through the whole world,
