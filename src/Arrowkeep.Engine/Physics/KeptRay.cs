@@ -11,9 +11,7 @@ internal readonly struct KeptRay(Vector2 origin, Vector2 direction, float distan
     public readonly bool HitTriggers = hitTriggers;
     public readonly RaycastHit2D Hit = hit;
 
-    public KeptRay With(RaycastHit2D found) => new(Origin, Direction, Distance, Edits, HitTriggers, found);
-
-    public bool SameAsk(in KeptRay other) =>
-        Edits == other.Edits && HitTriggers == other.HitTriggers
-        && SameBits.Of(Origin, other.Origin) && SameBits.Of(Direction, other.Direction) && SameBits.Of(Distance, other.Distance);
+    public bool SameAsk(Vector2 origin, Vector2 direction, float distance, long edits, bool hitTriggers) =>
+        Edits == edits && HitTriggers == hitTriggers
+        && SameBits.Of(Origin, origin) && SameBits.Of(Direction, direction) && SameBits.Of(Distance, distance);
 }

@@ -63,16 +63,18 @@ internal sealed partial class PhysicsQueries
         // A ray's answer depends only on the shapes of its layers: one asked again while none of them was
         // touched is the one found before. The debug view sees every cast, so it always casts.
         if (region.system != system || mask != region.mask || system.Debug.Recording) return Cast(region, from, dir, distance, mask);
-        var ray = new KeptRay(from, dir, distance, system.Trees.EditsOf(mask), system.QueriesHitTriggers, default);
-        if (region.Recall(ray, out var kept)) return kept;
+        var edits = system.Trees.EditsOf(mask);
+        var hitTriggers = system.QueriesHitTriggers;
+        if (region.Recall(from, dir, distance, edits, hitTriggers, out var kept)) return kept;
         var hit = Cast(region, from, dir, distance, mask);
-        region.Keep(ray.With(hit));
+        if (region.Keeps) region.Keep(new KeptRay(from, dir, distance, edits, hitTriggers, hit));
         return hit;
     }
 
     RaycastHit2D Cast(RaycastRegion region, Vector2 from, Vector2 dir, float distance, int mask)
     {
-        Begin(from, dir, distance, all: false);
+        // Synced by the caller; a nearest hit leaves the lists of the "all" forms alone.
+        Aim(from, dir, distance, all: false);
         if (!Current(region, mask) || direction == Vector2.Zero || length <= 0f || !region.box.Contains(from))
             return Raycast(from, dir, distance, mask);
         var end = from + direction * length;

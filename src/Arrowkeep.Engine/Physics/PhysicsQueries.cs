@@ -238,6 +238,11 @@ internal sealed partial class PhysicsQueries
         hits.Clear();
         overlaps.Clear();
         mark++;
+        Aim(from, dir, distance, all);
+    }
+
+    void Aim(Vector2 from, Vector2 dir, float distance, bool all)
+    {
         origin = from;
         direction = dir.LengthSquared() > 0 ? Vector2.Normalize(dir) : Vector2.Zero;
         length = float.IsNaN(distance) ? 0f : Math.Clamp(distance, 0f, MaxCastDistance);

@@ -53,9 +53,9 @@ public sealed class RaycastRegion
     /// The kept answer when the same ray, bit for bit, was cast at this point of the last move with the
     /// world's layers and trigger rule as they are now.
     /// </summary>
-    internal bool Recall(in KeptRay ray, out RaycastHit2D hit)
+    internal bool Recall(Vector2 origin, Vector2 direction, float distance, long edits, bool hitTriggers, out RaycastHit2D hit)
     {
-        if (cursor < keptCount && kept[cursor].SameAsk(ray))
+        if (cursor < keptCount && kept[cursor].SameAsk(origin, direction, distance, edits, hitTriggers))
         {
             if (cursor == 0) repeating = true;
             hit = kept[cursor++].Hit;
@@ -69,9 +69,10 @@ public sealed class RaycastRegion
     // A move that began as the last one did keeps all its rays; one that did not, a walker on its way,
     // keeps only its first, to know whether the next move repeats it. A ray that differs ends what was
     // kept after it: the rest belong to another sequence.
+    internal bool Keeps => cursor < kept.Length && (cursor == 0 || repeating);
+
     internal void Keep(in KeptRay ray)
     {
-        if (cursor == kept.Length || (cursor > 0 && !repeating)) return;
         kept[cursor++] = ray;
         keptCount = cursor;
     }

@@ -35,6 +35,11 @@ public partial class Controller2D : RaycastController
     [NotCloned] bool isFacingRight;
     [NotCloned] bool ignoreCheckGroundAhead = true;
 
+    // A character on the same ground meets the same normal move after move: its angle is worked out once.
+    [NotCloned] Vector2 measuredNormal, measuredUp;
+    [NotCloned] float measuredAngle;
+    [NotCloned] bool angleMeasured;
+
     /// <summary>Stored with every move for the owner's sake; the probe ahead runs either way.</summary>
     public bool IgnoreCheckGroundAhead => ignoreCheckGroundAhead;
 
@@ -121,7 +126,7 @@ public partial class Controller2D : RaycastController
             // A ray that starts inside a collider says nothing about where the wall begins.
             if (!hit || hit.Distance == 0) continue;
 
-            var slopeAngle = Angle(hit.Normal, up);
+            var slopeAngle = SlopeAngle(hit.Normal, up);
             if (slopeAngle > 85 && slopeAngle < 95) IsWall = true;
 
             if (i == 0 && slopeAngle <= MaxClimbAngle)
@@ -206,7 +211,7 @@ public partial class Controller2D : RaycastController
         var hit = nearby.Raycast(origin, along, rayLength, CollisionMask);
         Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
         if (!hit) return;
-        var slopeAngle = Angle(hit.Normal, up);
+        var slopeAngle = SlopeAngle(hit.Normal, up);
         if (slopeAngle == Collisions.SlopeAngle) return;
         velocity.X = (hit.Distance - SkinWidth) * directionX;
         Collisions.SlopeAngle = slopeAngle;
@@ -232,7 +237,7 @@ public partial class Controller2D : RaycastController
         var hit = nearby.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, CollisionMask);
         if (!hit) return;
 
-        var slopeAngle = Angle(hit.Normal, Vector2.UnitY);
+        var slopeAngle = SlopeAngle(hit.Normal, Vector2.UnitY);
         var fallsAwayAhead = Sign(hit.Normal.X) == directionX;
         var footOnSlope = hit.Distance - SkinWidth <= Tan(slopeAngle) * MathF.Abs(velocity.X);
         if (slopeAngle == 0 || slopeAngle > MaxDescendAngle || !fallsAwayAhead || !footOnSlope) return;
@@ -254,6 +259,13 @@ public partial class Controller2D : RaycastController
     }
 
     static int Sign(float v) => v >= 0 ? 1 : -1;
+
+    float SlopeAngle(Vector2 normal, Vector2 up)
+    {
+        if (angleMeasured && SameBits.Of(normal, measuredNormal) && SameBits.Of(up, measuredUp)) return measuredAngle;
+        (measuredNormal, measuredUp, measuredAngle, angleMeasured) = (normal, up, Angle(normal, up), true);
+        return measuredAngle;
+    }
 
     /// <summary>
     /// Unsigned angle between two directions, 0° to 180°, read to a thousandth of a degree: the normals
