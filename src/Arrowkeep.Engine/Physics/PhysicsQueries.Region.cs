@@ -7,6 +7,12 @@ namespace Arrowkeep.Engine;
 /// <summary>Gathering a region's shapes and casting rays among them (see <see cref="RaycastRegion"/>).</summary>
 internal sealed partial class PhysicsQueries
 {
+    /// <summary>
+    /// Room kept between a box said to be clear and any shape: far more than a cast's rounding at the
+    /// field's sizes, far less than a walker's skin.
+    /// </summary>
+    const float ClearMargin = 1e-3f;
+
     RaycastRegion? gathering;
     int gatheringLayer;
 
@@ -20,6 +26,7 @@ internal sealed partial class PhysicsQueries
         region.mask = mask;
         // Counted over every layer asked for: one empty now may take a collider later.
         region.version = system.Trees.ChangesOf(mask);
+        region.boxesReadAt = system.Trees.EditsOf(mask);
         mask &= system.Trees.Occupied;
         var aabb = new AABB(box.Min.ToAether(), box.Max.ToAether());
         gathering = region;
@@ -47,7 +54,37 @@ internal sealed partial class PhysicsQueries
     bool GatherVisit(int proxyId)
     {
         var box = tree!.GetFatAABB(proxyId);
-        gathering!.shapes.Add(new RegionShape(tree.GetUserData(proxyId), gatheringLayer, new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics())));
+        var shape = tree.GetUserData(proxyId);
+        gathering!.shapes.Add(new RegionShape(shape, gatheringLayer, new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics()), OwnBox(shape)));
+        return true;
+    }
+
+    static Bounds2D OwnBox(ColliderShape shape)
+    {
+        shape.Shape.ComputeAABB(out var box, ref shape.Collider.node!.Xf, 0);
+        return new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
+    }
+
+    /// <summary>
+    /// A ray that lies within the box and inside the region meets a shape only where it crosses the shape's
+    /// own box; with none of them within reach, the cast would find nothing, whatever its layers' rules.
+    /// </summary>
+    public bool IsClear(RaycastRegion region, Bounds2D box, int mask)
+    {
+        system.Sync();
+        if (region.system != system || mask != region.mask || system.Debug.Recording || !Current(region, mask)) return false;
+        var reach = box.Expand(2 * ClearMargin);
+        if (!region.box.Contains(reach.Min) || !region.box.Contains(reach.Max)) return false;
+        var shapes = CollectionsMarshal.AsSpan(region.shapes);
+        var edits = system.Trees.EditsOf(mask);
+        if (region.boxesReadAt != edits)
+        {
+            // Something moved within its tree box since the gather: its own box is read again.
+            foreach (ref var shape in shapes) shape = shape with { Own = OwnBox(shape.Shape) };
+            region.boxesReadAt = edits;
+        }
+        foreach (ref readonly var shape in shapes)
+            if (shape.Own.Overlaps(reach)) return false;
         return true;
     }
 

@@ -21,6 +21,8 @@ public sealed class RaycastRegion
     internal Bounds2D box;
     internal int mask;
     internal long version;
+    // The edits the shapes' own boxes were read at: a shape may move within its tree box.
+    internal long boxesReadAt;
 
     // The rays of the last move, in the order they were cast.
     readonly KeptRay[] kept = new KeptRay[KeptRays];
@@ -41,6 +43,13 @@ public sealed class RaycastRegion
         var queries = Runtime.Current.Physics.Queries;
         if (!queries.Holds(this, box, layerMask)) queries.Gather(this, box.Expand(2 * spare), layerMask);
     }
+
+    /// <summary>
+    /// True when every ray that lies within <paramref name="box"/> is sure to find nothing, as the region
+    /// casts it: the box lies inside the region and clear of every gathered shape. False says only that
+    /// the rays must be cast to tell.
+    /// </summary>
+    public bool IsClear(Bounds2D box, int layerMask) => Runtime.Current.Physics.Queries.IsClear(this, box, layerMask);
 
     /// <summary>The nearest collider along the ray, as <see cref="Physics2D.Raycast"/> finds it.</summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask) =>
@@ -78,5 +87,5 @@ public sealed class RaycastRegion
     }
 }
 
-/// <summary>A gathered shape, the layer whose tree holds it and its box in that tree.</summary>
-internal readonly record struct RegionShape(ColliderShape Shape, int Layer, Bounds2D Box);
+/// <summary>A gathered shape, the layer whose tree holds it, its box in that tree and the box around the shape itself.</summary>
+internal readonly record struct RegionShape(ColliderShape Shape, int Layer, Bounds2D Box, Bounds2D Own);

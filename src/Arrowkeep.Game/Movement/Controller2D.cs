@@ -117,10 +117,13 @@ public partial class Controller2D : RaycastController
         IsWall = false;
         var up = CharacterUp();
         var along = Vector2.UnitX * directionX;
+        var corner = directionX == -1 ? RaycastOrigins.BottomLeft : RaycastOrigins.BottomRight;
+        // Walking over open ground, none of these rays can meet anything: they are not cast.
+        if (nearby.IsClear(SideRays(corner, up * (HorizontalRaySpacing * (HorizontalRayCount - 1)), along * rayLength), CollisionMask)) return;
 
         for (var i = 0; i < HorizontalRayCount; i++)
         {
-            var origin = (directionX == -1 ? RaycastOrigins.BottomLeft : RaycastOrigins.BottomRight) + up * (HorizontalRaySpacing * i);
+            var origin = corner + up * (HorizontalRaySpacing * i);
             var hit = nearby.Raycast(origin, along, rayLength, CollisionMask);
             Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
             // A ray that starts inside a collider says nothing about where the wall begins.
@@ -157,6 +160,15 @@ public partial class Controller2D : RaycastController
                 Collisions.ClosestHit = hit;
             }
         }
+    }
+
+    // The box around the side rays: from the lowest origin to the highest, each as far as the rays reach.
+    static Bounds2D SideRays(Vector2 lowest, Vector2 rise, Vector2 reach)
+    {
+        var highest = lowest + rise;
+        var min = Vector2.Min(Vector2.Min(lowest, highest), Vector2.Min(lowest + reach, highest + reach));
+        var max = Vector2.Max(Vector2.Max(lowest, highest), Vector2.Max(lowest + reach, highest + reach));
+        return new Bounds2D(min, max);
     }
 
     public void VerticalCollisions(ref Vector3 velocity)

@@ -111,4 +111,58 @@ public class RaycastRegionTests : PhysicsTest
         Assert.NotEqual((first.Collider, first.Distance), (expected.Collider, expected.Distance));
         Same(expected, Ask());
     }
+
+    [Fact]
+    public void A_box_said_clear_holds_no_ray_that_hits_and_many_boxes_are()
+    {
+        Field();
+        var mask = (1 << Ground) | (1 << Steps);
+        var region = new RaycastRegion();
+        var random = new Random(11);
+        int clear = 0, blocked = 0;
+        for (var round = 0; round < 400; round++)
+        {
+            var centre = new Vector2(random.Next(-20, 21) * 0.25f, random.Next(-2, 6) * 0.25f);
+            region.Gather(new Bounds2D(centre - new Vector2(2), centre + new Vector2(2)), mask);
+            // Thin boxes like a walker's side rays, some resting a hair above the ground.
+            var min = centre + new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f);
+            var box = new Bounds2D(min, min + new Vector2((float)random.NextDouble() * 0.6f, (float)random.NextDouble() * 0.3f));
+            if (!region.IsClear(box, mask))
+            {
+                blocked++;
+                continue;
+            }
+            clear++;
+            for (var ray = 0; ray < 6; ray++)
+            {
+                var from = Vector2.Lerp(box.Min, box.Max, (float)random.NextDouble());
+                var to = new Vector2(ray % 2 == 0 ? box.Max.X : box.Min.X, ray < 4 ? from.Y : box.Min.Y + box.Size.Y * (float)random.NextDouble());
+                var along = to - from;
+                Assert.False(Physics2D.Raycast(from, along, along.Length(), mask));
+                Assert.False(region.Raycast(from, along, along.Length(), mask));
+            }
+        }
+        Assert.True(clear > 50 && blocked > 50, $"{clear} clear, {blocked} blocked: the fixture no longer tests much");
+    }
+
+    [Fact]
+    public void A_box_is_clear_only_while_nothing_moved_into_it_and_no_cast_is_drawn()
+    {
+        var mask = 1 << Ground;
+        var crate = Box(new Vector2(0, 0), new Vector2(1, 1), Ground);
+        var region = new RaycastRegion();
+        region.Gather(new Bounds2D(new Vector2(-3), new Vector2(3)), mask);
+        var box = new Bounds2D(new Vector2(0.52f, 0), new Vector2(1, 0.2f));
+        Assert.True(region.IsClear(box, mask));
+
+        // Within its box in the tree, so the region is not gathered anew.
+        crate.Transform.Position = new Vector3(0.05f, 0, 0);
+        Assert.False(region.IsClear(box, mask));
+        Assert.True(Physics2D.Raycast(new Vector2(1, 0.1f), -Vector2.UnitX, 0.48f, mask));
+
+        crate.Transform.Position = Vector3.Zero;
+        Assert.True(region.IsClear(box, mask));
+        Physics2D.Debug.Recording = true;
+        Assert.False(region.IsClear(box, mask));
+    }
 }
