@@ -60,17 +60,6 @@ public sealed class RenderFrame
     /// <summary>The screen rectangle of a quad's or text's clip; null for 0, drawn uncut.</summary>
     public Rect? ClipOf(int clip) => clip == 0 ? null : clips[clip];
 
-    SpriteQuad[] sorted = new SpriteQuad[1024];
-
-    /// <summary>Puts the first quads in the given order (every index once).</summary>
-    internal void Reorder(ReadOnlySpan<SortEntry> order)
-    {
-        if (sorted.Length < order.Length) sorted = new SpriteQuad[quads.Length];
-        for (var i = 0; i < order.Length; i++) sorted[i] = quads[order[i].Index];
-        sorted.AsSpan(0, order.Length).CopyTo(quads);
-        Array.Clear(sorted, 0, order.Length);
-    }
-
     public ref SpriteQuad AddQuad()
     {
         if (quadCount == quads.Length) Array.Resize(ref quads, quads.Length * 2);
