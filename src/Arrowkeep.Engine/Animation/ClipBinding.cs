@@ -88,8 +88,11 @@ internal sealed class ClipBinding
         return false;
     }
 
-    /// <summary>Poses every bound bone as the clip stands at this time.</summary>
-    public void PoseBones(float time)
+    /// <summary>
+    /// Poses every bound bone as the clip stands at this time. A bone another animator moves first takes
+    /// that one's waiting pose, so the last to play still shows.
+    /// </summary>
+    public void PoseBones(Animator poser, float time)
     {
         var keysNeeded = float.IsNaN(time);
         for (var i = 0; i < targets.Length; i++)
@@ -98,6 +101,7 @@ internal sealed class ClipBinding
             if (target.Bone is not { } bone) continue;
             var value = ValueAt(i, time, keysNeeded);
             if (value == target.LastValue && bone.LocalWrites == target.LastWrites) continue;
+            if (bone.animatedBy != poser) bone.TakeWaitingPose();
             Pose(curves[i].Property, bone, value);
             target.LastValue = value;
             target.LastWrites = bone.LocalWrites;
@@ -129,23 +133,23 @@ internal sealed class ClipBinding
         {
             case AnimatedProperty.RotationZ:
                 var turn = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f));
-                if (bone.LocalRotation != turn) bone.SetUnitLocalRotation(turn);
+                if (bone.PosedLocalRotation != turn) bone.SetUnitLocalRotation(turn);
                 break;
             case AnimatedProperty.PositionX:
-                var p = bone.LocalPosition;
-                if (p.X != value) bone.LocalPosition = p with { X = value };
+                var p = bone.PosedLocalPosition;
+                if (p.X != value) bone.PosedLocalPosition = p with { X = value };
                 break;
             case AnimatedProperty.PositionY:
-                var q = bone.LocalPosition;
-                if (q.Y != value) bone.LocalPosition = q with { Y = value };
+                var q = bone.PosedLocalPosition;
+                if (q.Y != value) bone.PosedLocalPosition = q with { Y = value };
                 break;
             case AnimatedProperty.ScaleX:
-                var s = bone.LocalScale;
-                if (s.X != value) bone.LocalScale = s with { X = value };
+                var s = bone.PosedLocalScale;
+                if (s.X != value) bone.PosedLocalScale = s with { X = value };
                 break;
             case AnimatedProperty.ScaleY:
-                var t = bone.LocalScale;
-                if (t.Y != value) bone.LocalScale = t with { Y = value };
+                var t = bone.PosedLocalScale;
+                if (t.Y != value) bone.PosedLocalScale = t with { Y = value };
                 break;
         }
     }
