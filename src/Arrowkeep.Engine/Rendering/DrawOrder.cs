@@ -1,90 +1,127 @@
 namespace Arrowkeep.Engine;
 
 /// <summary>
-/// The enabled renderers in the order they draw, kept from frame to frame: a frame only mends what
-/// changed since the last one (a few moved or new renderers), so a crowd that keeps its layers is not
-/// sorted again. No two renderers share a key: the creation number is part of it.
+/// The enabled renderers, visited in the order they were enabled (a character's parts together, as
+/// they lie in memory), and the order they draw in, kept from frame to frame: a frame only mends what
+/// changed since the last one, so a crowd that keeps its layers is not sorted again. No two renderers
+/// share a key: the creation number is part of it.
 /// </summary>
 internal sealed class DrawOrder
 {
     // Past this many renderers out of place a full sort is cheaper than moving each one into place.
     const int MostMendedByInsertion = 32;
 
-    Renderer?[] items = new Renderer?[1024];
+    readonly List<Renderer> renderers = [];
     ulong[] keys = new ulong[1024];
-    int count, holes;
+    int[] firstQuads = new int[1024], quadCounts = new int[1024];
+    // Slots in draw order (-1 for one removed this frame), and where each slot stands in it.
+    int[] order = new int[1024], placeOf = new int[1024];
+    ulong[] orderKeys = new ulong[1024];
+    int orderCount, holes;
 
-    public int Count => count - holes;
+    public int Count => renderers.Count;
 
     public void Add(Renderer r)
     {
         if (r.slot >= 0) return;
-        if (count == items.Length)
-        {
-            Array.Resize(ref items, count * 2);
-            Array.Resize(ref keys, count * 2);
-        }
-        r.slot = count;
-        items[count++] = r;
+        r.slot = renderers.Count;
+        renderers.Add(r);
+        if (orderCount == order.Length) Array.Resize(ref order, orderCount * 2);
+        if (r.slot == keys.Length) Grow();
+        order[orderCount] = r.slot;
+        placeOf[r.slot] = orderCount++;
     }
 
-    // Leaves a hole, so the renderers after it keep their places until the next frame closes it.
+    // The last renderer takes the removed one's slot; the draw order keeps a hole until the next frame.
     public void Remove(Renderer r)
     {
-        if (r.slot < 0) return;
-        items[r.slot] = null;
-        r.slot = -1;
+        var slot = r.slot;
+        if (slot < 0) return;
+        order[placeOf[slot]] = -1;
         holes++;
+        var last = renderers.Count - 1;
+        if (slot != last)
+        {
+            var moved = renderers[last];
+            renderers[slot] = moved;
+            moved.slot = slot;
+            placeOf[slot] = placeOf[last];
+            order[placeOf[slot]] = slot;
+        }
+        renderers.RemoveAt(last);
+        r.slot = -1;
     }
 
-    /// <summary>The renderers sorted by <see cref="Renderer.SortKey"/>, for this frame.</summary>
-    public ReadOnlySpan<Renderer?> Sorted()
+    /// <summary>Every renderer adds its quads to the frame, which then holds them in draw order.</summary>
+    public void Collect(RenderFrame frame, in ViewMapping view)
     {
-        CloseHoles();
-        var outOfPlace = 0;
-        for (var i = 0; i < count; i++)
+        var start = frame.QuadCount;
+        for (var slot = 0; slot < renderers.Count; slot++)
         {
-            keys[i] = items[i]!.SortKey;
-            if (i > 0 && keys[i] < keys[i - 1]) outOfPlace++;
+            var r = renderers[slot];
+            keys[slot] = r.SortKey;
+            firstQuads[slot] = frame.QuadCount;
+            r.Collect(frame, view);
+            quadCounts[slot] = frame.QuadCount - firstQuads[slot];
         }
-        if (outOfPlace > MostMendedByInsertion) Array.Sort(keys, items, 0, count);
-        else if (outOfPlace > 0) MendByInsertion();
-        else return items.AsSpan(0, count);
-        for (var i = 0; i < count; i++) items[i]!.slot = i;
-        return items.AsSpan(0, count);
+        CloseHoles();
+        Mend();
+        frame.Rearrange(start, order.AsSpan(0, orderCount), firstQuads, quadCounts);
+    }
+
+    void Grow()
+    {
+        var size = keys.Length * 2;
+        Array.Resize(ref keys, size);
+        Array.Resize(ref firstQuads, size);
+        Array.Resize(ref quadCounts, size);
+        Array.Resize(ref placeOf, size);
     }
 
     void CloseHoles()
     {
         if (holes == 0) return;
         var kept = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var r = items[i];
-            if (r == null) continue;
-            r.slot = kept;
-            items[kept++] = r;
-        }
-        Array.Clear(items, kept, count - kept);
-        count = kept;
+        for (var i = 0; i < orderCount; i++)
+            if (order[i] >= 0) order[kept++] = order[i];
+        orderCount = kept;
         holes = 0;
+        PlaceAll();
+    }
+
+    void Mend()
+    {
+        if (orderKeys.Length < orderCount) orderKeys = new ulong[order.Length];
+        var outOfPlace = 0;
+        for (var i = 0; i < orderCount; i++)
+        {
+            orderKeys[i] = keys[order[i]];
+            if (i > 0 && orderKeys[i] < orderKeys[i - 1]) outOfPlace++;
+        }
+        if (outOfPlace == 0) return;
+        if (outOfPlace > MostMendedByInsertion) Array.Sort(orderKeys, order, 0, orderCount);
+        else MendByInsertion();
+        PlaceAll();
     }
 
     void MendByInsertion()
     {
-        for (var i = 1; i < count; i++)
+        for (var i = 1; i < orderCount; i++)
         {
-            var key = keys[i];
-            if (key >= keys[i - 1]) continue;
-            var r = items[i];
-            var j = i - 1;
-            for (; j >= 0 && keys[j] > key; j--)
-            {
-                keys[j + 1] = keys[j];
-                items[j + 1] = items[j];
-            }
-            keys[j + 1] = key;
-            items[j + 1] = r;
+            var key = orderKeys[i];
+            if (key >= orderKeys[i - 1]) continue;
+            var slot = order[i];
+            var found = Array.BinarySearch(orderKeys, 0, i, key);
+            var at = found >= 0 ? found + 1 : ~found;
+            Array.Copy(orderKeys, at, orderKeys, at + 1, i - at);
+            Array.Copy(order, at, order, at + 1, i - at);
+            orderKeys[at] = key;
+            order[at] = slot;
         }
+    }
+
+    void PlaceAll()
+    {
+        for (var i = 0; i < orderCount; i++) placeOf[order[i]] = i;
     }
 }

@@ -63,15 +63,9 @@ public sealed class Graphics : EngineSystem
         if (camera != null)
         {
             Frame.World = camera.Mapping;
-            CollectWorld(Frame.World);
+            renderers.Collect(Frame, Frame.World);
         }
         foreach (var overlay in overlays) overlay.DrawOverlay(Frame);
         return Frame;
-    }
-
-    // Renderers in draw order add their quads in draw order: the quads need no sort of their own.
-    void CollectWorld(in ViewMapping view)
-    {
-        foreach (var r in renderers.Sorted()) r!.Collect(Frame, view);
     }
 }

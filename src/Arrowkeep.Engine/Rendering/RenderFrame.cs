@@ -60,6 +60,26 @@ public sealed class RenderFrame
     /// <summary>The screen rectangle of a quad's or text's clip; null for 0, drawn uncut.</summary>
     public Rect? ClipOf(int clip) => clip == 0 ? null : clips[clip];
 
+    SpriteQuad[] spare = new SpriteQuad[1024];
+
+    /// <summary>
+    /// Puts the quads from <paramref name="start"/> on in the given order of runs, each run the quads one
+    /// renderer added (its first quad and count by slot); the quads before stay where they are.
+    /// </summary>
+    internal void Rearrange(int start, ReadOnlySpan<int> slots, int[] firstQuads, int[] quadCounts)
+    {
+        if (spare.Length < quads.Length) spare = new SpriteQuad[quads.Length];
+        quads.AsSpan(0, start).CopyTo(spare);
+        var at = start;
+        foreach (var slot in slots)
+        {
+            quads.AsSpan(firstQuads[slot], quadCounts[slot]).CopyTo(spare.AsSpan(at));
+            at += quadCounts[slot];
+        }
+        (quads, spare) = (spare, quads);
+        Array.Clear(spare, 0, quadCount);
+    }
+
     public ref SpriteQuad AddQuad()
     {
         if (quadCount == quads.Length) Array.Resize(ref quads, quads.Length * 2);
