@@ -73,6 +73,29 @@ public class SpriteDrawingTests : EngineTest
         }
     }
 
+    // A run nobody watches never draws, so the order must make room from the renderers that left.
+    [Fact]
+    public void Renderers_switched_on_and_off_in_frames_nobody_draws_take_no_new_memory()
+    {
+        var steady = Place("steady", 0, 1);
+        var blinking = Place("blinking", 0, 0);
+        void Blink(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                blinking.Enabled = false;
+                blinking.Enabled = true;
+            }
+        }
+        Blink(5000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Blink(50_000);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        Assert.Equal([blinking.Color, steady.Color], Runtime.Graphics.BuildFrame().Quads.ToArray().Select(q => q.Color));
+    }
+
     [Fact]
     public void A_sprite_sits_on_its_pivot_and_a_half_turn_mirrors_it()
     {

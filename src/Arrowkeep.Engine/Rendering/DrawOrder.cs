@@ -26,7 +26,12 @@ internal sealed class DrawOrder
         if (r.slot >= 0) return;
         r.slot = renderers.Count;
         renderers.Add(r);
-        if (orderCount == order.Length) Array.Resize(ref order, orderCount * 2);
+        // Frames nobody draws close no holes: a full order closes them, and grows only when mostly live.
+        if (orderCount == order.Length)
+        {
+            CloseHoles();
+            if (orderCount * 4 >= order.Length * 3) Array.Resize(ref order, order.Length * 2);
+        }
         if (r.slot == keys.Length) Grow();
         order[orderCount] = r.slot;
         placeOf[r.slot] = orderCount++;
