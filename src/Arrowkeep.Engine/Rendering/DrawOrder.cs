@@ -14,8 +14,9 @@ internal sealed class DrawOrder
     readonly List<Renderer> renderers = [];
     ulong[] keys = new ulong[1024];
     int[] firstQuads = new int[1024], quadCounts = new int[1024];
-    // Slots in draw order (-1 for one removed this frame), and where each slot stands in it.
-    int[] order = new int[1024], placeOf = new int[1024];
+    // Slots in draw order (-1 for one removed since the last frame), and where each slot stands in it.
+    // The order has room for twice the slots, so once full at least half of it is holes to close.
+    int[] order = new int[2048], placeOf = new int[1024];
     ulong[] orderKeys = new ulong[1024];
     int orderCount, holes;
 
@@ -26,13 +27,9 @@ internal sealed class DrawOrder
         if (r.slot >= 0) return;
         r.slot = renderers.Count;
         renderers.Add(r);
-        // Frames nobody draws close no holes: a full order closes them, and grows only when mostly live.
-        if (orderCount == order.Length)
-        {
-            CloseHoles();
-            if (orderCount * 4 >= order.Length * 3) Array.Resize(ref order, order.Length * 2);
-        }
         if (r.slot == keys.Length) Grow();
+        // Frames nobody draws close no holes of their own.
+        if (orderCount == order.Length) CloseHoles();
         order[orderCount] = r.slot;
         placeOf[r.slot] = orderCount++;
     }
@@ -81,6 +78,8 @@ internal sealed class DrawOrder
         Array.Resize(ref firstQuads, size);
         Array.Resize(ref quadCounts, size);
         Array.Resize(ref placeOf, size);
+        Array.Resize(ref order, size * 2);
+        Array.Resize(ref orderKeys, size);
     }
 
     void CloseHoles()
@@ -96,7 +95,6 @@ internal sealed class DrawOrder
 
     void Mend()
     {
-        if (orderKeys.Length < orderCount) orderKeys = new ulong[order.Length];
         var outOfPlace = 0;
         for (var i = 0; i < orderCount; i++)
         {
