@@ -39,6 +39,63 @@ public class SpriteDrawingTests : EngineTest
         Assert.Equal([back.Color, first.Color, second.Color, front.Color], quads.Select(q => q.Color));
     }
 
+    // Frames after the first mend the order kept from the last one: a few moves, a crowd of them, and
+    // renderers that leave, come back or are new must all come out as a fresh sort would put them.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(60)]
+    public void The_draw_order_follows_changes_from_frame_to_frame(int changesPerFrame)
+    {
+        var random = new Random(7);
+        var all = Enumerable.Range(0, 120).Select(i => Place($"r{i}", random.Next(3), random.Next(-4, 5))).ToList();
+        for (var i = 0; i < all.Count; i++) all[i].Color = new Color(i / 255f, 0f, 0f);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            for (var c = 0; c < changesPerFrame; c++)
+            {
+                var r = all[random.Next(all.Count)];
+                switch (random.Next(4))
+                {
+                    case 0: r.SortingOrder = random.Next(-4, 5); break;
+                    case 1: r.SceneObject.SetActive(!r.SceneObject.ActiveSelf); break;
+                    case 2: r.SortingLayer = random.Next(3); break;
+                    default:
+                        var added = Place($"new{all.Count}", random.Next(3), random.Next(-4, 5));
+                        added.Color = new Color(all.Count / 255f, 0f, 0f);
+                        all.Add(added);
+                        break;
+                }
+            }
+            var expected = all.Select((r, creation) => (r, creation)).Where(e => e.r.SceneObject.ActiveSelf)
+                .OrderBy(e => e.r.SortingLayer).ThenBy(e => e.r.SortingOrder).ThenBy(e => e.creation).Select(e => e.r.Color);
+
+            Assert.Equal(expected, Runtime.Graphics.BuildFrame().Quads.ToArray().Select(q => q.Color));
+        }
+    }
+
+    // A run nobody watches never draws, so the order must make room from the renderers that left.
+    [Fact]
+    public void Renderers_switched_on_and_off_in_frames_nobody_draws_take_no_new_memory()
+    {
+        var steady = Place("steady", 0, 1);
+        var blinking = Place("blinking", 0, 0);
+        void Blink(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                blinking.Enabled = false;
+                blinking.Enabled = true;
+            }
+        }
+        Blink(5000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Blink(50_000);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        Assert.Equal([blinking.Color, steady.Color], Runtime.Graphics.BuildFrame().Quads.ToArray().Select(q => q.Color));
+    }
+
     [Fact]
     public void A_sprite_sits_on_its_pivot_and_a_half_turn_mirrors_it()
     {

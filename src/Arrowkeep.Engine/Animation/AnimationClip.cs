@@ -10,6 +10,7 @@ public sealed class AnimationClip
     readonly List<SpriteCurve> spriteCurves = [];
     readonly List<AnimationEvent> events = [];
     FloatCurve[]? curveArray;
+    ClipValues? values;
     float? length;
     float lastTime;
 
@@ -30,6 +31,9 @@ public sealed class AnimationClip
     /// <summary>The curves as one array that every animator playing the clip shares.</summary>
     internal FloatCurve[] CurveArray => curveArray ??= [.. curves];
 
+    /// <summary>The curves' values as every animator playing the clip last asked for them.</summary>
+    internal ClipValues Values => values ??= new ClipValues(CurveArray);
+
     /// <summary>In time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
@@ -45,6 +49,7 @@ public sealed class AnimationClip
     {
         curves.Add(curve);
         curveArray = null;
+        values = null;
         lastTime = Math.Max(lastTime, curve.Keys[^1].Time);
         return this;
     }

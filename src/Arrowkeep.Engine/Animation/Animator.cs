@@ -161,7 +161,7 @@ public sealed class Animator : Behaviour
         var clip = pendingClip;
         if (clip < 0) return;
         pendingClip = -1;
-        bindings[clip].PoseBones(ClipTime(pendingState!, pendingStateTime));
+        bindings[clip].PoseBones(this, ClipTime(pendingState!, pendingStateTime));
     }
 
     /// <summary>A collider may have come or gone below one of the bones.</summary>

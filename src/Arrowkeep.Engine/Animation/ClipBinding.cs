@@ -18,9 +18,9 @@ internal sealed class ClipBinding
         public IHasColor? Coloured;
         public float LastValue;
         public int LastWrites;
-        public int Segment;
     }
 
+    readonly ClipValues values;
     readonly FloatCurve[] curves;
     readonly CurveTarget[] targets;
     readonly SpriteCurve[] spriteCurves;
@@ -29,7 +29,8 @@ internal sealed class ClipBinding
 
     public ClipBinding(AnimationClip clip, Transform root, LogBook log)
     {
-        curves = clip.CurveArray;
+        values = clip.Values;
+        curves = values.Curves;
         targets = new CurveTarget[curves.Length];
         for (var i = 0; i < curves.Length; i++)
         {
@@ -88,17 +89,20 @@ internal sealed class ClipBinding
         return false;
     }
 
-    /// <summary>Poses every bound bone as the clip stands at this time.</summary>
-    public void PoseBones(float time)
+    /// <summary>
+    /// Poses every bound bone as the clip stands at this time. A bone another animator moves first takes
+    /// that one's waiting pose, so the last to play still shows.
+    /// </summary>
+    public void PoseBones(Animator poser, float time)
     {
-        var keysNeeded = float.IsNaN(time);
         for (var i = 0; i < targets.Length; i++)
         {
             ref var target = ref targets[i];
             if (target.Bone is not { } bone) continue;
-            var value = ValueAt(i, time, keysNeeded);
+            var value = values.ValueAt(i, time);
             if (value == target.LastValue && bone.LocalWrites == target.LastWrites) continue;
-            Pose(curves[i].Property, bone, value);
+            if (bone.animatedBy != poser) bone.TakeWaitingPose();
+            Pose(i, bone, value);
             target.LastValue = value;
             target.LastWrites = bone.LocalWrites;
         }
@@ -107,9 +111,8 @@ internal sealed class ClipBinding
     /// <summary>Fades and swaps sprites as the clip stands at this time.</summary>
     public void ApplyLooks(float time)
     {
-        var keysNeeded = float.IsNaN(time);
         for (var i = 0; i < targets.Length; i++)
-            if (targets[i].Coloured is { } coloured) Fade(coloured, ValueAt(i, time, keysNeeded));
+            if (targets[i].Coloured is { } coloured) Fade(coloured, values.ValueAt(i, time));
         for (var i = 0; i < spriteTargets.Length; i++)
         {
             var target = spriteTargets[i];
@@ -117,35 +120,29 @@ internal sealed class ClipBinding
         }
     }
 
-    float ValueAt(int i, float time, bool keysNeeded)
+    void Pose(int curve, Transform bone, float value)
     {
-        var curve = curves[i];
-        return curve.IsConstant && !keysNeeded ? curve.Keys[0].Value : curve.Evaluate(time, ref targets[i].Segment);
-    }
-
-    static void Pose(AnimatedProperty property, Transform bone, float value)
-    {
-        switch (property)
+        switch (curves[curve].Property)
         {
             case AnimatedProperty.RotationZ:
-                var turn = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f));
-                if (bone.LocalRotation != turn) bone.SetUnitLocalRotation(turn);
+                var turn = values.TurnOf(curve, value);
+                if (bone.PosedLocalRotation != turn) bone.SetUnitLocalRotation(turn);
                 break;
             case AnimatedProperty.PositionX:
-                var p = bone.LocalPosition;
-                if (p.X != value) bone.LocalPosition = p with { X = value };
+                var p = bone.PosedLocalPosition;
+                if (p.X != value) bone.PosedLocalPosition = p with { X = value };
                 break;
             case AnimatedProperty.PositionY:
-                var q = bone.LocalPosition;
-                if (q.Y != value) bone.LocalPosition = q with { Y = value };
+                var q = bone.PosedLocalPosition;
+                if (q.Y != value) bone.PosedLocalPosition = q with { Y = value };
                 break;
             case AnimatedProperty.ScaleX:
-                var s = bone.LocalScale;
-                if (s.X != value) bone.LocalScale = s with { X = value };
+                var s = bone.PosedLocalScale;
+                if (s.X != value) bone.PosedLocalScale = s with { X = value };
                 break;
             case AnimatedProperty.ScaleY:
-                var t = bone.LocalScale;
-                if (t.Y != value) bone.LocalScale = t with { Y = value };
+                var t = bone.PosedLocalScale;
+                if (t.Y != value) bone.PosedLocalScale = t with { Y = value };
                 break;
         }
     }

@@ -196,6 +196,16 @@ public sealed class Transform : Component
     /// <summary>Grows whenever position, rotation or scale relative to the parent is written, and only then.</summary>
     internal int LocalWrites => localWrites;
 
+    /// <summary>
+    /// The local values as they stand, for the animator that poses this bone: it is taking its own pose,
+    /// so nothing waits to be settled first (<see cref="TakeWaitingPose"/> settles for the others).
+    /// </summary>
+    internal Vector3 PosedLocalPosition { get => localPosition; set { localPosition = value; LocalChanged(); } }
+    internal Quaternion PosedLocalRotation => localRotation;
+    internal Vector3 PosedLocalScale { get => localScale; set { localScale = value; LocalChanged(); } }
+
+    internal void TakeWaitingPose() => Settle();
+
     /// <summary>Sets a rotation that is already of unit length, as <see cref="Quaternion.Normalize"/> returns it.</summary>
     internal void SetUnitLocalRotation(Quaternion unit)
     {

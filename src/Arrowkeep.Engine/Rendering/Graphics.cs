@@ -7,12 +7,11 @@ namespace Arrowkeep.Engine;
 /// </summary>
 public sealed class Graphics : EngineSystem
 {
-    readonly List<Renderer> renderers = [];
+    readonly DrawOrder renderers = new();
     readonly List<Camera2D> cameras = [];
     readonly List<IFrameOverlay> overlays = [];
     readonly AppServices app;
     readonly SpriteBaker baker;
-    SortEntry[] order = new SortEntry[1024];
 
     internal Graphics(AppServices app, SpriteBaker baker)
     {
@@ -45,23 +44,8 @@ public sealed class Graphics : EngineSystem
     internal void AddCamera(Camera2D camera) => cameras.Add(camera);
     internal void RemoveCamera(Camera2D camera) => cameras.Remove(camera);
 
-    internal void AddRenderer(Renderer r)
-    {
-        if (r.slot >= 0) return;
-        r.slot = renderers.Count;
-        renderers.Add(r);
-    }
-
-    // Swap-remove: draw order comes from the sort key, not from this list.
-    internal void RemoveRenderer(Renderer r)
-    {
-        if (r.slot < 0) return;
-        var last = renderers[^1];
-        renderers[r.slot] = last;
-        last.slot = r.slot;
-        renderers.RemoveAt(renderers.Count - 1);
-        r.slot = -1;
-    }
+    internal void AddRenderer(Renderer r) => renderers.Add(r);
+    internal void RemoveRenderer(Renderer r) => renderers.Remove(r);
 
     public override void Draw()
     {
@@ -79,28 +63,9 @@ public sealed class Graphics : EngineSystem
         if (camera != null)
         {
             Frame.World = camera.Mapping;
-            CollectWorld(Frame.World);
+            renderers.Collect(Frame, Frame.World);
         }
         foreach (var overlay in overlays) overlay.DrawOverlay(Frame);
         return Frame;
-    }
-
-    void CollectWorld(in ViewMapping view)
-    {
-        var n = 0;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var before = Frame.QuadCount;
-            r.Collect(Frame, view);
-            var key = r.SortKey;
-            for (var q = before; q < Frame.QuadCount; q++)
-            {
-                if (n == order.Length) Array.Resize(ref order, order.Length * 2);
-                order[n++] = new SortEntry(key, q);
-            }
-        }
-        Array.Sort(order, 0, n);
-        Frame.Reorder(order.AsSpan(0, n));
     }
 }

@@ -60,15 +60,24 @@ public sealed class RenderFrame
     /// <summary>The screen rectangle of a quad's or text's clip; null for 0, drawn uncut.</summary>
     public Rect? ClipOf(int clip) => clip == 0 ? null : clips[clip];
 
-    SpriteQuad[] sorted = new SpriteQuad[1024];
+    SpriteQuad[] spare = new SpriteQuad[1024];
 
-    /// <summary>Puts the first quads in the given order (every index once).</summary>
-    internal void Reorder(ReadOnlySpan<SortEntry> order)
+    /// <summary>
+    /// Puts the quads from <paramref name="start"/> on in the given order of runs, each run the quads one
+    /// renderer added (its first quad and count by slot); the quads before stay where they are.
+    /// </summary>
+    internal void Rearrange(int start, ReadOnlySpan<int> slots, int[] firstQuads, int[] quadCounts)
     {
-        if (sorted.Length < order.Length) sorted = new SpriteQuad[quads.Length];
-        for (var i = 0; i < order.Length; i++) sorted[i] = quads[order[i].Index];
-        sorted.AsSpan(0, order.Length).CopyTo(quads);
-        Array.Clear(sorted, 0, order.Length);
+        if (spare.Length < quads.Length) spare = new SpriteQuad[quads.Length];
+        quads.AsSpan(0, start).CopyTo(spare);
+        var at = start;
+        foreach (var slot in slots)
+        {
+            quads.AsSpan(firstQuads[slot], quadCounts[slot]).CopyTo(spare.AsSpan(at));
+            at += quadCounts[slot];
+        }
+        (quads, spare) = (spare, quads);
+        Array.Clear(spare, 0, quadCount);
     }
 
     public ref SpriteQuad AddQuad()

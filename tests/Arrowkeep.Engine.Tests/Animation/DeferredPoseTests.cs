@@ -21,7 +21,7 @@ public class DeferredPoseTests : EngineTest
         return c;
     }
 
-    static Animator Rig(string name, bool colliderOnHand = false)
+    static Animator Rig(string name, bool colliderOnHand = false, AnimatorController? controller = null)
     {
         var root = new SceneObject(name);
         root.Transform.LocalRotation = Euler.FromDegrees(0, 180f, 0);
@@ -31,7 +31,7 @@ public class DeferredPoseTests : EngineTest
         if (colliderOnHand) hand.AddComponent<BoxCollider2D>().IsTrigger = true;
         new SceneObject("leg", root.Transform);
         var animator = root.AddComponent<Animator>();
-        animator.Controller = Swinger();
+        animator.Controller = controller ?? Swinger();
         return animator;
     }
 
@@ -60,6 +60,31 @@ public class DeferredPoseTests : EngineTest
         }
         Assert.Equal(readAt.Length, checks);
         Assert.True(unwatched.IsInState("Swing"));
+    }
+
+    // Animators playing one clip share its values: each must still see its own time and state, whatever
+    // order their bones are read in, as a twin with a clip of its own does.
+    [Fact]
+    public void Animators_sharing_a_clip_each_take_the_pose_of_their_own_time()
+    {
+        var shared = Swinger();
+        var (early, inStep, late) = (Rig("early", controller: shared), Rig("inStep", controller: shared), Rig("late", controller: shared));
+        var (earlyTwin, lateTwin) = (Rig("earlyTwin"), Rig("lateTwin"));
+        late.Enabled = lateTwin.Enabled = false;
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            if (frame == 7) late.Enabled = lateTwin.Enabled = true;
+            if (frame == 25) foreach (var a in (Animator[])[late, lateTwin]) a.SetTrigger("kick");
+            Run.Step();
+            Animator[] readOrder = frame % 2 == 0 ? [late, early, inStep] : [inStep, early, late];
+            foreach (var a in readOrder)
+            {
+                var twin = a == late ? lateTwin : earlyTwin;
+                Assert.Equal(Hand(twin).LocalToWorld, Hand(a).LocalToWorld);
+                Assert.Equal(twin.Transform.Find("leg")!.LocalRotation, a.Transform.Find("leg")!.LocalRotation);
+            }
+        }
+        Assert.NotEqual(Hand(early).LocalToWorld, Hand(late).LocalToWorld);
     }
 
     [Fact]
