@@ -22,17 +22,18 @@ internal sealed partial class PhysicsQueries
 
     readonly PhysicsSystem system;
     readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
-    readonly BroadPhaseQueryCallback circleVisit, pointVisit, gatherVisit, boundsVisit;
+    readonly BroadPhaseQueryCallback circleVisit, firstVisit, pointVisit, gatherVisit, boundsVisit;
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
     readonly List<Collider2D> overlaps = new(32);
     readonly HitOrder hitOrder = new();
+    readonly FirstCreated firstCreated = new();
 
     DynamicTree<ColliderShape>? tree;
     Bounds2D probeBounds;
     Vector2 origin, direction;
     float length, radius;
-    bool collectAll, overlapOnly, wantPoints, anyFound;
+    bool collectAll, overlapOnly, anyFound;
     RaycastHit2D nearest;
     float nearestDistance;
     int mark;
@@ -45,6 +46,7 @@ internal sealed partial class PhysicsQueries
         rayAll = RayAll;
         rayAny = RayAny;
         circleVisit = CircleVisit;
+        firstVisit = FirstVisit;
         pointVisit = PointVisit;
         gatherVisit = GatherVisit;
         boundsVisit = BoundsVisit;
@@ -117,8 +119,10 @@ internal sealed partial class PhysicsQueries
         return hits.Count;
     }
 
-    public int OverlapCircle(Vector2 point, float r, int mask)
+    /// <summary>The colliders touching the circle, the <paramref name="most"/> first in creation order, in that order in <see cref="Overlaps"/>.</summary>
+    public int OverlapCircle(Vector2 point, float r, int mask, int most = int.MaxValue)
     {
+        firstCreated.Begin(overlaps, most);
         Circle(point, r, Vector2.Zero, 0f, mask, withContacts: false);
         return overlaps.Count;
     }
@@ -199,12 +203,11 @@ internal sealed partial class PhysicsQueries
         return true;
     }
 
-    // With contacts, results are hits sorted by distance; without, the colliders alone in creation order.
+    // With contacts, results are hits sorted by distance; without, the first colliders in creation order.
     void Circle(Vector2 from, float r, Vector2 dir, float distance, int mask, bool withContacts)
     {
         Begin(from, dir, distance, all: true);
         radius = Math.Max(r, 0f);
-        wantPoints = withContacts;
         overlapOnly = length <= 0f || direction == Vector2.Zero;
         if (overlapOnly) length = 0f;
         probe.Radius = Math.Max(radius, 1e-6f);
@@ -212,11 +215,12 @@ internal sealed partial class PhysicsQueries
         var end = from + direction * length;
         var box = new AABB((Vector2.Min(from, end) - new Vector2(radius)).ToAether(), (Vector2.Max(from, end) + new Vector2(radius)).ToAether());
         mask &= system.Trees.Occupied;
+        var visit = withContacts ? circleVisit : firstVisit;
         for (var layer = 0; layer < Layers.Count; layer++)
         {
             if ((mask & (1 << layer)) == 0) continue;
             tree = system.Trees[layer];
-            tree.Query(circleVisit, ref box);
+            tree.Query(visit, ref box);
         }
         tree = null;
         if (withContacts)
@@ -224,11 +228,7 @@ internal sealed partial class PhysicsQueries
             SortHits();
             if (overlapOnly) PlaceContacts();
         }
-        else
-        {
-            foreach (var hit in CollectionsMarshal.AsSpan(hits)) overlaps.Add(hit.Collider!);
-            CollectionsMarshal.AsSpan(overlaps).Sort(bySerial);
-        }
+        else firstCreated.Finish();
         system.Debug.DrawLine(from, end, PhysicsDebugData.CastColor);
     }
 
@@ -296,18 +296,14 @@ internal sealed partial class PhysicsQueries
 
     bool CircleVisit(int proxyId)
     {
+        var reach = overlapOnly ? ReachOf(proxyId) : BoxReach.Unsure;
+        if (reach == BoxReach.Apart) return true;
         var found = tree!.GetUserData(proxyId);
         var collider = found.Collider;
         if (collider.IsTrigger && !system.QueriesHitTriggers) return true;
         ref var xf = ref collider.node!.Xf;
-        var identity = AetherTransform.Identity;
-        if (ShapeOverlap.Test(probe, ref identity, found.Shape, ref xf))
+        if (reach == BoxReach.Inside || Touches(found))
         {
-            if (!wantPoints)
-            {
-                Record(new RaycastHit2D(collider, origin, Vector2.Zero, 0f, 0f, origin));
-                return true;
-            }
             if (!overlapOnly)
             {
                 Record(ContactOf(collider, found.Shape));
@@ -322,6 +318,34 @@ internal sealed partial class PhysicsQueries
             Record(new RaycastHit2D(collider, p, n, distance, FractionOf(distance), origin + direction * distance));
         }
         return true;
+    }
+
+    // A collider is tested once, and only while it could still be kept.
+    bool FirstVisit(int proxyId)
+    {
+        var reach = ReachOf(proxyId);
+        if (reach == BoxReach.Apart) return true;
+        var found = tree!.GetUserData(proxyId);
+        var collider = found.Collider;
+        if (collider.queryMark == mark || !firstCreated.Admits(collider)) return true;
+        if (collider.IsTrigger && !system.QueriesHitTriggers) return true;
+        if (reach == BoxReach.Unsure && !Touches(found)) return true;
+        collider.queryMark = mark;
+        firstCreated.Add(collider);
+        return true;
+    }
+
+    // The probe against the tree's box of a shape, which holds it.
+    BoxReach ReachOf(int proxyId)
+    {
+        var box = tree!.GetFatAABB(proxyId);
+        return ShapeOverlap.CircleAgainstBox(origin, probe.Radius, box);
+    }
+
+    bool Touches(ColliderShape found)
+    {
+        var identity = AetherTransform.Identity;
+        return ShapeOverlap.Test(probe, ref identity, found.Shape, ref found.Collider.node!.Xf);
     }
 
     RaycastHit2D ContactOf(Collider2D collider, Shape shape)
@@ -364,7 +388,4 @@ internal sealed partial class PhysicsQueries
         // Picking a few out of many pays; picking most of them costs more than sorting them all.
         hitOrder.Sort(hits, keepNearest >= hits.Count / PickNearestBelow ? hits.Count : Math.Max(keepNearest, 0));
     }
-
-    // A cached delegate: sorting through a comparer object would wrap it in a new delegate every time.
-    static readonly Comparison<Collider2D> bySerial = (a, b) => a.serial.CompareTo(b.serial);
 }
