@@ -20,6 +20,10 @@ internal sealed class FirstCreated
         full = this.most == 0;
     }
 
+    public int Most => most;
+
+    public bool IsFull => full;
+
     /// <summary>Whether the collider would be kept, were it found; none is when none may be.</summary>
     public bool Admits(Collider2D collider) => !full || (kept.Count > 0 && collider.serial < kept[0].serial);
 

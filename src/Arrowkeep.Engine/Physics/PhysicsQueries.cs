@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Collision;
@@ -20,6 +21,13 @@ internal sealed partial class PhysicsQueries
     /// <summary>A buffer holding under a quarter of the hits gets the nearest picked out; a larger one, all of them sorted.</summary>
     const int PickNearestBelow = 4;
 
+    /// <summary>
+    /// A look for this many first colliders or more, up to the most, reads its layer in creation order
+    /// before it walks the tree; a look for fewer, such as the one first collider, is mostly a small
+    /// circle, whose walk is short.
+    /// </summary>
+    const int FewestReadInOrder = 8, MostReadInOrder = 64;
+
     readonly PhysicsSystem system;
     readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
     readonly BroadPhaseQueryCallback circleVisit, firstVisit, pointVisit, gatherVisit, boundsVisit;
@@ -28,6 +36,7 @@ internal sealed partial class PhysicsQueries
     readonly List<Collider2D> overlaps = new(32);
     readonly HitOrder hitOrder = new();
     readonly FirstCreated firstCreated = new();
+    readonly CreationOrder creationOrder = new();
 
     DynamicTree<ColliderShape>? tree;
     Bounds2D probeBounds;
@@ -37,6 +46,7 @@ internal sealed partial class PhysicsQueries
     RaycastHit2D nearest;
     float nearestDistance;
     int mark;
+    int readBelow = int.MinValue;
     int keepNearest = int.MaxValue;
 
     public PhysicsQueries(PhysicsSystem system)
@@ -216,7 +226,8 @@ internal sealed partial class PhysicsQueries
         var box = new AABB((Vector2.Min(from, end) - new Vector2(radius)).ToAether(), (Vector2.Max(from, end) + new Vector2(radius)).ToAether());
         mask &= system.Trees.Occupied;
         var visit = withContacts ? circleVisit : firstVisit;
-        for (var layer = 0; layer < Layers.Count; layer++)
+        var found = !withContacts && FoundInCreationOrder(mask);
+        for (var layer = 0; layer < Layers.Count && !found; layer++)
         {
             if ((mask & (1 << layer)) == 0) continue;
             tree = system.Trees[layer];
@@ -320,19 +331,44 @@ internal sealed partial class PhysicsQueries
         return true;
     }
 
-    // A collider is tested once, and only while it could still be kept.
+    /// <summary>
+    /// A look for the first few over one layer reads the layer in creation order and stops once it holds
+    /// them; the tree's walk is left to a look that has not found them among a few more than it wants,
+    /// and skips the colliders already read. A look over a crowd finds its first few among the first read.
+    /// </summary>
+    bool FoundInCreationOrder(int mask)
+    {
+        readBelow = int.MinValue;
+        if (firstCreated.IsFull) return true;
+        var most = firstCreated.Most;
+        if (most < FewestReadInOrder || most > MostReadInOrder || mask == 0 || (mask & (mask - 1)) != 0) return false;
+        var layer = BitOperations.TrailingZeroCount(mask);
+        var entries = creationOrder.Of(system.Trees, layer);
+        tree = system.Trees[layer];
+        var end = Math.Min(entries.Length, most * 2 + MostReadInOrder / 2);
+        for (var i = 0; i < end && !firstCreated.IsFull; i++) Consider(entries[i].Proxy, entries[i].Shape);
+        if (firstCreated.IsFull || end == entries.Length) return true;
+        readBelow = entries[end].Shape.Collider.serial;
+        return false;
+    }
+
     bool FirstVisit(int proxyId)
     {
+        Consider(proxyId, tree!.GetUserData(proxyId));
+        return true;
+    }
+
+    // A collider is tested once, and only while it could still be kept and was not read already.
+    void Consider(int proxyId, ColliderShape found)
+    {
         var reach = ReachOf(proxyId);
-        if (reach == BoxReach.Apart) return true;
-        var found = tree!.GetUserData(proxyId);
+        if (reach == BoxReach.Apart) return;
         var collider = found.Collider;
-        if (collider.queryMark == mark || !firstCreated.Admits(collider)) return true;
-        if (collider.IsTrigger && !system.QueriesHitTriggers) return true;
-        if (reach == BoxReach.Unsure && !Touches(found)) return true;
+        if (collider.queryMark == mark || collider.serial < readBelow || !firstCreated.Admits(collider)) return;
+        if (collider.IsTrigger && !system.QueriesHitTriggers) return;
+        if (reach == BoxReach.Unsure && !Touches(found)) return;
         collider.queryMark = mark;
         firstCreated.Add(collider);
-        return true;
     }
 
     // The probe against the tree's box of a shape, which holds it.

@@ -28,14 +28,20 @@ public class OverlapCrowdTests : PhysicsTest
 
         foreach (var moved in new[] { false, true })
         {
-            // A short move stays inside the tree's old box, so boxes larger than their shapes are met too.
-            if (moved) foreach (var member in crowd.Where((_, i) => i % 3 == 0)) member.Transform.Position += new Vector3(0.05f, -0.04f, 0);
+            // A short move stays inside the tree's old box, so boxes larger than their shapes are met too;
+            // colliders that leave and come back return to the tree after younger ones.
+            if (moved)
+            {
+                foreach (var member in crowd.Where((_, i) => i % 3 == 0)) member.Transform.Position += new Vector3(0.05f, -0.04f, 0);
+                foreach (var member in crowd.Where((_, i) => i % 7 == 0)) member.SceneObject.SetActive(false);
+                foreach (var member in crowd.Where((_, i) => i % 14 == 0)) member.SceneObject.SetActive(true);
+            }
             foreach (var (centre, radius) in probes)
             {
                 var all = Physics2D.OverlapCircleAll(centre, radius, 1 << Characters);
                 var expected = crowd.Where(c => TouchedByEveryShapeTest(c, centre, radius)).ToArray();
                 Assert.Equal(expected, all);
-                foreach (var size in new[] { 0, 1, 7, 32 })
+                foreach (var size in new[] { 0, 1, 8, 32 })
                 {
                     var buffer = new Collider2D[size];
                     var count = Physics2D.OverlapCircleNonAlloc(centre, radius, buffer, 1 << Characters);
@@ -76,7 +82,8 @@ public class OverlapCrowdTests : PhysicsTest
 
     static bool TouchedByEveryShapeTest(Collider2D collider, Vector2 centre, float radius)
     {
-        if (collider.SceneObject.Layer != Characters || (collider.IsTrigger && !Physics2D.QueriesHitTriggers)) return false;
+        if (!collider.SceneObject.ActiveInHierarchy || collider.SceneObject.Layer != Characters) return false;
+        if (collider.IsTrigger && !Physics2D.QueriesHitTriggers) return false;
         var probe = new CircleShape(Math.Max(radius, 1e-6f), 1f) { Position = centre.ToAether() };
         var identity = AetherTransform.Identity;
         return collider.shapes.Any(shape => ShapeOverlap.Test(probe, ref identity, shape, ref collider.node!.Xf));
