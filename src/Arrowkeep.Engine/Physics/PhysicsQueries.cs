@@ -345,7 +345,7 @@ internal sealed partial class PhysicsQueries
         var layer = BitOperations.TrailingZeroCount(mask);
         var entries = creationOrder.Of(system.Trees, layer);
         tree = system.Trees[layer];
-        var end = Math.Min(entries.Length, most * 2 + MostReadInOrder / 2);
+        var end = Math.Min(entries.Length, most + MostReadInOrder / 4);
         for (var i = 0; i < end && !firstCreated.IsFull; i++) Consider(entries[i].Proxy, entries[i].Shape);
         if (firstCreated.IsFull || end == entries.Length) return true;
         readBelow = entries[end].Shape.Collider.serial;

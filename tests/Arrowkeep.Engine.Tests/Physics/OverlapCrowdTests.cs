@@ -54,6 +54,23 @@ public class OverlapCrowdTests : PhysicsTest
         }
     }
 
+    // However many colliders on the layer come before them, the first few touching are found: a look that
+    // stops reading the layer in creation order goes on in the tree from where it stopped.
+    [Fact]
+    public void A_look_finds_its_first_few_however_many_were_created_before_them_elsewhere()
+    {
+        var buffer = new Collider2D[8];
+        for (var elsewhere = 0; elsewhere <= 80; elsewhere++)
+        {
+            var made = new List<Collider2D>();
+            for (var i = 0; i < elsewhere; i++) made.Add(Box(new Vector2(50 + i, 0), Vector2.One, Characters));
+            var near = Enumerable.Range(0, 12).Select(i => (Collider2D)Box(new Vector2(i * 0.1f - 0.5f, 0), new Vector2(0.05f, 0.05f), Characters)).ToArray();
+            var count = Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 1f, buffer, 1 << Characters);
+            Assert.Equal(near.Take(8), buffer.Take(count));
+            foreach (var collider in made.Concat(near)) collider.SceneObject.SetActive(false);
+        }
+    }
+
     // Boxes turned at any angle, circles and bent edges along a band of field; some are triggers, and
     // some lie on another layer, which is never found.
     Collider2D Member(Random random, int i)
