@@ -17,6 +17,7 @@ internal sealed class LayerTrees
     readonly int[] counts = new int[Layers.Count];
     readonly long[] changes = new long[Layers.Count];
     readonly long[] edits = new long[Layers.Count];
+    readonly long[] memberships = new long[Layers.Count];
 
     /// <summary>Bit n is set while layer n holds at least one shape.</summary>
     public int Occupied { get; private set; }
@@ -31,6 +32,7 @@ internal sealed class LayerTrees
         if (counts[layer]++ == 0) Occupied |= 1 << layer;
         changes[layer]++;
         edits[layer]++;
+        memberships[layer]++;
         return id;
     }
 
@@ -40,6 +42,7 @@ internal sealed class LayerTrees
         if (--counts[layer] == 0) Occupied &= ~(1 << layer);
         changes[layer]++;
         edits[layer]++;
+        memberships[layer]++;
     }
 
     public void Move(int layer, int id, ref AABB box)
@@ -47,6 +50,9 @@ internal sealed class LayerTrees
         if (trees[layer].MoveProxy(id, ref box, AVector2.Zero)) changes[layer]++;
         edits[layer]++;
     }
+
+    /// <summary>Shapes added to or removed from the layer so far; a move is neither. It only ever grows.</summary>
+    public long MembershipsOf(int layer) => memberships[layer];
 
     /// <summary>Changes so far to the trees of the mask's layers; it only ever grows.</summary>
     public long ChangesOf(int mask) => SumOf(changes, mask);

@@ -75,7 +75,7 @@ public static class Physics2D
 
     /// <summary>The first collider (in creation order) touching the circle, or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.Everything) =>
-        Queries.OverlapCircle(point, radius, layerMask) > 0 ? Queries.Overlaps[0] : null;
+        Queries.OverlapCircle(point, radius, layerMask, most: 1) > 0 ? Queries.Overlaps[0] : null;
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = LayerMask.Everything)
     {
@@ -83,10 +83,11 @@ public static class Physics2D
         return [.. Queries.Overlaps];
     }
 
+    /// <summary>The colliders touching the circle that fit in <paramref name="results"/>, the first in creation order, in that order.</summary>
     public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = LayerMask.Everything)
     {
         var found = Queries.Overlaps;
-        var count = Math.Min(Queries.OverlapCircle(point, radius, layerMask), results.Length);
+        var count = Queries.OverlapCircle(point, radius, layerMask, results.Length);
         for (var i = 0; i < count; i++) results[i] = found[i];
         return count;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Collision;
@@ -20,22 +21,32 @@ internal sealed partial class PhysicsQueries
     /// <summary>A buffer holding under a quarter of the hits gets the nearest picked out; a larger one, all of them sorted.</summary>
     const int PickNearestBelow = 4;
 
+    /// <summary>
+    /// A look for this many first colliders or more, up to the most, reads its layer in creation order
+    /// before it walks the tree; a look for fewer, such as the one first collider, is mostly a small
+    /// circle, whose walk is short.
+    /// </summary>
+    const int FewestReadInOrder = 8, MostReadInOrder = 64;
+
     readonly PhysicsSystem system;
     readonly BroadPhaseRayCastCallback rayNearest, rayAll, rayAny;
-    readonly BroadPhaseQueryCallback circleVisit, pointVisit, gatherVisit, boundsVisit;
+    readonly BroadPhaseQueryCallback circleVisit, firstVisit, pointVisit, gatherVisit, boundsVisit;
     readonly CircleShape probe = new(1f, 1f);
     readonly List<RaycastHit2D> hits = new(32);
     readonly List<Collider2D> overlaps = new(32);
     readonly HitOrder hitOrder = new();
+    readonly FirstCreated firstCreated = new();
+    readonly CreationOrder creationOrder = new();
 
     DynamicTree<ColliderShape>? tree;
     Bounds2D probeBounds;
     Vector2 origin, direction;
     float length, radius;
-    bool collectAll, overlapOnly, wantPoints, anyFound;
+    bool collectAll, overlapOnly, anyFound;
     RaycastHit2D nearest;
     float nearestDistance;
     int mark;
+    int readBelow = int.MinValue;
     int keepNearest = int.MaxValue;
 
     public PhysicsQueries(PhysicsSystem system)
@@ -45,6 +56,7 @@ internal sealed partial class PhysicsQueries
         rayAll = RayAll;
         rayAny = RayAny;
         circleVisit = CircleVisit;
+        firstVisit = FirstVisit;
         pointVisit = PointVisit;
         gatherVisit = GatherVisit;
         boundsVisit = BoundsVisit;
@@ -117,8 +129,10 @@ internal sealed partial class PhysicsQueries
         return hits.Count;
     }
 
-    public int OverlapCircle(Vector2 point, float r, int mask)
+    /// <summary>The colliders touching the circle, the <paramref name="most"/> first in creation order, in that order in <see cref="Overlaps"/>.</summary>
+    public int OverlapCircle(Vector2 point, float r, int mask, int most = int.MaxValue)
     {
+        firstCreated.Begin(overlaps, most);
         Circle(point, r, Vector2.Zero, 0f, mask, withContacts: false);
         return overlaps.Count;
     }
@@ -199,12 +213,11 @@ internal sealed partial class PhysicsQueries
         return true;
     }
 
-    // With contacts, results are hits sorted by distance; without, the colliders alone in creation order.
+    // With contacts, results are hits sorted by distance; without, the first colliders in creation order.
     void Circle(Vector2 from, float r, Vector2 dir, float distance, int mask, bool withContacts)
     {
         Begin(from, dir, distance, all: true);
         radius = Math.Max(r, 0f);
-        wantPoints = withContacts;
         overlapOnly = length <= 0f || direction == Vector2.Zero;
         if (overlapOnly) length = 0f;
         probe.Radius = Math.Max(radius, 1e-6f);
@@ -212,11 +225,13 @@ internal sealed partial class PhysicsQueries
         var end = from + direction * length;
         var box = new AABB((Vector2.Min(from, end) - new Vector2(radius)).ToAether(), (Vector2.Max(from, end) + new Vector2(radius)).ToAether());
         mask &= system.Trees.Occupied;
-        for (var layer = 0; layer < Layers.Count; layer++)
+        var visit = withContacts ? circleVisit : firstVisit;
+        var found = !withContacts && FoundInCreationOrder(mask);
+        for (var layer = 0; layer < Layers.Count && !found; layer++)
         {
             if ((mask & (1 << layer)) == 0) continue;
             tree = system.Trees[layer];
-            tree.Query(circleVisit, ref box);
+            tree.Query(visit, ref box);
         }
         tree = null;
         if (withContacts)
@@ -224,11 +239,7 @@ internal sealed partial class PhysicsQueries
             SortHits();
             if (overlapOnly) PlaceContacts();
         }
-        else
-        {
-            foreach (var hit in CollectionsMarshal.AsSpan(hits)) overlaps.Add(hit.Collider!);
-            CollectionsMarshal.AsSpan(overlaps).Sort(bySerial);
-        }
+        else firstCreated.Finish();
         system.Debug.DrawLine(from, end, PhysicsDebugData.CastColor);
     }
 
@@ -301,18 +312,14 @@ internal sealed partial class PhysicsQueries
 
     bool CircleVisit(int proxyId)
     {
+        var reach = overlapOnly ? ReachOf(proxyId) : BoxReach.Unsure;
+        if (reach == BoxReach.Apart) return true;
         var found = tree!.GetUserData(proxyId);
         var collider = found.Collider;
         if (collider.IsTrigger && !system.QueriesHitTriggers) return true;
         ref var xf = ref collider.node!.Xf;
-        var identity = AetherTransform.Identity;
-        if (ShapeOverlap.Test(probe, ref identity, found.Shape, ref xf))
+        if (reach == BoxReach.Inside || Touches(found))
         {
-            if (!wantPoints)
-            {
-                Record(new RaycastHit2D(collider, origin, Vector2.Zero, 0f, 0f, origin));
-                return true;
-            }
             if (!overlapOnly)
             {
                 Record(ContactOf(collider, found.Shape));
@@ -327,6 +334,59 @@ internal sealed partial class PhysicsQueries
             Record(new RaycastHit2D(collider, p, n, distance, FractionOf(distance), origin + direction * distance));
         }
         return true;
+    }
+
+    /// <summary>
+    /// A look for the first few over one layer reads the layer in creation order and stops once it holds
+    /// them; the tree's walk is left to a look that has not found them among a few more than it wants,
+    /// and skips the colliders already read. A look over a crowd finds its first few among the first read.
+    /// </summary>
+    bool FoundInCreationOrder(int mask)
+    {
+        readBelow = int.MinValue;
+        if (firstCreated.IsFull) return true;
+        var most = firstCreated.Most;
+        if (most < FewestReadInOrder || most > MostReadInOrder || mask == 0 || (mask & (mask - 1)) != 0) return false;
+        var layer = BitOperations.TrailingZeroCount(mask);
+        var entries = creationOrder.Of(system.Trees, layer);
+        tree = system.Trees[layer];
+        var end = Math.Min(entries.Length, most + MostReadInOrder / 4);
+        for (var i = 0; i < end && !firstCreated.IsFull; i++) Consider(entries[i].Proxy, entries[i].Shape);
+        if (firstCreated.IsFull || end == entries.Length) return true;
+        readBelow = entries[end].Shape.Collider.serial;
+        return false;
+    }
+
+    bool FirstVisit(int proxyId)
+    {
+        Consider(proxyId, tree!.GetUserData(proxyId));
+        return true;
+    }
+
+    // A collider is tested once, and only while it could still be kept and was not read already.
+    void Consider(int proxyId, ColliderShape found)
+    {
+        var reach = ReachOf(proxyId);
+        if (reach == BoxReach.Apart) return;
+        var collider = found.Collider;
+        if (collider.queryMark == mark || collider.serial < readBelow || !firstCreated.Admits(collider)) return;
+        if (collider.IsTrigger && !system.QueriesHitTriggers) return;
+        if (reach == BoxReach.Unsure && !Touches(found)) return;
+        collider.queryMark = mark;
+        firstCreated.Add(collider);
+    }
+
+    // The probe against the tree's box of a shape, which holds it.
+    BoxReach ReachOf(int proxyId)
+    {
+        var box = tree!.GetFatAABB(proxyId);
+        return ShapeOverlap.CircleAgainstBox(origin, probe.Radius, box);
+    }
+
+    bool Touches(ColliderShape found)
+    {
+        var identity = AetherTransform.Identity;
+        return ShapeOverlap.Test(probe, ref identity, found.Shape, ref found.Collider.node!.Xf);
     }
 
     RaycastHit2D ContactOf(Collider2D collider, Shape shape)
@@ -369,7 +429,4 @@ internal sealed partial class PhysicsQueries
         // Picking a few out of many pays; picking most of them costs more than sorting them all.
         hitOrder.Sort(hits, keepNearest >= hits.Count / PickNearestBelow ? hits.Count : Math.Max(keepNearest, 0));
     }
-
-    // A cached delegate: sorting through a comparer object would wrap it in a new delegate every time.
-    static readonly Comparison<Collider2D> bySerial = (a, b) => a.serial.CompareTo(b.serial);
 }

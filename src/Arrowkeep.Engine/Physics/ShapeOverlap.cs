@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Arrowkeep.Engine;
 
@@ -10,6 +11,30 @@ namespace Arrowkeep.Engine;
 /// </summary>
 internal static class ShapeOverlap
 {
+    /// <summary>
+    /// Past this gap between a circle and a box, no shape within the box meets the circle: more than the
+    /// skin the library's tests give polygons and edges.
+    /// </summary>
+    const float ApartMargin = 0.02f;
+
+    /// <summary>
+    /// Where a box holding a shape lies against a circle: wholly apart or wholly inside, when the shape's
+    /// own test would answer the same, else unsure. A tree's box answers most of a crowd's shapes without
+    /// reading them. A radius that is not a number leaves every box unsure.
+    /// </summary>
+    public static BoxReach CircleAgainstBox(Vector2 centre, float radius, in AABB box)
+    {
+        var lower = box.LowerBound;
+        var upper = box.UpperBound;
+        var nearX = Math.Max(lower.X, Math.Min(centre.X, upper.X)) - centre.X;
+        var nearY = Math.Max(lower.Y, Math.Min(centre.Y, upper.Y)) - centre.Y;
+        var apart = radius + ApartMargin;
+        if (nearX * nearX + nearY * nearY > apart * apart) return BoxReach.Apart;
+        var farX = Math.Max(centre.X - lower.X, upper.X - centre.X);
+        var farY = Math.Max(centre.Y - lower.Y, upper.Y - centre.Y);
+        return farX * farX + farY * farY <= radius * radius ? BoxReach.Inside : BoxReach.Unsure;
+    }
+
     public static bool Test(Shape a, ref AetherTransform xa, Shape b, ref AetherTransform xb)
     {
         var manifold = new Manifold();

@@ -54,7 +54,7 @@ public sealed class MeleeAttack : Behaviour
     public bool CheckPlayer(bool isFacingRight)
     {
         this.isFacingRight = isFacingRight;
-        return Overlaps(RadiusCheck) > 0;
+        return Physics2D.OverlapCircle(Centre, RadiusCheck, TargetLayer) != null;
     }
 
     public void Action() => lastShoot = Time.Now;
@@ -97,9 +97,14 @@ public sealed class MeleeAttack : Behaviour
         Schedule(nameof(EndAttack), EndAttackAfter);
     }
 
-    int Overlaps(float radius)
+    int Overlaps(float radius) => Physics2D.CircleCastNonAlloc(Centre, radius, Vector2.Zero, seen, 0, TargetLayer);
+
+    Vector2 Centre
     {
-        var centre = CheckPoint!.Position;
-        return Physics2D.CircleCastNonAlloc(new Vector2(centre.X, centre.Y), radius, Vector2.Zero, seen, 0, TargetLayer);
+        get
+        {
+            var centre = CheckPoint!.Position;
+            return new Vector2(centre.X, centre.Y);
+        }
     }
 }

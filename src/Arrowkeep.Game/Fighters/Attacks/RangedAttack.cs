@@ -35,7 +35,7 @@ public sealed class RangedAttack : Behaviour
     [NotCloned] Vector3 dir = Vector3.UnitX;
     [NotCloned] WeaponEffect? hasWeaponEffect;
     [NotCloned] Vector3 target;
-    [NotCloned] readonly RaycastHit2D[] seen = new RaycastHit2D[MostCollidersSeen];
+    [NotCloned] readonly Collider2D[] seen = new Collider2D[MostCollidersSeen];
     [NotCloned] WaitSeconds? pause;
     [NotCloned] RoutineSet<Volley>? volleys;
 
@@ -51,20 +51,23 @@ public sealed class RangedAttack : Behaviour
 
     public bool AllowAction() => Time.Now - lastShoot > ShootingRate;
 
-    /// <summary>The damageable thing nearest the check point along the ground, ahead or behind.</summary>
+    /// <summary>
+    /// The damageable thing nearest the check point along the ground, ahead or behind, out of the first
+    /// colliders in the circle in creation order that the look holds.
+    /// </summary>
     public bool CheckPlayer(bool isFacingRight)
     {
         dir = isFacingRight ? Vector3.UnitX : -Vector3.UnitX;
         var centre = CheckPoint!.Position;
-        var count = Physics2D.CircleCastNonAlloc(new Vector2(centre.X, centre.Y), DetectDistance, Vector2.Zero, seen, 0, EnemyLayer);
+        var count = Physics2D.OverlapCircleNonAlloc(new Vector2(centre.X, centre.Y), DetectDistance, seen, EnemyLayer);
         var nearest = 99999f;
         var found = false;
         for (var i = 0; i < count; i++)
         {
-            var other = seen[i].Collider!.SceneObject;
-            if (other.GetComponent<IDamageable>() == null) continue;
+            var other = seen[i].SceneObject;
+            // Only a nearer one is asked whether it can be hurt: the answer is the same, found sooner.
             var distance = MathF.Abs(other.Transform.Position.X - centre.X);
-            if (distance >= nearest) continue;
+            if (distance >= nearest || other.GetComponent<IDamageable>() == null) continue;
             nearest = distance;
             target = other.Transform.Position;
             found = true;

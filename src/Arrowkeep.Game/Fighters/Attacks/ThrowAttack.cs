@@ -14,7 +14,6 @@ public sealed class ThrowAttack : Behaviour
 {
     /// <summary>Facing left the throw always leaves at this angle, whatever <see cref="AngleThrow"/> is.</summary>
     const float LeftThrowAngle = 135;
-    const int MostCollidersSeen = 8;
 
     public float AngleThrow = 60;
     public float ThrowForceMin = 290, ThrowForceMax = 320;
@@ -29,7 +28,6 @@ public sealed class ThrowAttack : Behaviour
     public bool OnlyAttackTheFortress = true;
     public Transform? CheckPoint;
     public float RadiusDetectPlayer = 5;
-    [NotCloned] readonly RaycastHit2D[] seen = new RaycastHit2D[MostCollidersSeen];
     [NotCloned] ClonePool? bombs;
 
     /// <summary>Never set: a throw is over as soon as it leaves.</summary>
@@ -40,9 +38,9 @@ public sealed class ThrowAttack : Behaviour
     public bool CheckPlayer()
     {
         var centre = CheckPoint!.Position;
-        var count = Physics2D.CircleCastNonAlloc(new Vector2(centre.X, centre.Y), RadiusDetectPlayer, Vector2.Zero, seen, 0, TargetPlayer);
-        if (count == 0) return false;
-        return !OnlyAttackTheFortress || seen[0].Collider!.GetComponent<Fortress>() != null;
+        var first = Physics2D.OverlapCircle(new Vector2(centre.X, centre.Y), RadiusDetectPlayer, TargetPlayer);
+        if (first == null) return false;
+        return !OnlyAttackTheFortress || first.GetComponent<Fortress>() != null;
     }
 
     public void Action()
