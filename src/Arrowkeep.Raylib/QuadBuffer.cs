@@ -27,10 +27,17 @@ internal sealed unsafe class QuadBuffer : IDisposable
     /// <summary>The GPU arrays taken in turn, so a frame never overwrites one still being drawn from.</summary>
     const int Rings = 3;
 
+    /// <summary>
+    /// Software drawing bins a frame's triangles in a store of bounded size and, when a dense front
+    /// overflows it, waits for its rasterisers mid-draw; sent on in parts, each part is rasterised on
+    /// their threads while the next is set up.
+    /// </summary>
+    public const int QuadsPerFlush = 1000;
+
     readonly uint[] arrays = new uint[Rings], buffers = new uint[Rings];
     readonly int[] sizes = new int[Rings];
     Vertex[] vertices = new Vertex[4096 * VerticesPerQuad];
-    int count, ring;
+    int count, ring, sinceFlush;
 
     /// <summary>Quads written since <see cref="Clear"/>.</summary>
     public int Count => count / VerticesPerQuad;
@@ -113,11 +120,26 @@ internal sealed unsafe class QuadBuffer : IDisposable
 
     /// <summary>
     /// Draws quads [first, first + n) of the last upload with the shader and texture, as raylib draws a
-    /// batch: the current projection, an untinted diffuse colour and the texture on the first unit.
+    /// batch: the current projection, an untinted diffuse colour and the texture on the first unit. Every
+    /// <see cref="QuadsPerFlush"/> quads sent are flushed on.
     /// </summary>
     public void Draw(int first, int n, Shader shader, uint texture)
     {
-        if (n <= 0) return;
+        while (n > 0)
+        {
+            var part = Math.Min(n, QuadsPerFlush - sinceFlush);
+            DrawPart(first, part, shader, texture);
+            first += part;
+            n -= part;
+            sinceFlush += part;
+            if (sinceFlush < QuadsPerFlush) continue;
+            GlFlush.Now();
+            sinceFlush = 0;
+        }
+    }
+
+    void DrawPart(int first, int n, Shader shader, uint texture)
+    {
         Rlgl.EnableShader(shader.Id);
         var mvp = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);

@@ -28,8 +28,9 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
         if (settings.FullScreen) FullScreen = true;
     }
 
-    // The window library takes its own screenshot (F12) and recording (Ctrl+F12) into the working folder
-    // it finds at start, and neither can be switched off: it starts in the data folder, so whatever it
+    // The window library's own screenshot (F12) and recording (Ctrl+F12) keys, which cannot be switched
+    // off, belong to its end of a frame, which the game's presenting no longer calls; should they run,
+    // they write into the working folder found at start: it starts in the data folder, so whatever it
     // writes stays there. The game's working folder is put back at once; every path the game itself
     // uses is absolute.
     void InitInDataFolder()

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Arrowkeep.Engine;
-using static Raylib_cs.Raylib;
 
 namespace Arrowkeep.Raylib;
 
@@ -110,14 +109,9 @@ public sealed class WindowHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds - 1.0 / 60;
-        var targetFps = -1;
         while (!Window.CloseRequested && !runtime.App.QuitRequested && !stop())
         {
-            if (runtime.App.TargetFrameRate != targetFps)
-            {
-                targetFps = runtime.App.TargetFrameRate;
-                SetTargetFPS(Math.Max(0, targetFps));
-            }
+            backend.TargetFrameRate = runtime.App.TargetFrameRate;
             var now = clock.Elapsed.TotalSeconds;
             runtime.RunFrame((float)(now - last));
             last = now;

@@ -9,8 +9,8 @@ namespace Arrowkeep.Raylib.Tests;
 
 /// <summary>
 /// Quads written straight into the drawer's vertex array must land exactly where raylib's own call per
-/// vertex puts them: a heap of turned, mirrored, tinted and faded limbs on two textures, drawn by the
-/// drawer and by a plain per-vertex painter of the same frame.
+/// vertex puts them: a heap of turned, mirrored, tinted and faded limbs on two textures, more of them
+/// than are sent between two flushes, drawn by the drawer and by a plain per-vertex painter of the same frame.
 /// </summary>
 [Collection(WindowFixture.Collection)]
 public class QuadSendingWindowTests(WindowFixture window)
@@ -71,10 +71,10 @@ public class QuadSendingWindowTests(WindowFixture window)
             camera.OrthographicSize = 3.6f;
             camera.BackgroundColor = Color.FromHex("#a8c8e8");
             var sprites = new[] { Art.Bake(Limb("sentlimb", 30, Color.FromHex("#5a3a20"), false)), Art.Bake(Limb("sentwide", 60, Color.FromHex("#203a5a"), true)) };
-            for (var i = 0; i < 200; i++)
+            for (var i = 0; i < 1200; i++)
             {
                 var limb = new SceneObject($"limb{i}");
-                limb.Transform.Position = new Vector3(-5 + i % 25 * 0.4f, -2.5f + i / 25 * 0.6f, 0);
+                limb.Transform.Position = new Vector3(-5 + i % 25 * 0.4f + i / 200 * 0.05f, -2.5f + i / 25 % 8 * 0.6f, 0);
                 limb.Transform.EulerAngles = new Vector3(0, 0, i * 41 % 360);
                 var renderer = limb.AddComponent<SpriteRenderer>();
                 renderer.Sprite = sprites[i / 3 % 2];
@@ -104,6 +104,7 @@ public class QuadSendingWindowTests(WindowFixture window)
             var painted = new Shot(reference);
 
             Assert.True(drawer.LastBatches > 10, $"the textures did not take turns ({drawer.LastBatches} batches)");
+            Assert.True(graphics.Frame.QuadCount > QuadBuffer.QuadsPerFlush, $"{graphics.Frame.QuadCount} quads are sent without a flush between");
             var background = painted[5, 5];
             Assert.True(painted.Count(0, 0, painted.Width, painted.Height, c => !c.Equals(background)) > 100_000, "the heap is not on screen");
             Assert.Equal(0, painted.Differing(written));
