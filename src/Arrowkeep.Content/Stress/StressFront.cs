@@ -11,7 +11,8 @@ namespace Arrowkeep.Content.Stress;
 /// <summary>
 /// A dense front for the stress scene: soldiers on the left of the field's middle, enemies on the right,
 /// melee and ranged kinds in turn, so every attack's queries, the shots and the animators all run. They
-/// are made all but undying, so the front holds for the whole measurement.
+/// are made all but undying, so the front holds for the whole measurement. A front too long for the
+/// field's ground is packed closer, so every character stands on it instead of falling off its ends.
 /// </summary>
 public static class StressFront
 {
@@ -19,6 +20,8 @@ public static class StressFront
     const float SpacingPerCharacter = 0.04f;
     const float MinimumHalfWidth = 2f;
     const float GroundProbeHeight = 50f, GroundProbeLength = 100f;
+    /// <summary>Step of the walk out from the middle that finds where the ground ends.</summary>
+    const float GroundSearchStep = 0.25f;
     const int Undying = 1_000_000_000;
 
     static readonly string[] soldiers = [WalkerRoster.SoldierMelee, WalkerRoster.SoldierRanged];
@@ -41,7 +44,7 @@ public static class StressFront
         var right = WaveSpawner.Instance?.SpawnPosition.X ?? left + 20f;
         var centre = (left + right) / 2;
         var perSide = (count + 1) / 2;
-        var halfWidth = MathF.Max(MinimumHalfWidth, perSide * SpacingPerCharacter);
+        var halfWidth = GroundEitherSide(centre, MathF.Max(MinimumHalfWidth, perSide * SpacingPerCharacter));
         var placed = new List<Fighter>(count);
         for (var i = 0; i < count; i++)
         {
@@ -51,7 +54,7 @@ public static class StressFront
             var offset = halfWidth * (rank + 0.5f) / perSide;
             var x = soldier ? centre - offset : centre + offset;
             var template = Resources.Load(kinds[rank % kinds.Length]) ?? throw new InvalidOperationException($"no {kinds[rank % kinds.Length]} template");
-            var character = Objects.Instantiate(template, new Vector3(x, GroundAt(x), 0), Quaternion.Identity);
+            var character = Objects.Instantiate(template, new Vector3(x, GroundAt(x) ?? 0f, 0), Quaternion.Identity);
             placed.Add(character.GetComponent<Fighter>()!);
         }
         Objects.FindAll<CameraController>().FirstOrDefault()?.PanTo(centre);
@@ -67,9 +70,18 @@ public static class StressFront
         foreach (var fighter in fighters) fighter.Health = fighter.CurrentHealth = Undying;
     }
 
-    static float GroundAt(float x)
+    /// <summary>The half width wanted, or less where the ground ends sooner on either side of the middle.</summary>
+    static float GroundEitherSide(float centre, float wanted)
+    {
+        var reach = 0f;
+        while (reach < wanted && GroundAt(centre - reach - GroundSearchStep) != null && GroundAt(centre + reach + GroundSearchStep) != null)
+            reach += GroundSearchStep;
+        return MathF.Max(MathF.Min(reach, wanted), MinimumHalfWidth);
+    }
+
+    static float? GroundAt(float x)
     {
         var hit = Physics2D.Raycast(new Vector2(x, GroundProbeHeight), -Vector2.UnitY, GroundProbeLength, GameManager.Instance?.LayerGround ?? LayerMask.Everything);
-        return hit ? hit.Point.Y + WaveSpawner.SpawnLift.Y : 0f;
+        return hit ? hit.Point.Y + WaveSpawner.SpawnLift.Y : null;
     }
 }

@@ -47,6 +47,17 @@ public class SteadyFightTests : ContentTest
         Assert.All(front, f => Assert.True(f.SceneObject.ActiveInHierarchy));
     }
 
+    [Fact]
+    public void A_front_longer_than_the_field_is_packed_onto_its_ground()
+    {
+        OpenFightField();
+        var front = Settle(StressFront.Spawn(2000), frames: 60);
+
+        // The field's ground lies about two units below its middle; off its ends there is none.
+        var fallen = front.Count(f => f.Transform.Position.Y < -4f);
+        Assert.Equal(0, fallen);
+    }
+
     void OpenFightField()
     {
         ForgetSingletons();
