@@ -88,11 +88,8 @@ public class SpriteDrawingTests : EngineTest
             }
         }
         Blink(5000);
-        var before = GC.GetAllocatedBytesForCurrentThread();
 
-        Blink(50_000);
-
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        Assert.InRange(Allocation.Fewest(() => Blink(50_000)), 0, 1024);
         Assert.Equal([blinking.Color, steady.Color], Runtime.Graphics.BuildFrame().Quads.ToArray().Select(q => q.Color));
     }
 
