@@ -68,26 +68,6 @@ public class TargetDetectorTests : GameTest
         Assert.Equal(found, detector.CheckTarget(1));
     }
 
-    // A check between moves reuses the check point's place: a move of the character, a tilt of the
-    // point, or a new point must each be seen by the next check.
-    [Fact]
-    public void The_fan_follows_its_check_point_as_the_body_moves_or_the_point_turns_or_changes()
-    {
-        var detector = Detector();
-        var body = detector.Transform;
-        var point = new SceneObject("eye", body).Transform;
-        detector.CheckPoint = point;
-        Box(new Vector2(4, 5), Targets, size: 0.2f);
-        Assert.False(detector.CheckTarget(1));
-        body.Position = new Vector3(0, 3, 0);
-        Assert.True(detector.CheckTarget(1));
-        // Tilted a quarter turn, the fan lies flat along the point's height.
-        point.LocalEulerAngles = new Vector3(0, 0, 90);
-        Assert.False(detector.CheckTarget(1));
-        detector.CheckPoint = body;
-        Assert.True(detector.CheckTarget(1));
-    }
-
     [Fact]
     public void Custom_distance_reaches_further_and_a_missing_check_point_is_reported_once()
     {

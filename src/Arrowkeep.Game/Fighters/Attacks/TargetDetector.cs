@@ -29,9 +29,6 @@ public sealed class TargetDetector : Behaviour
     [NotCloned] int dir = 1;
     [NotCloned] Vector3 limitUp;
     [NotCloned] bool reportedMissingCheckPoint;
-    [NotCloned] Transform? placedPoint;
-    [NotCloned] int placedAt;
-    [NotCloned] Vector3 place, placeUp;
 
     /// <summary>Looks right for 1 and left for anything else.</summary>
     public bool CheckTarget(int direction) => Check(direction, DetectDistance);
@@ -47,8 +44,9 @@ public sealed class TargetDetector : Behaviour
             reportedMissingCheckPoint = true;
             return false;
         }
-        var (p, up) = CheckPlace(CheckPoint);
+        var p = CheckPoint.Position;
         var forward = dir == 1 ? Vector3.UnitX : -Vector3.UnitX;
+        var up = CheckPoint.Up;
         limitUp = p + forward * distance + up * Width * 0.5f;
         if (NumberLineCheck < 0) return false;
         var from = new Vector2(p.X, p.Y);
@@ -59,21 +57,6 @@ public sealed class TargetDetector : Behaviour
         for (var i = 0; i <= NumberLineCheck; i++)
             if (Line(from, limitUp - spacing * i)) return true;
         return false;
-    }
-
-    // A character checks many times while standing: its check point's place and up axis are worked out
-    // again only once the point has moved or turned.
-    (Vector3 Place, Vector3 Up) CheckPlace(Transform point)
-    {
-        var changes = point.WorldChanges;
-        if (point != placedPoint || changes != placedAt)
-        {
-            placedPoint = point;
-            placedAt = changes;
-            place = point.Position;
-            placeUp = point.Up;
-        }
-        return (place, placeUp);
     }
 
     // Most checks find nobody ahead: one look at the box around the fan answers them without casting
