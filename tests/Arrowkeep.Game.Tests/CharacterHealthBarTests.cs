@@ -49,6 +49,22 @@ public class CharacterHealthBarTests : GameTest
     }
 
     [Fact]
+    public void After_a_stand_the_bar_follows_a_move_of_whatever_carries_its_enemy_and_a_new_offset_at_once()
+    {
+        var cart = new SceneObject("Cart").Transform;
+        enemy.SetParent(cart, worldPositionStays: false);
+        Run.Step(5);
+        cart.Position = new Vector3(2, 1, 0);
+        Run.Step();
+        Assert.Equal(new Vector3(2, 2.5f, 0), bar.Transform.Position);
+
+        Run.Step(5);
+        bar.Init(enemy, new Vector3(0, 1, 0));
+        Run.Step();
+        Assert.Equal(new Vector3(2, 2, 0), bar.Transform.Position);
+    }
+
+    [Fact]
     public void Each_change_shows_the_bar_for_a_second_then_it_fades_out_over_half_a_second()
     {
         bar.UpdateValue(0.8f);

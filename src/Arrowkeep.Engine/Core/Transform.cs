@@ -23,6 +23,7 @@ public sealed class Transform : Component
     [NotCloned] bool cleanChildrenKnown;
     [NotCloned] int indexInParent = -1;
     [NotCloned] int localWrites;
+    [NotCloned] int worldChanges = 1;
     [NotCloned] ITransformListener? listener;
     [NotCloned] internal Animator? animatedBy;
 
@@ -70,6 +71,21 @@ public sealed class Transform : Component
         {
             Matrix4x4.Invert(LocalToWorld, out var inverse);
             return inverse;
+        }
+    }
+
+    /// <summary>
+    /// Grows whenever the world place, turn or scale may have changed since this was last read, so a
+    /// reader that keeps the value knows while it still holds what it worked out from them. Reading it
+    /// brings the world matrix up to date, as reading <see cref="Position"/> does.
+    /// </summary>
+    public int WorldChanges
+    {
+        get
+        {
+            Settle();
+            if (dirty) Rebuild();
+            return worldChanges;
         }
     }
 
@@ -286,6 +302,7 @@ public sealed class Transform : Component
     {
         if (dirty) return;
         dirty = true;
+        worldChanges++;
         listener?.TransformChanged();
         var clean = cleanChildren;
         cleanChildren = 0;

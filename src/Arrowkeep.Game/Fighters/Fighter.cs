@@ -174,7 +174,19 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     {
         if (StatusEffect == StatusEffect.Burning) CheckDamagePerFrame(damageBurningPerFrame);
         if (StatusEffect == StatusEffect.Shocking) CheckDamagePerFrame(damageShockingPerFrame);
-        if (HealthBar != null) FaceHealthBar(HealthBar.Transform);
+        if (HealthBar != null) FaceHealthBar(HealthBar);
+    }
+
+    // The bar's own scale is set only here, so it needs facing again only once the character has
+    // moved, turned or been scaled since it last was: a standing crowd leaves its bars untouched.
+    [NotCloned] int healthBarFacedAt;
+
+    void FaceHealthBar(CharacterHealthBar bar)
+    {
+        var changes = Transform.WorldChanges;
+        if (changes == healthBarFacedAt) return;
+        healthBarFacedAt = changes;
+        MirrorHealthBar(bar.Transform);
     }
 
     CharacterHealthBar? CloneHealthBar()
@@ -195,7 +207,7 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
     // The bar reads the right way round whichever way the character's own scale is mirrored. Its depth
     // scale is left alone: a flat zero there would leave the bar's matrix without an inverse. A bar
     // already facing right is not written, so it is not marked moved every frame.
-    void FaceHealthBar(Transform bar)
+    void MirrorHealthBar(Transform bar)
     {
         var scale = bar.LocalScale;
         var width = MathF.Abs(scale.X);

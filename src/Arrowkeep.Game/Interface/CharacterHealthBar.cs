@@ -30,11 +30,14 @@ public sealed class CharacterHealthBar : Behaviour
     public Vector3 Offset;
 
     [NotCloned] bool captured;
+    // The target's world changes when the bar last followed; 0 is never, as a count starts above it.
+    [NotCloned] int followedAt;
 
     public void Init(Transform target, Vector3 offset)
     {
         Target = target;
         Offset = offset;
+        followedAt = 0;
     }
 
     protected override void OnEnable()
@@ -57,7 +60,11 @@ public sealed class CharacterHealthBar : Behaviour
     protected override void OnLateUpdate()
     {
         if (Target == null || Target.SceneObject.IsDestroyed) return;
-        // A bar over a character standing still is not written, so it is not marked moved every frame.
+        // The bar is a scene root placed only here, so it moves only once its character has moved.
+        var changes = Target.WorldChanges;
+        if (changes == followedAt) return;
+        followedAt = changes;
+        // A bar over a character that moved back exactly is not written, so it is not marked moved.
         var wanted = Target.Position + Offset;
         if (Transform.Parent != null || Transform.LocalPosition != wanted) Transform.Position = wanted;
     }

@@ -93,6 +93,41 @@ public class TransformTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
     }
 
+    public static TheoryData<string, Action<Transform, Transform, Transform>> WorldMoves => new()
+    {
+        { "own place", (_, _, t) => t.LocalPosition = new Vector3(1, 0, 0) },
+        { "own turn", (_, _, t) => t.LocalEulerAngles = new Vector3(0, 180, 0) },
+        { "own scale", (_, _, t) => t.LocalScale = new Vector3(-1, 1, 1) },
+        { "the parent's place", (_, p, _) => p.Position = new Vector3(0, 3, 0) },
+        { "the grandparent's turn, twice unread", (g, _, _) => { g.LocalEulerAngles = new Vector3(0, 0, 10); g.LocalEulerAngles = new Vector3(0, 0, 20); } },
+        { "a new parent", (g, _, t) => t.SetParent(g, worldPositionStays: false) },
+    };
+
+    // A reader keeps what it worked out while the count stands still; a change the count missed would
+    // leave it with a stale place, so the count must move for every kind of move up the chain.
+    [Theory]
+    [MemberData(nameof(WorldMoves))]
+    public void World_changes_grow_with_every_move_up_the_chain_and_stand_still_otherwise(string move, Action<Transform, Transform, Transform> act)
+    {
+        var grandparent = new SceneObject("g").Transform;
+        grandparent.Position = new Vector3(5, 0, 0);
+        var parent = new SceneObject("p", grandparent).Transform;
+        parent.LocalPosition = new Vector3(0, 1, 0);
+        var child = new SceneObject("c", parent).Transform;
+        // A parent written after the child was last read, then moved again before anyone looks.
+        var seen = child.WorldChanges;
+        parent.LocalPosition = new Vector3(0, 2, 0);
+        parent.LocalPosition = new Vector3(0, 1, 0);
+        Assert.NotEqual(seen, child.WorldChanges);
+
+        seen = child.WorldChanges;
+        _ = child.Position;
+        _ = grandparent.LocalScale;
+        Assert.Equal(seen, child.WorldChanges);
+        act(grandparent, parent, child);
+        Assert.True(child.WorldChanges != seen, $"{move} left the count at {seen}");
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(0, 180, 0)]

@@ -40,6 +40,23 @@ public class FighterLifeTests : FighterTest
         }
     }
 
+    // The bar is left alone while its character stands, so every mirroring and move after a stand
+    // must still reach it.
+    [Fact]
+    public void The_bar_follows_and_mirrors_with_its_character_after_standing_still()
+    {
+        var fighter = Fighter(f => f.HealthBarOffset = new Vector2(0, 2));
+        var bar = fighter.HealthBar!.Transform;
+        foreach (var (x, mirror) in new[] { (3f, -1f), (3f, 1f), (-2f, 1f), (-2f, -1f) })
+        {
+            Run.Step(5);
+            fighter.Transform.LocalScale = new Vector3(mirror, 1, 1);
+            fighter.Transform.Position = new Vector3(x, 1, 0);
+            Run.Step();
+            Assert.Equal((new Vector3(x, 3, 0), mirror), (bar.Position, MathF.Sign(bar.LocalScale.X)));
+        }
+    }
+
     [Fact]
     public void A_death_pays_five_to_nine_coins_stored_at_once_with_the_coin_sound()
     {
