@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Arrowkeep.Engine;
@@ -8,6 +9,7 @@ internal static class AetherMath
 {
     public static AVector2 ToAether(this Vector2 v) => new(v.X, v.Y);
     public static Vector2 ToNumerics(this AVector2 v) => new(v.X, v.Y);
+    public static Bounds2D ToBounds(this in AABB box) => new(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
 
     public const float DegreesPerRadian = 57.29578f;
 

@@ -90,7 +90,7 @@ public abstract class Collider2D : Behaviour
             shapes[i].ComputeAABB(out var more, ref xf, 0);
             box.Combine(ref more);
         }
-        return new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
+        return box.ToBounds();
     }
 
     /// <summary>Appends the shape's outline in world units as pairs of points, one pair per line to draw.</summary>

@@ -55,14 +55,8 @@ internal sealed partial class PhysicsQueries
     {
         var box = tree!.GetFatAABB(proxyId);
         var shape = tree.GetUserData(proxyId);
-        gathering!.shapes.Add(new RegionShape(shape, gatheringLayer, new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics()), OwnBox(shape)));
+        gathering!.shapes.Add(new RegionShape(shape, gatheringLayer, box.ToBounds(), shape.OwnBounds()));
         return true;
-    }
-
-    static Bounds2D OwnBox(ColliderShape shape)
-    {
-        shape.Shape.ComputeAABB(out var box, ref shape.Collider.node!.Xf, 0);
-        return new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
     }
 
     /// <summary>
@@ -80,7 +74,7 @@ internal sealed partial class PhysicsQueries
         if (region.boxesReadAt != edits)
         {
             // Something moved within its tree box since the gather: its own box is read again.
-            foreach (ref var shape in shapes) shape = shape with { Own = OwnBox(shape.Shape) };
+            foreach (ref var shape in shapes) shape = shape with { Own = shape.Shape.OwnBounds() };
             region.boxesReadAt = edits;
         }
         foreach (ref readonly var shape in shapes)

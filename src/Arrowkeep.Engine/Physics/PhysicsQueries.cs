@@ -160,8 +160,7 @@ internal sealed partial class PhysicsQueries
         var found = tree!.GetUserData(proxyId);
         var collider = found.Collider;
         if (collider.IsTrigger && !system.QueriesHitTriggers) return true;
-        found.Shape.ComputeAABB(out var box, ref collider.node!.Xf, 0);
-        if (!probeBounds.Overlaps(new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics()))) return true;
+        if (!probeBounds.Overlaps(found.OwnBounds())) return true;
         anyFound = true;
         return false;
     }

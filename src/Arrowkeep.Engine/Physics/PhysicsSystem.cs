@@ -391,7 +391,7 @@ public sealed class PhysicsSystem : EngineSystem
             else all.Combine(ref box);
             Trees.Move(collider.proxyLayer, collider.proxies[i], ref box);
         }
-        collider.syncedBounds = new Bounds2D(all.LowerBound.ToNumerics(), all.UpperBound.ToNumerics());
+        collider.syncedBounds = all.ToBounds();
     }
 
     void RemoveProxies(Collider2D collider)
