@@ -3,7 +3,7 @@ namespace Arrowkeep.Engine;
 /// <summary>Calls of behaviours' own methods by name, after a delay of game time and optionally repeating.</summary>
 internal sealed class Scheduler
 {
-    sealed class Entry
+    internal sealed class Entry
     {
         public Behaviour Owner = null!;
         public string Name = "";
@@ -48,27 +48,29 @@ internal sealed class Scheduler
         entry.Due = clock.Now + Math.Max(0f, delay);
         entry.Rate = rate;
         entry.Cancelled = false;
-        owner.scheduledCount++;
+        (owner.scheduled ??= new(2)).Add(entry);
         entries.Add(entry);
     }
 
+    // Each owner keeps its own waiting calls, so a crowd's cancels do not each read the whole list.
     public void Cancel(Behaviour owner, string? name)
     {
-        for (var i = 0; i < entries.Count && owner.scheduledCount > 0; i++)
+        var mine = owner.scheduled;
+        if (mine == null) return;
+        for (var i = mine.Count - 1; i >= 0; i--)
         {
-            var e = entries[i];
-            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) MarkCancelled(e);
+            if (name != null && mine[i].Name != name) continue;
+            MarkCancelled(mine[i]);
+            mine.RemoveAt(i);
         }
     }
 
     public bool IsScheduled(Behaviour owner, string? name)
     {
-        if (owner.scheduledCount == 0) return false;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var e = entries[i];
-            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) return true;
-        }
+        var mine = owner.scheduled;
+        if (mine == null) return false;
+        foreach (var e in mine)
+            if (name == null || e.Name == name) return true;
         return false;
     }
 
@@ -81,7 +83,11 @@ internal sealed class Scheduler
         {
             var e = entries[i];
             if (e.Cancelled || e.Due > now) continue;
-            if (e.Rate < 0) MarkCancelled(e);
+            if (e.Rate < 0)
+            {
+                MarkCancelled(e);
+                e.Owner.scheduled!.Remove(e);
+            }
             else e.Due += e.Rate;
             try
             {
@@ -98,7 +104,6 @@ internal sealed class Scheduler
     void MarkCancelled(Entry e)
     {
         e.Cancelled = true;
-        e.Owner.scheduledCount--;
         cancelled++;
     }
 
