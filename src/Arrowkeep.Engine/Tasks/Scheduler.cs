@@ -11,6 +11,8 @@ internal sealed class Scheduler
         public double Due;
         public float Rate;
         public bool Cancelled;
+        /// <summary>The owner's next waiting call: each owner's calls form a chain from the owner.</summary>
+        public Entry? NextOfOwner;
     }
 
     readonly List<Entry> entries = new(32);
@@ -48,28 +50,25 @@ internal sealed class Scheduler
         entry.Due = clock.Now + Math.Max(0f, delay);
         entry.Rate = rate;
         entry.Cancelled = false;
-        (owner.scheduled ??= new(2)).Add(entry);
+        entry.NextOfOwner = owner.scheduled;
+        owner.scheduled = entry;
         entries.Add(entry);
     }
 
     // Each owner keeps its own waiting calls, so a crowd's cancels do not each read the whole list.
     public void Cancel(Behaviour owner, string? name)
     {
-        var mine = owner.scheduled;
-        if (mine == null) return;
-        for (var i = mine.Count - 1; i >= 0; i--)
+        for (var e = owner.scheduled; e != null;)
         {
-            if (name != null && mine[i].Name != name) continue;
-            MarkCancelled(mine[i]);
-            mine.RemoveAt(i);
+            var next = e.NextOfOwner;
+            if (name == null || e.Name == name) Cancel(e);
+            e = next;
         }
     }
 
     public bool IsScheduled(Behaviour owner, string? name)
     {
-        var mine = owner.scheduled;
-        if (mine == null) return false;
-        foreach (var e in mine)
+        for (var e = owner.scheduled; e != null; e = e.NextOfOwner)
             if (name == null || e.Name == name) return true;
         return false;
     }
@@ -83,11 +82,7 @@ internal sealed class Scheduler
         {
             var e = entries[i];
             if (e.Cancelled || e.Due > now) continue;
-            if (e.Rate < 0)
-            {
-                MarkCancelled(e);
-                e.Owner.scheduled!.Remove(e);
-            }
+            if (e.Rate < 0) Cancel(e);
             else e.Due += e.Rate;
             try
             {
@@ -101,10 +96,15 @@ internal sealed class Scheduler
         if (cancelled > 0) RemoveCancelled();
     }
 
-    void MarkCancelled(Entry e)
+    // Marked here and taken out of the list at the end of a run; out of its owner's chain at once.
+    void Cancel(Entry e)
     {
         e.Cancelled = true;
         cancelled++;
+        ref var link = ref e.Owner.scheduled;
+        while (link != e) link = ref link!.NextOfOwner;
+        link = e.NextOfOwner;
+        e.NextOfOwner = null;
     }
 
     void RemoveCancelled()
