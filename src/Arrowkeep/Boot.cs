@@ -224,7 +224,7 @@ internal static class Boot
         options.RecordAudioPath is { } path ? AudioRecording.Start(path) : null;
 
     static StressBench? Bench(LaunchOptions options) =>
-        options.Bench ? new StressBench(options.BenchCharacters, options.Frames ?? StressBench.DefaultFrames) : null;
+        options.Bench ? new StressBench(options.BenchCharacters, options.Frames ?? StressBench.DefaultFrames, options.BenchSettleFrames) : null;
 
     static int FinishBench(Runtime runtime, LaunchOptions options, StressBench bench)
     {

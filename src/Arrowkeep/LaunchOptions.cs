@@ -33,6 +33,7 @@ internal sealed class LaunchOptions
     public string? RecordAudioPath;
     public bool Bench;
     public int BenchCharacters = StressBench.DefaultCharacters;
+    public int BenchSettleFrames = StressBench.DefaultSettleFrames;
 
     /// <summary>The level the stress scene is played on unless --level says another.</summary>
     public const int BenchLevel = 3;
@@ -83,9 +84,11 @@ internal sealed class LaunchOptions
                               also headless; FILE.clips.txt beside it lists each clip as it starts
           --bench             a stress scene: a dense front of both sides on level 3 (or --level N), headless
                               or in the window; prints one JSON line of frame costs over --frames N
-                              frames (default 600, after 120 to settle): mean and p99 ms of simulation
+                              frames (default 600, after --bench-settle): mean and p99 ms of simulation
                               and of drawing, bytes allocated per frame, garbage collections
           --bench-characters N  characters in the stress scene, half a side (default 500)
+          --bench-settle N    frames the front plays before it is measured (default 120); a large front
+                              takes longer to close up
           --help              show this text
         """;
 
@@ -132,6 +135,7 @@ internal sealed class LaunchOptions
                     case "--record-audio": options.RecordAudioPath = NewFilePath(arg, Value(), ".wav"); break;
                     case "--bench": options.Bench = true; break;
                     case "--bench-characters": options.BenchCharacters = PositiveInt(arg, Value()); break;
+                    case "--bench-settle": options.BenchSettleFrames = PositiveInt(arg, Value()); break;
                     default: throw new OptionException($"unknown option {arg} (see --help)");
                 }
             }

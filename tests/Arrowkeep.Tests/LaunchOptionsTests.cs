@@ -29,11 +29,12 @@ public class LaunchOptionsTests
     [Fact]
     public void The_stress_scene_is_read_with_its_size()
     {
-        var options = LaunchOptions.Parse(["--bench", "--bench-characters", "2000"], out var error);
+        var options = LaunchOptions.Parse(["--bench", "--bench-characters", "2000", "--bench-settle", "1500"], out var error);
         Assert.Null(error);
         Assert.True(options!.Bench);
-        Assert.Equal(2000, options.BenchCharacters);
-        Assert.Equal(500, LaunchOptions.Parse(["--bench"], out _)!.BenchCharacters);
+        Assert.Equal((2000, 1500), (options.BenchCharacters, options.BenchSettleFrames));
+        var defaults = LaunchOptions.Parse(["--bench"], out _)!;
+        Assert.Equal((500, 120), (defaults.BenchCharacters, defaults.BenchSettleFrames));
     }
 
     [Fact]
@@ -48,6 +49,7 @@ public class LaunchOptionsTests
     [Theory]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--bench-characters 0", "--bench-characters wants a whole number above 0, not \"0\"")]
+    [InlineData("--bench-settle 0", "--bench-settle wants a whole number above 0, not \"0\"")]
     [InlineData("--frames 0", "--frames wants a whole number above 0, not \"0\"")]
     [InlineData("--frames 1e3", "--frames wants a whole number above 0, not \"1e3\"")]
     [InlineData("--seconds -1", "--seconds wants a number of seconds above 0, not \"-1\"")]

@@ -28,8 +28,8 @@ public abstract class Behaviour : Component
     [NotCloned] internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1, guiSlot = -1;
     [NotCloned] internal List<TaskHandle>? tasks;
 
-    // Calls waiting in the scheduler: most behaviours have none, and then cancelling need not look.
-    [NotCloned] internal int scheduledCount;
+    // The first of the calls waiting in the scheduler: most behaviours have none.
+    [NotCloned] internal Scheduler.Entry? scheduled;
     [NotCloned] BehaviourSteps? steps;
 
     internal BehaviourSteps OverriddenSteps => steps ??= BehaviourSteps.For(GetType());

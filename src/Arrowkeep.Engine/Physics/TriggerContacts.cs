@@ -15,32 +15,32 @@ internal sealed class TriggerContacts
     readonly List<Collider2D> triggers = [];
     readonly List<(Collider2D Trigger, Collider2D Other)> entered = [];
     readonly BroadPhaseQueryCallback visit;
-    readonly Predicate<long> involvesForgotten;
     HashSet<long> previous = [];
     HashSet<long> current = [];
+    // Colliders that left the world since the last pass: their pairs of that pass no longer count.
+    readonly HashSet<int> forgotten = [];
 
     // State of the pass in progress, read by the tree callback.
     DynamicTree<ColliderShape>? tree;
     Collider2D? probe;
     Shape? probeShape;
-    int forgotten;
 
     public TriggerContacts(PhysicsSystem system)
     {
         this.system = system;
         visit = Visit;
-        involvesForgotten = key => (int)(key >> 32) == forgotten || (int)key == forgotten;
     }
 
     public void Add(Collider2D trigger) => triggers.Add(trigger);
 
-    /// <summary>The collider left the world: its pairs end, so it enters afresh when it comes back.</summary>
+    /// <summary>
+    /// The collider left the world: its pairs end, so it enters afresh when it comes back. It is noted
+    /// rather than its pairs looked up, as a crowd's last pass holds many pairs.
+    /// </summary>
     public void Forget(Collider2D collider)
     {
         if (collider.IsTrigger) triggers.Remove(collider);
-        if (previous.Count == 0) return;
-        forgotten = collider.serial;
-        previous.RemoveWhere(involvesForgotten);
+        if (previous.Count > 0) forgotten.Add(collider.serial);
     }
 
     public void FindEntries(LayerTrees trees)
@@ -69,6 +69,7 @@ internal sealed class TriggerContacts
         probeShape = null;
         tree = null;
         (previous, current) = (current, previous);
+        forgotten.Clear();
     }
 
     /// <summary>Raises the enters found by the last pass on the behaviours of both objects.</summary>
@@ -94,9 +95,12 @@ internal sealed class TriggerContacts
         if (probeNode.Rigidbody == null && otherNode.Rigidbody == null) return true;
         if (!ShapeOverlap.Test(probeShape!, ref probeNode.Xf, found.Shape, ref otherNode.Xf)) return true;
         var key = Key(probe.serial, other.serial);
-        if (current.Add(key) && !previous.Contains(key)) entered.Add((probe, other));
+        if (current.Add(key) && !StillTouching(key, probe.serial, other.serial)) entered.Add((probe, other));
         return true;
     }
+
+    bool StillTouching(long key, int a, int b) =>
+        previous.Contains(key) && (forgotten.Count == 0 || (!forgotten.Contains(a) && !forgotten.Contains(b)));
 
     static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 

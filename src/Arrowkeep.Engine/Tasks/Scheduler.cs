@@ -3,7 +3,7 @@ namespace Arrowkeep.Engine;
 /// <summary>Calls of behaviours' own methods by name, after a delay of game time and optionally repeating.</summary>
 internal sealed class Scheduler
 {
-    sealed class Entry
+    internal sealed class Entry
     {
         public Behaviour Owner = null!;
         public string Name = "";
@@ -11,6 +11,8 @@ internal sealed class Scheduler
         public double Due;
         public float Rate;
         public bool Cancelled;
+        /// <summary>The owner's next waiting call: each owner's calls form a chain from the owner.</summary>
+        public Entry? NextOfOwner;
     }
 
     readonly List<Entry> entries = new(32);
@@ -48,27 +50,26 @@ internal sealed class Scheduler
         entry.Due = clock.Now + Math.Max(0f, delay);
         entry.Rate = rate;
         entry.Cancelled = false;
-        owner.scheduledCount++;
+        entry.NextOfOwner = owner.scheduled;
+        owner.scheduled = entry;
         entries.Add(entry);
     }
 
+    // Each owner keeps its own waiting calls, so a crowd's cancels do not each read the whole list.
     public void Cancel(Behaviour owner, string? name)
     {
-        for (var i = 0; i < entries.Count && owner.scheduledCount > 0; i++)
+        for (var e = owner.scheduled; e != null;)
         {
-            var e = entries[i];
-            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) MarkCancelled(e);
+            var next = e.NextOfOwner;
+            if (name == null || e.Name == name) Cancel(e);
+            e = next;
         }
     }
 
     public bool IsScheduled(Behaviour owner, string? name)
     {
-        if (owner.scheduledCount == 0) return false;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var e = entries[i];
-            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) return true;
-        }
+        for (var e = owner.scheduled; e != null; e = e.NextOfOwner)
+            if (name == null || e.Name == name) return true;
         return false;
     }
 
@@ -81,7 +82,7 @@ internal sealed class Scheduler
         {
             var e = entries[i];
             if (e.Cancelled || e.Due > now) continue;
-            if (e.Rate < 0) MarkCancelled(e);
+            if (e.Rate < 0) Cancel(e);
             else e.Due += e.Rate;
             try
             {
@@ -95,11 +96,15 @@ internal sealed class Scheduler
         if (cancelled > 0) RemoveCancelled();
     }
 
-    void MarkCancelled(Entry e)
+    // Marked here and taken out of the list at the end of a run; out of its owner's chain at once.
+    void Cancel(Entry e)
     {
         e.Cancelled = true;
-        e.Owner.scheduledCount--;
         cancelled++;
+        ref var link = ref e.Owner.scheduled;
+        while (link != e) link = ref link!.NextOfOwner;
+        link = e.NextOfOwner;
+        e.NextOfOwner = null;
     }
 
     void RemoveCancelled()

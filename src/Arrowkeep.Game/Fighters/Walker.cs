@@ -76,7 +76,9 @@ public partial class Walker : Fighter
 
         if (State == FighterState.Walk && GameIsPlaying)
         {
-            if (Detector!.CheckTarget(FacingSign)) DetectPlayer(DelayChasePlayerWhenDetect);
+            // One that has seen a target already walks on to it whatever it sees now; only the debug
+            // view still wants the look.
+            if ((!IsPlayerDetected || Physics2D.Debug.Recording) && Detector!.CheckTarget(FacingSign)) DetectPlayer(DelayChasePlayerWhenDetect);
         }
         else Velocity.X = 0;
     }

@@ -8,12 +8,12 @@ namespace Arrowkeep.Bench;
 
 /// <summary>
 /// The stress scene's measurement, stepped once a frame: it waits for the level to start, places the
-/// front, lets it settle for <see cref="WarmUpFrames"/>, then records each frame's simulation and drawing
+/// front, lets it settle for <paramref name="settleFrames"/> frames, then records each frame's simulation and drawing
 /// time, the bytes allocated and the collections for the measured frames, and writes one JSON line.
 /// </summary>
-internal sealed class StressBench(int characters, int measuredFrames)
+internal sealed class StressBench(int characters, int measuredFrames, int settleFrames = StressBench.DefaultSettleFrames)
 {
-    public const int DefaultCharacters = 500, DefaultFrames = 600, WarmUpFrames = 120;
+    public const int DefaultCharacters = 500, DefaultFrames = 600, DefaultSettleFrames = 120;
 
     /// <summary>The level never starting within this many frames ends the bench with an error.</summary>
     const int MostFramesBeforePlay = 60 * 30;
@@ -34,9 +34,9 @@ internal sealed class StressBench(int characters, int measuredFrames)
         frames++;
         if (front.Count == 0) return WaitForPlay();
         if (frames == 1) StressFront.MakeUndying(front);
-        if (frames <= WarmUpFrames)
+        if (frames <= settleFrames)
         {
-            if (frames == WarmUpFrames) BeginMeasuring();
+            if (frames == settleFrames) BeginMeasuring();
             return false;
         }
         simulation[measured] = runtime.Costs.SimulationMilliseconds;

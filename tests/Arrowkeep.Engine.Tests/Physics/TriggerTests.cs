@@ -10,12 +10,14 @@ public class TriggerTests : PhysicsTest
         protected override void OnTriggerEnter(Collider2D other) => Entered.Add(other.Name);
     }
 
+    BoxCollider2D wall = null!;
+
     (Rigidbody2D Shot, EnterLog ShotLog, EnterLog WallLog) KinematicTriggerAndWall()
     {
         var shot = Box(new Vector2(-3, 0), new Vector2(0.5f, 0.5f), Arrows, "shot");
         shot.IsTrigger = true;
         var body = Body(shot, RigidbodyType2D.Kinematic);
-        var wall = Box(Vector2.Zero, new Vector2(1, 4), Ground, "wall");
+        wall = Box(Vector2.Zero, new Vector2(1, 4), Ground, "wall");
         return (body, shot.SceneObject.AddComponent<EnterLog>(), wall.SceneObject.AddComponent<EnterLog>());
     }
 
@@ -51,6 +53,15 @@ public class TriggerTests : PhysicsTest
         shot.SceneObject.GetComponent<BoxCollider2D>()!.Enabled = true;
         Run.Step(3);
         Assert.Equal(3, shotLog.Entered.Count);
+
+        // Switched off and on again between two passes, either side of the pair, still counts as apart.
+        foreach (var collider in new[] { shot.SceneObject.GetComponent<BoxCollider2D>()!, wall })
+        {
+            collider.Enabled = false;
+            collider.Enabled = true;
+            Run.Step(3);
+        }
+        Assert.Equal(5, shotLog.Entered.Count);
     }
 
     [Fact]

@@ -146,6 +146,19 @@ public class TaskTests : EngineTest
         Assert.Equal(1, host.Calls);
         host.CancelScheduled();
         Assert.False(host.IsScheduled());
+
+        // A call cancelled by name between two others of its owner leaves both waiting, and they run.
+        Time.TimeScale = 1;
+        host.Schedule(nameof(Host.Ping), 0.1f);
+        host.ScheduleRepeating(nameof(Host.Tick), 0.1f, 0.1f);
+        host.Schedule(nameof(Host.Ping), 0.2f);
+        host.CancelScheduled(nameof(Host.Tick));
+        Assert.True(host.IsScheduled(nameof(Host.Ping)));
+        Assert.False(host.IsScheduled(nameof(Host.Tick)));
+        ticks = host.Ticks;
+        Run.StepSeconds(0.25);
+        Assert.Equal((3, ticks), (host.Calls, host.Ticks));
+        Assert.False(host.IsScheduled());
     }
 
     [Fact]
