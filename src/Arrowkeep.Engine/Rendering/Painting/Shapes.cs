@@ -36,10 +36,21 @@ public sealed class PaintPolygon : PaintShape
 {
     readonly Vector2[] points;
 
+    // Each edge's run and squared length, worked out once: a polygon is asked about every pixel it may touch.
+    readonly Vector2[] runs;
+    readonly float[] lengthsSquared;
+
     public PaintPolygon(ReadOnlySpan<Vector2> points)
     {
         if (points.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(points));
         this.points = points.ToArray();
+        runs = new Vector2[points.Length];
+        lengthsSquared = new float[points.Length];
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            runs[i] = points[i] - points[j];
+            lengthsSquared[i] = runs[i].LengthSquared();
+        }
     }
 
     public override Rect Bounds
@@ -56,6 +67,7 @@ public sealed class PaintPolygon : PaintShape
         }
     }
 
+    // The nearest edge by squared distance, one root at the end: the same distance, far fewer roots.
     public override float Distance(Vector2 p)
     {
         var nearest = float.MaxValue;
@@ -64,9 +76,10 @@ public sealed class PaintPolygon : PaintShape
         {
             var a = points[j];
             var b = points[i];
-            nearest = MathF.Min(nearest, SegmentShape.DistanceToSegment(p, a, b));
+            nearest = MathF.Min(nearest, SegmentShape.DistanceSquaredToSegment(p, a, runs[i], lengthsSquared[i]));
             if ((b.Y > p.Y) != (a.Y > p.Y) && p.X < (a.X - b.X) * (p.Y - b.Y) / (a.Y - b.Y) + b.X) inside = !inside;
         }
+        nearest = MathF.Sqrt(nearest);
         return inside ? -nearest : nearest;
     }
 }
@@ -83,9 +96,14 @@ public sealed class SegmentShape(Vector2 from, Vector2 to, float width) : PaintS
     public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
-        var lengthSquared = ab.LengthSquared();
+        return MathF.Sqrt(DistanceSquaredToSegment(p, a, ab, ab.LengthSquared()));
+    }
+
+    /// <summary>The squared distance from p to the segment from a along ab, whose squared length is given.</summary>
+    public static float DistanceSquaredToSegment(Vector2 p, Vector2 a, Vector2 ab, float lengthSquared)
+    {
         var t = lengthSquared < 1e-8f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
+        return Vector2.DistanceSquared(p, a + ab * t);
     }
 }
 
