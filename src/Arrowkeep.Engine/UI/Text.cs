@@ -78,7 +78,9 @@ public sealed class Text : Graphic
         else
         {
             lines.Clear();
-            lines.AddRange(value.Split('\n'));
+            // A counter changes every few frames: a single line is the value itself, with nothing split off.
+            if (value.Contains('\n')) lines.AddRange(value.Split('\n'));
+            else lines.Add(value);
         }
         linesValid = true;
         linesWidth = wrapWidth;

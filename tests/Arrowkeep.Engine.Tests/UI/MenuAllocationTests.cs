@@ -53,4 +53,27 @@ public class MenuAllocationTests : EngineTest
         Assert.True(Runtime.Graphics.BuildFrame().QuadCount > 20);
         Assert.Equal(0, Allocation.Fewest(Frames));
     }
+
+    [Fact]
+    public void A_count_that_changes_every_frame_allocates_nothing_to_draw()
+    {
+        var canvas = Canvas();
+        var text = Element(canvas, "coins", 0, 0, 200, 40).SceneObject.AddComponent<Text>();
+        // The game hands out number strings it made once, so only the drawing could allocate.
+        string[] counts = [.. Enumerable.Range(0, 60).Select(i => (200 + i).ToString())];
+
+        void Frames()
+        {
+            foreach (var count in counts)
+            {
+                text.Value = count;
+                Run.Step();
+                Runtime.Graphics.BuildFrame();
+            }
+        }
+
+        Frames();
+        Assert.Equal(["259"], Runtime.Graphics.BuildFrame().Texts.ToArray().Select(t => t.Text));
+        Assert.Equal(0, Allocation.Fewest(Frames));
+    }
 }
