@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Arrowkeep.Engine;
 using Arrowkeep.Game.Combat;
@@ -106,7 +105,7 @@ public sealed class Fortress : Behaviour, IDamageable, IFortressHealth
     {
         CurrentHealth -= damage;
         var p = Transform.Position;
-        FloatingTextManager.Instance?.ShowText(((int)damage).ToString(CultureInfo.InvariantCulture), DamageTextOffset,
+        FloatingTextManager.Instance?.ShowText(NumberText.Of((int)damage), DamageTextOffset,
             FloatingTextManager.Yellow, new Vector2(p.X, p.Y), FloatingTextManager.DefaultSize);
         LevelMenus.Instance?.UpdateHealthbar(CurrentHealth, MaxHealth, Side);
         if (CurrentHealth <= 0) Fall();
