@@ -72,4 +72,21 @@ public class HudTests : GameTest
         Run.StepSeconds(10);
         Assert.Equal(0.75f, hud.EnemyWavePercentSlider.Value, 2);
     }
+
+    [Fact]
+    public void Mana_rising_all_level_long_is_shown_without_new_strings()
+    {
+        void Rise()
+        {
+            for (var mana = 600; mana < 700; mana++)
+            {
+                LevelManager.Instance!.Mana = mana;
+                Run.Step();
+            }
+        }
+
+        Rise();
+        Assert.Equal("699", hud.ManaText!.Value);
+        Assert.Equal(0, Allocation.Fewest(Rise));
+    }
 }

@@ -90,12 +90,12 @@ public sealed class Hud : Behaviour
         if (slider != null) slider.Value = float.Lerp(slider.Value, target, Math.Min(step, 1f));
     }
 
-    // The text is only rebuilt when the number changes, so a steady HUD makes no garbage.
+    // The text only changes with the number, and mana rising all level long comes back to the same kept strings.
     static void Show(Text? text, int value, ref int shown)
     {
         if (text == null || value == shown) return;
         shown = value;
-        text.Value = value.ToString(CultureInfo.InvariantCulture);
+        text.Value = NumberText.Of(value);
     }
 
     static void ShowHealth(Text? text, float current, float max)
