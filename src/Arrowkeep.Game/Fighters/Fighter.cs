@@ -179,14 +179,11 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
 
     // The bar's own scale is set only here, so it needs facing again only once the character has
     // moved, turned or been scaled since it last was: a standing crowd leaves its bars untouched.
-    [NotCloned] int healthBarFacedAt;
+    [NotCloned] WorldChangeWatch healthBarFaced;
 
     void FaceHealthBar(CharacterHealthBar bar)
     {
-        var changes = Transform.WorldChanges;
-        if (changes == healthBarFacedAt) return;
-        healthBarFacedAt = changes;
-        MirrorHealthBar(bar.Transform);
+        if (healthBarFaced.Changed(Transform)) MirrorHealthBar(bar.Transform);
     }
 
     CharacterHealthBar? CloneHealthBar()

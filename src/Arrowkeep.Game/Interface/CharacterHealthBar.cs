@@ -30,14 +30,13 @@ public sealed class CharacterHealthBar : Behaviour
     public Vector3 Offset;
 
     [NotCloned] bool captured;
-    // The target's world changes when the bar last followed; 0 is never, as a count starts above it.
-    [NotCloned] int followedAt;
+    [NotCloned] WorldChangeWatch followed;
 
     public void Init(Transform target, Vector3 offset)
     {
         Target = target;
         Offset = offset;
-        followedAt = 0;
+        followed.Reset();
     }
 
     protected override void OnEnable()
@@ -61,9 +60,7 @@ public sealed class CharacterHealthBar : Behaviour
     {
         if (Target == null || Target.SceneObject.IsDestroyed) return;
         // The bar is a scene root placed only here, so it moves only once its character has moved.
-        var changes = Target.WorldChanges;
-        if (changes == followedAt) return;
-        followedAt = changes;
+        if (!followed.Changed(Target)) return;
         // A bar over a character that moved back exactly is not written, so it is not marked moved.
         var wanted = Target.Position + Offset;
         if (Transform.Parent != null || Transform.LocalPosition != wanted) Transform.Position = wanted;
