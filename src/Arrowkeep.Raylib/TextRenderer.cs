@@ -47,16 +47,20 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     {
         var pixels = Math.Clamp((int)MathF.Round(size), 4, 512);
         if (fontPath == null) return (GetFontDefault(), pixels, pixels / 10f);
-        Font font;
         lock (fonts)
-            if (fonts.TryGetValue(pixels, out font)) return (font, pixels, 0f);
-        // Not under the lock: the drawing thread may need it to finish the frame this load waits for.
-        gl.Run(() => Load(pixels));
-        lock (fonts) font = fonts[pixels];
-        return (font, pixels, 0f);
+            if (fonts.TryGetValue(pixels, out var font)) return (font, pixels, 0f);
+        return (Load(pixels), pixels, 0f);
     }
 
-    void Load(int pixels)
+    // A method of its own, so the closure is only made for a size not loaded yet. Not under the lock:
+    // the drawing thread may need it to finish the frame this load waits for.
+    Font Load(int pixels)
+    {
+        gl.Run(() => LoadHere(pixels));
+        lock (fonts) return fonts[pixels];
+    }
+
+    void LoadHere(int pixels)
     {
         lock (fonts)
             if (fonts.ContainsKey(pixels)) return;
