@@ -43,7 +43,11 @@ internal sealed class RenderThread : IDisposable
         if (thread == null || holds) return;
         context!.Release();
         Hand(take);
-        Wait();
+        if (Finish() is { } failed)
+        {
+            context.Take();
+            ExceptionDispatchInfo.Throw(failed);
+        }
         holds = true;
     }
 
