@@ -1,20 +1,40 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Arrowkeep.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Arrowkeep.Raylib;
 
 /// <summary>
-/// Presents the engine's frames in the window: clear, sprites and texts, screenshot, show. A frame is
-/// handed to the GPU when drawn but shown at the start of the next one, so software drawing rasterises
-/// it while the game steps on; input is read at the end of every frame as before, so what the next step
-/// sees is as fresh. The first frame is shown at once.
+/// Presents the engine's frames in the window: clear, sprites and texts, screenshot, show. The drawing
+/// runs on <see cref="RenderThread"/> while the game steps and builds the next frame; a frame is
+/// handed to the GPU when drawn but shown at the start of the next one, so software drawing
+/// rasterises it meanwhile. Window events are read between two drawings, as the window library's
+/// callbacks reset drawing state. The first frame is shown at once.
 /// </summary>
-public sealed class RaylibBackend(SpriteDrawer drawer, Screenshots screenshots, FrameStats? stats) : IRenderBackend
+public sealed class RaylibBackend : IRenderBackend
 {
+    readonly SpriteDrawer drawer;
+    readonly Screenshots screenshots;
+    readonly FrameStats? stats;
+    readonly RenderThread gl;
+    readonly Action draw;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameEnd;
     bool drawnNotShown;
+
+    // What the drawing thread draws next; set only while it is idle.
+    RenderFrame? pending;
+    int renderWidth, renderHeight, viewportWidth, viewportHeight;
+
+    internal RaylibBackend(SpriteDrawer drawer, Screenshots screenshots, FrameStats? stats, RenderThread gl)
+    {
+        this.drawer = drawer;
+        this.screenshots = screenshots;
+        this.stats = stats;
+        this.gl = gl;
+        draw = Draw;
+    }
 
     public int FramesPresented { get; private set; }
     public event Action? FirstFramePresented;
@@ -24,24 +44,45 @@ public sealed class RaylibBackend(SpriteDrawer drawer, Screenshots screenshots, 
 
     public void Render(RenderFrame frame)
     {
+        var seconds = Time.NowPrecise;
+        var f12 = Input.GetKeyDown(Key.F12);
+        HoldFrameRate();
+        var failed = gl.Finish();
+        var first = FramesPresented == 0;
+        PollInputEvents();
+        pending = frame;
+        screenshots.Plan(seconds, f12);
+        renderWidth = GetRenderWidth();
+        renderHeight = GetRenderHeight();
+        gl.Post(draw);
+        // The last frame's fault is thrown once this one is on its way, so a fault costs no frame.
+        if (failed != null) ExceptionDispatchInfo.Throw(failed);
+        if (!first) return;
+        gl.Wait();
+        FirstFramePresented?.Invoke();
+    }
+
+    void Draw()
+    {
+        var frame = pending!;
         ShowDrawn();
+        // A resize sets the viewport from the thread that reads window events, where no context is current.
+        if (renderWidth != viewportWidth || renderHeight != viewportHeight)
+        {
+            Raylib_cs.Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+            (viewportWidth, viewportHeight) = (renderWidth, renderHeight);
+        }
         BeginDrawing();
         var (r, g, b, _) = frame.ClearColor.ToBytes();
         ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
         drawer.Draw(frame);
         if (stats != null) stats.Batches = drawer.LastBatches;
-        screenshots.AfterDraw(Time.NowPrecise, Input.GetKeyDown(Key.F12));
+        screenshots.WriteDue();
         // What raylib's end of a frame does, with the swap left for the next frame.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
         drawnNotShown = true;
-        if (FramesPresented == 0)
-        {
-            ShowDrawn();
-            FirstFramePresented?.Invoke();
-        }
-        HoldFrameRate();
-        PollInputEvents();
+        if (FramesPresented == 0) ShowDrawn();
     }
 
     void ShowDrawn()

@@ -13,6 +13,9 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
     int windowedWidth = settings.Width, windowedHeight = settings.Height;
+
+    /// <summary>Waits for the frame being drawn: the window library resets drawing state as the window changes.</summary>
+    internal Action? Settle { get; set; }
     bool open;
     string? scratchFolder;
 
@@ -73,6 +76,7 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
         {
             if (!open) return;
             if (value == IsWindowFullscreen()) return;
+            Settle?.Invoke();
             if (value)
             {
                 windowedWidth = Width;
@@ -107,6 +111,7 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
             var monitor = GetCurrentMonitor();
             var x = Math.Clamp(value.X, 0, Math.Max(0, GetMonitorWidth(monitor) - 120));
             var y = Math.Clamp(value.Y, 0, Math.Max(0, GetMonitorHeight(monitor) - 120));
+            Settle?.Invoke();
             SetWindowPosition(x, y);
         }
     }
@@ -116,6 +121,7 @@ public sealed class RaylibWindow(WindowSettings settings) : Engine.IDisplay, IDi
         windowedWidth = Math.Max(1, width);
         windowedHeight = Math.Max(1, height);
         if (!fullScreen) FullScreen = false;
+        Settle?.Invoke();
         SetWindowSize(windowedWidth, windowedHeight);
         if (fullScreen) FullScreen = true;
     }

@@ -4,10 +4,12 @@ namespace Arrowkeep.Raylib;
 
 /// <summary>
 /// Writes PNGs of the window: once at a set game second (for the command line and tests), and whenever
-/// F12 is pressed, into the data folder. Taken from the finished frame before it is shown.
+/// F12 is pressed, into the data folder. Chosen as a frame is handed on, and taken from that frame
+/// once it is drawn, before it is shown.
 /// </summary>
 public sealed class Screenshots(WindowSettings settings)
 {
+    readonly string?[] due = new string?[3];
     bool scheduledTaken;
     string? next;
 
@@ -16,23 +18,31 @@ public sealed class Screenshots(WindowSettings settings)
     /// <summary>Writes a PNG of the next frame drawn.</summary>
     public void TakeNext(string path) => next = path;
 
-    /// <summary>Called after the frame is drawn and before it is presented.</summary>
-    public void AfterDraw(double gameSeconds, bool f12Pressed)
+    /// <summary>Chooses what the frame being handed on is written to, on the thread that steps the game.</summary>
+    internal void Plan(double gameSeconds, bool f12Pressed)
     {
         if (settings.ScreenshotPath != null && !scheduledTaken && gameSeconds >= settings.ScreenshotAt - 1e-6)
         {
             scheduledTaken = true;
-            Write(settings.ScreenshotPath);
+            due[0] = settings.ScreenshotPath;
         }
-        if (next != null)
-        {
-            Write(next);
-            next = null;
-        }
+        due[1] = next;
+        next = null;
         if (f12Pressed && settings.DataDirectory != null)
         {
             Directory.CreateDirectory(settings.DataDirectory);
-            Write(Path.Combine(settings.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            due[2] = Path.Combine(settings.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        }
+    }
+
+    /// <summary>Writes what was chosen for the frame just drawn, on the thread that draws.</summary>
+    internal void WriteDue()
+    {
+        for (var i = 0; i < due.Length; i++)
+        {
+            if (due[i] is not { } path) continue;
+            due[i] = null;
+            Write(path);
         }
     }
 

@@ -8,7 +8,8 @@ namespace Arrowkeep.Raylib;
 
 /// <summary>
 /// Draws and measures text in the bold sans the system offers, else raylib's built-in font. A font is
-/// loaded once per pixel size, the first time that size is used, so text is crisp at every size.
+/// loaded once per pixel size, the first time that size is used, so text is crisp at every size. Text is
+/// measured while the game steps and drawn on the drawing thread; a font is loaded where GL is.
 /// </summary>
 public sealed class TextRenderer : ITextMeasurer, IDisposable
 {
@@ -18,10 +19,12 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
 
     readonly Dictionary<int, Font> fonts = [];
     readonly string? fontPath;
+    readonly RenderThread gl;
 
-    public TextRenderer(string? fontPath)
+    internal TextRenderer(string? fontPath, RenderThread gl)
     {
         this.fontPath = fontPath;
+        this.gl = gl;
         if (fontPath == null) Log.Info("No bold sans font found through fontconfig; text uses raylib's built-in font.");
     }
 
@@ -44,18 +47,34 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     {
         var pixels = Math.Clamp((int)MathF.Round(size), 4, 512);
         if (fontPath == null) return (GetFontDefault(), pixels, pixels / 10f);
-        if (!fonts.TryGetValue(pixels, out var font))
-        {
-            font = LoadFontEx(fontPath, pixels, codepoints, codepoints.Length);
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fonts.Add(pixels, font);
-        }
-        return (font, pixels, 0f);
+        lock (fonts)
+            if (fonts.TryGetValue(pixels, out var font)) return (font, pixels, 0f);
+        return (Load(pixels), pixels, 0f);
+    }
+
+    // A method of its own, so the closure is only made for a size not loaded yet. Not under the lock:
+    // the drawing thread may need it to finish the frame this load waits for.
+    Font Load(int pixels)
+    {
+        gl.Run(() => LoadHere(pixels));
+        lock (fonts) return fonts[pixels];
+    }
+
+    void LoadHere(int pixels)
+    {
+        lock (fonts)
+            if (fonts.ContainsKey(pixels)) return;
+        var font = LoadFontEx(fontPath, pixels, codepoints, codepoints.Length);
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        lock (fonts) fonts.Add(pixels, font);
     }
 
     public void Dispose()
     {
-        foreach (var font in fonts.Values) UnloadFont(font);
-        fonts.Clear();
+        lock (fonts)
+        {
+            foreach (var font in fonts.Values) UnloadFont(font);
+            fonts.Clear();
+        }
     }
 }

@@ -35,11 +35,11 @@ public sealed unsafe class TextureCache : IDisposable
         }
         if (entry.Version != texture.Version)
         {
-            var (top, bottom) = texture.TakeChangedRows();
+            var (top, bottom, version) = texture.TakeChangedRows();
             if (bottom > top)
                 fixed (byte* pixels = texture.Pixels)
                     Rlgl.UpdateTexture(entry.Gpu.Id, 0, top, texture.Width, bottom - top, PixelFormat.UncompressedR8G8B8A8, pixels + top * texture.Width * 4);
-            entry.Version = texture.Version;
+            entry.Version = version;
         }
         if (entry.Wrap != texture.Wrap) ApplyWrap(entry, texture.Wrap);
         return entry.Gpu;

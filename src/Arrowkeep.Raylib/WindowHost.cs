@@ -19,17 +19,19 @@ public sealed class WindowHost : IDisposable
     readonly AudioFeeder audio = new();
     readonly RaylibBackend backend;
     readonly FrameStats? stats;
+    readonly RenderThread gl = new();
 
     WindowHost(WindowSettings settings, RaylibWindow window, RaylibInput input, string? fontPath)
     {
         this.settings = settings;
         Window = window;
         Input = input;
-        Text = new TextRenderer(fontPath);
+        window.Settle = gl.Wait;
+        Text = new TextRenderer(fontPath, gl);
         Drawer = new SpriteDrawer(textures, shaders, Text);
         Screenshots = new Screenshots(settings);
         stats = settings.Dev ? new FrameStats() : null;
-        backend = new RaylibBackend(Drawer, Screenshots, stats);
+        backend = new RaylibBackend(Drawer, Screenshots, stats, gl);
         backend.FirstFramePresented += OnFirstFrame;
     }
 
@@ -104,18 +106,30 @@ public sealed class WindowHost : IDisposable
         if (settings.Dev) runtime.Graphics.AddOverlay(new PhysicsDebugOverlay(Physics2D.Debug));
     }
 
-    /// <summary>Runs frames with real elapsed time until the window closes, the game quits or <paramref name="stop"/> says so.</summary>
+    /// <summary>
+    /// Runs frames with real elapsed time until the window closes, the game quits or <paramref name="stop"/>
+    /// says so. Meanwhile frames are drawn on the drawing thread; on return the last one is drawn and GL
+    /// is back on the caller's thread.
+    /// </summary>
     public void Run(Runtime runtime, Func<bool> stop)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds - 1.0 / 60;
-        while (!Window.CloseRequested && !runtime.App.QuitRequested && !stop())
+        gl.Begin();
+        try
         {
-            backend.TargetFrameRate = runtime.App.TargetFrameRate;
-            var now = clock.Elapsed.TotalSeconds;
-            runtime.RunFrame((float)(now - last));
-            last = now;
-            if (Engine.Input.GetKeyDown(Key.F11)) Window.FullScreen = !Window.FullScreen;
+            while (!Window.CloseRequested && !runtime.App.QuitRequested && !stop())
+            {
+                backend.TargetFrameRate = runtime.App.TargetFrameRate;
+                var now = clock.Elapsed.TotalSeconds;
+                runtime.RunFrame((float)(now - last));
+                last = now;
+                if (Engine.Input.GetKeyDown(Key.F11)) Window.FullScreen = !Window.FullScreen;
+            }
+        }
+        finally
+        {
+            if (gl.End() is { } failed) runtime.ReportException(failed, nameof(RaylibBackend));
         }
     }
 
@@ -129,6 +143,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        gl.Dispose();
         audio.Dispose();
         Drawer.Dispose();
         Text.Dispose();

@@ -99,7 +99,8 @@ public class QuadSendingWindowTests(WindowFixture window)
             window.RunFrames(5);
             var written = new Shot(window.Screenshot(folder, "written"));
             graphics.Backend = new PerVertexPainter(window.Host.Textures, reference);
-            window.RunFrames(1);
+            // A frame of its own outside the window's run: the painter draws on this thread, where GL is then.
+            window.Runtime.RunFrame(1 / 60f);
             graphics.Backend = backend;
             var painted = new Shot(reference);
 

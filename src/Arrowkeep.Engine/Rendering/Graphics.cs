@@ -3,7 +3,8 @@ namespace Arrowkeep.Engine;
 /// <summary>
 /// Drawing of the world: keeps the enabled cameras and renderers, and each frame builds the
 /// <see cref="RenderFrame"/> (sprites of the main camera sorted, then overlays) and hands it to the
-/// backend. Without a backend nothing is built unless a test asks.
+/// backend. Without a backend nothing is built unless a test asks. Frames are built into two
+/// alternately, so a backend may still be drawing the last one while the next is built.
 /// </summary>
 public sealed class Graphics : EngineSystem
 {
@@ -12,6 +13,8 @@ public sealed class Graphics : EngineSystem
     readonly List<IFrameOverlay> overlays = [];
     readonly AppServices app;
     readonly SpriteBaker baker;
+    readonly RenderFrame[] frames = [new(), new()];
+    int built;
 
     internal Graphics(AppServices app, SpriteBaker baker)
     {
@@ -21,7 +24,8 @@ public sealed class Graphics : EngineSystem
 
     public IRenderBackend? Backend { get; set; }
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
-    public RenderFrame Frame { get; } = new();
+    /// <summary>The frame built last.</summary>
+    public RenderFrame Frame => frames[built];
     public int RendererCount => renderers.Count;
 
     public Camera2D? MainCamera
@@ -57,6 +61,7 @@ public sealed class Graphics : EngineSystem
     /// <summary>Builds this frame's draw list as the backend would receive it.</summary>
     public RenderFrame BuildFrame()
     {
+        built ^= 1;
         var camera = MainCamera;
         Frame.Begin(app.Display.Width, app.Display.Height, camera?.BackgroundColor ?? Color.Black);
         Frame.WhiteSprite = baker.White;

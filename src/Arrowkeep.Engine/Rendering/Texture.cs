@@ -11,6 +11,9 @@ public sealed class Texture
 {
     static int nextId;
 
+    // The window draws on a thread of its own while sprites are painted: a mark and a take never interleave.
+    readonly Lock changes = new();
+
     public Texture(string name, int width, int height, TextureWrap wrap = TextureWrap.Clamp)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture \"{name}\" needs a positive size, not {width}×{height}.");
@@ -43,17 +46,27 @@ public sealed class Texture
         top = Math.Clamp(top, 0, Height);
         bottom = Math.Clamp(bottom, top, Height);
         if (top == bottom) return;
-        Version++;
-        var (oldTop, oldBottom) = ChangedRows;
-        ChangedRows = oldTop == oldBottom ? (top, bottom) : (Math.Min(oldTop, top), Math.Max(oldBottom, bottom));
+        lock (changes)
+        {
+            Version++;
+            var (oldTop, oldBottom) = ChangedRows;
+            ChangedRows = oldTop == oldBottom ? (top, bottom) : (Math.Min(oldTop, top), Math.Max(oldBottom, bottom));
+        }
     }
 
-    /// <summary>The rows changed since the last call; the backend calls this when it uploads.</summary>
-    public (int Top, int Bottom) TakeChangedRows()
+    /// <summary>
+    /// The rows changed since the last call and the version they bring the pixels to; the backend calls
+    /// this when it uploads. Pixels are painted before they are marked, so rows read while being painted
+    /// are marked again and go up once more.
+    /// </summary>
+    public (int Top, int Bottom, int Version) TakeChangedRows()
     {
-        var rows = ChangedRows;
-        ChangedRows = default;
-        return rows;
+        lock (changes)
+        {
+            var (top, bottom) = ChangedRows;
+            ChangedRows = default;
+            return (top, bottom, Version);
+        }
     }
 
     public override string ToString() => $"{Name} {Width}×{Height}";

@@ -19,33 +19,39 @@ public sealed class LogBook
     public void Warning(string message) => Add(LogLevel.Warning, message);
     public void Error(string message) => Add(LogLevel.Error, message);
 
+    /// <summary>Safe from any thread: the window's drawing thread logs too.</summary>
     public void Add(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) ErrorCount++;
-        else if (level == LogLevel.Warning) WarningCount++;
-        if (entries.Count == Kept) entries.Dequeue();
-        entries.Enqueue(new LogEntry(level, message));
+        lock (entries)
+        {
+            if (level == LogLevel.Error) ErrorCount++;
+            else if (level == LogLevel.Warning) WarningCount++;
+            if (entries.Count == Kept) entries.Dequeue();
+            entries.Enqueue(new LogEntry(level, message));
+        }
         if (WriteToStderr) Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
     }
 
     public bool Contains(LogLevel level, string text)
     {
-        foreach (var e in entries)
-            if (e.Level == level && e.Message.Contains(text, StringComparison.Ordinal)) return true;
+        lock (entries)
+            foreach (var e in entries)
+                if (e.Level == level && e.Message.Contains(text, StringComparison.Ordinal)) return true;
         return false;
     }
 
     public int Count(LogLevel level, string text)
     {
         var n = 0;
-        foreach (var e in entries)
-            if (e.Level == level && e.Message.Contains(text, StringComparison.Ordinal)) n++;
+        lock (entries)
+            foreach (var e in entries)
+                if (e.Level == level && e.Message.Contains(text, StringComparison.Ordinal)) n++;
         return n;
     }
 
     public void Clear()
     {
-        entries.Clear();
+        lock (entries) entries.Clear();
         ErrorCount = 0;
         WarningCount = 0;
     }
