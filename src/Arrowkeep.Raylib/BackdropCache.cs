@@ -26,13 +26,16 @@ internal sealed class BackdropCache : IDisposable
 
     readonly Run last = new(), copied = new();
     RenderTexture2D target;
-    bool painted;
+    bool painted, bottomRowFirst;
 
     /// <summary>Leading quads of the painted texture; 0 while it holds nothing usable.</summary>
     public int Count { get; private set; }
 
-    /// <summary>The painted back quads, top row first as on screen.</summary>
+    /// <summary>The painted back quads, in the row order of the frame's target.</summary>
     public Texture2D Texture => target.Texture;
+
+    /// <summary>Whether <see cref="Texture"/> holds the screen's bottom row first, as a frame drawn into a texture does.</summary>
+    public bool BottomRowFirst => bottomRowFirst;
 
     /// <summary>
     /// How many leading quads of <paramref name="frame"/> the copy stands for this frame, painting it
@@ -40,7 +43,7 @@ internal sealed class BackdropCache : IDisposable
     /// </summary>
     public int Prepare(RenderFrame frame, Action<RenderFrame, int> paint)
     {
-        var fits = painted && target.Texture.Width == frame.Width && target.Texture.Height == frame.Height;
+        var fits = painted && target.Texture.Width == frame.Width && target.Texture.Height == frame.Height && bottomRowFirst == DrawTarget.OnTexture;
         if (fits && Count > 0 && copied.Matches(frame) >= Count)
         {
             last.Keep(frame);
@@ -133,16 +136,20 @@ internal sealed class BackdropCache : IDisposable
             SetTextureFilter(target.Texture, TextureFilter.Point);
             painted = true;
         }
-        BeginTextureMode(target);
-        // Rows in the same order as the window's, so software drawing rounds every edge alike.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, frame.Width, 0, frame.Height, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        // Rows in the same order as the frame's target, so software drawing rounds every edge alike.
+        bottomRowFirst = DrawTarget.OnTexture;
+        DrawTarget.Into(target);
+        if (!bottomRowFirst)
+        {
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Ortho(0, frame.Width, 0, frame.Height, 0, 1);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+        }
         var (r, g, b, _) = frame.ClearColor.ToBytes();
         ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
         paint(frame, count);
-        EndTextureMode();
+        DrawTarget.Back();
         Count = count;
     }
 

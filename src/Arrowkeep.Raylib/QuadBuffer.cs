@@ -30,9 +30,10 @@ internal sealed unsafe class QuadBuffer : IDisposable
     /// <summary>
     /// Software drawing bins a frame's triangles in a store of bounded size and, when a dense front
     /// overflows it, waits for its rasterisers mid-draw; sent on in parts, each part is rasterised on
-    /// their threads while the next is set up.
+    /// their threads while the next is set up. Each part costs the rasterisers a pass of its own, so
+    /// parts are few: a dense front of 500 sends about three.
     /// </summary>
-    public const int QuadsPerFlush = 1000;
+    public const int QuadsPerFlush = 5000;
 
     readonly uint[] arrays = new uint[Rings], buffers = new uint[Rings];
     readonly int[] sizes = new int[Rings];

@@ -7,17 +7,21 @@ namespace Arrowkeep.Raylib;
 
 /// <summary>
 /// Presents the engine's frames in the window: clear, sprites and texts, screenshot, show. The drawing
-/// runs on <see cref="RenderThread"/> while the game steps and builds the next frame; a frame is
-/// handed to the GPU when drawn but shown at the start of the next one, so software drawing
-/// rasterises it meanwhile. Window events are read between two drawings, as the window library's
-/// callbacks reset drawing state. The first frame is shown at once.
+/// runs on <see cref="RenderThread"/> while the game steps and builds the next frame. A frame is drawn
+/// into <see cref="FrameTexture"/>, copied into the window once the one before it is on screen, and
+/// shown by <see cref="WindowPresenter"/> as soon as software drawing has rasterised it, while the next
+/// one is drawn. Without a second context the frame is drawn into the window and shown at the start of
+/// the next one. Window events are read between two drawings, as the window library's callbacks reset
+/// drawing state. The first frame is shown at once.
 /// </summary>
-public sealed class RaylibBackend : IRenderBackend
+public sealed class RaylibBackend : IRenderBackend, IDisposable
 {
     readonly SpriteDrawer drawer;
     readonly Screenshots screenshots;
     readonly FrameStats? stats;
     readonly RenderThread gl;
+    readonly WindowPresenter? presenter;
+    readonly FrameTexture target = new();
     readonly Action draw;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameEnd;
@@ -33,10 +37,14 @@ public sealed class RaylibBackend : IRenderBackend
         this.screenshots = screenshots;
         this.stats = stats;
         this.gl = gl;
+        if (gl.Separate) presenter = WindowPresenter.For(gl.Context!);
         draw = Draw;
     }
 
     public int FramesPresented { get; private set; }
+
+    /// <summary>Whether frames are drawn into a texture and shown from another thread, rather than into the window.</summary>
+    internal bool DrawsIntoTexture => presenter != null;
     public event Action? FirstFramePresented;
 
     /// <summary>Frames a second the window holds to at most; 0 or less runs as fast as it can.</summary>
@@ -65,7 +73,7 @@ public sealed class RaylibBackend : IRenderBackend
     void Draw()
     {
         var frame = pending!;
-        ShowDrawn();
+        if (presenter == null) ShowDrawn();
         // A resize sets the viewport from the thread that reads window events, where no context is current.
         if (renderWidth != viewportWidth || renderHeight != viewportHeight)
         {
@@ -73,16 +81,31 @@ public sealed class RaylibBackend : IRenderBackend
             (viewportWidth, viewportHeight) = (renderWidth, renderHeight);
         }
         BeginDrawing();
+        if (presenter != null) target.Begin(renderWidth, renderHeight);
         var (r, g, b, _) = frame.ClearColor.ToBytes();
         ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
         drawer.Draw(frame);
         if (stats != null) stats.Batches = drawer.LastBatches;
         screenshots.WriteDue();
-        // What raylib's end of a frame does, with the swap left for the next frame.
+        // What raylib's end of a frame does, with the swap left to the presenter or the next frame.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        GlFlush.Now();
-        drawnNotShown = true;
-        if (FramesPresented == 0) ShowDrawn();
+        if (presenter != null) Present(presenter);
+        else
+        {
+            GlFlush.Now();
+            drawnNotShown = true;
+            if (FramesPresented == 0) ShowDrawn();
+        }
+    }
+
+    // The window's pixels are the last frame's until it is on screen.
+    void Present(WindowPresenter shower)
+    {
+        shower.WaitShown();
+        target.CopyToWindow();
+        shower.Show();
+        if (FramesPresented == 0) shower.WaitShown();
+        FramesPresented = (int)shower.Shown;
     }
 
     void ShowDrawn()
@@ -101,5 +124,12 @@ public sealed class RaylibBackend : IRenderBackend
             if (left > 0) WaitTime(left);
         }
         lastFrameEnd = clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Stops showing frames; on the thread that holds the window's context again.</summary>
+    public void Dispose()
+    {
+        presenter?.Dispose();
+        target.Dispose();
     }
 }

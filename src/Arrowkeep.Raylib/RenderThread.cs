@@ -31,6 +31,9 @@ internal sealed class RenderThread : IDisposable
         thread.Start();
     }
 
+    /// <summary>The window's context the jobs draw with; null without GLX.</summary>
+    public GlxContext? Context => context;
+
     /// <summary>Whether jobs run on the thread of their own.</summary>
     public bool Separate => thread != null;
 

@@ -171,7 +171,7 @@ public sealed class SpriteDrawer : IDisposable
         }
     }
 
-    static SpriteQuad CopyQuad(RenderFrame frame)
+    SpriteQuad CopyQuad(RenderFrame frame)
     {
         var copy = new SpriteQuad
         {
@@ -181,7 +181,8 @@ public sealed class SpriteDrawer : IDisposable
             TopRight = new(frame.Width, 0),
             Color = Engine.Color.White,
         };
-        copy.SetUvRect(new(0, 0), new(1, 1));
+        if (backdrop.BottomRowFirst) copy.SetUvRect(new(0, 1), new(1, 0));
+        else copy.SetUvRect(new(0, 0), new(1, 1));
         return copy;
     }
 

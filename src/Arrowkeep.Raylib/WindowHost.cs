@@ -144,6 +144,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         gl.Dispose();
+        backend.Dispose();
         audio.Dispose();
         Drawer.Dispose();
         Text.Dispose();

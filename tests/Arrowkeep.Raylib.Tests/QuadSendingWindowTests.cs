@@ -17,12 +17,17 @@ public class QuadSendingWindowTests(WindowFixture window)
 {
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("arrowkeep-sending");
 
-    /// <summary>Paints every quad of the frame with raylib's immediate calls, then saves the screen.</summary>
-    sealed class PerVertexPainter(TextureCache textures, string path) : IRenderBackend
+    /// <summary>
+    /// Paints every quad of the frame with raylib's immediate calls, then saves the screen; into a frame
+    /// texture where the window's frames go into one, as edges round by the target's row order.
+    /// </summary>
+    sealed class PerVertexPainter(TextureCache textures, string path, bool intoTexture) : IRenderBackend
     {
         public void Render(RenderFrame frame)
         {
+            using var target = new FrameTexture();
             BeginDrawing();
+            if (intoTexture) target.Begin(frame.Width, frame.Height);
             var (r, g, b, _) = frame.ClearColor.ToBytes();
             ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
             Rlgl.DisableBackfaceCulling();
@@ -33,7 +38,7 @@ public class QuadSendingWindowTests(WindowFixture window)
             var image = LoadImageFromScreen();
             ExportImage(image, path);
             UnloadImage(image);
-            EndDrawing();
+            DrawTarget.Window();
         }
 
         void Paint(in SpriteQuad q, float depth)
@@ -71,7 +76,7 @@ public class QuadSendingWindowTests(WindowFixture window)
             camera.OrthographicSize = 3.6f;
             camera.BackgroundColor = Color.FromHex("#a8c8e8");
             var sprites = new[] { Art.Bake(Limb("sentlimb", 30, Color.FromHex("#5a3a20"), false)), Art.Bake(Limb("sentwide", 60, Color.FromHex("#203a5a"), true)) };
-            for (var i = 0; i < 1200; i++)
+            for (var i = 0; i < QuadBuffer.QuadsPerFlush + 200; i++)
             {
                 var limb = new SceneObject($"limb{i}");
                 limb.Transform.Position = new Vector3(-5 + i % 25 * 0.4f + i / 200 * 0.05f, -2.5f + i / 25 % 8 * 0.6f, 0);
@@ -98,7 +103,7 @@ public class QuadSendingWindowTests(WindowFixture window)
             drawer.CopiesStillBack = false;
             window.RunFrames(5);
             var written = new Shot(window.Screenshot(folder, "written"));
-            graphics.Backend = new PerVertexPainter(window.Host.Textures, reference);
+            graphics.Backend = new PerVertexPainter(window.Host.Textures, reference, ((RaylibBackend)backend!).DrawsIntoTexture);
             // A frame of its own outside the window's run: the painter draws on this thread, where GL is then.
             window.Runtime.RunFrame(1 / 60f);
             graphics.Backend = backend;
