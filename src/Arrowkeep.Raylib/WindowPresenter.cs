@@ -24,7 +24,7 @@ internal sealed unsafe class WindowPresenter : IDisposable
     long handed, shown;
     nint fence;
     Exception? fault;
-    bool stopping;
+    bool started, stopping;
 
     WindowPresenter(GlxContext context)
     {
@@ -33,20 +33,42 @@ internal sealed unsafe class WindowPresenter : IDisposable
         clientWaitSync = (delegate* unmanaged<nint, int, ulong, int>)GlxContext.Entry("glClientWaitSync");
         deleteSync = (delegate* unmanaged<nint, void>)GlxContext.Entry("glDeleteSync");
         thread = new Thread(Loop) { IsBackground = true, Name = "Arrowkeep showing" };
-        thread.Start();
     }
 
-    /// <summary>A presenter for the window whose context this is; null where GLX gives no second context.</summary>
+    /// <summary>
+    /// A presenter for the window whose context this is, its thread holding its own context; null,
+    /// with a warning, where GLX gives no second context or it cannot be made current.
+    /// </summary>
     public static WindowPresenter? For(GlxContext window)
     {
+        GlxContext? shared = null;
         try
         {
-            return window.Sharing() is { } shared ? new WindowPresenter(shared) : null;
+            shared = window.Sharing();
+            if (shared == null) return null;
+            var presenter = new WindowPresenter(shared);
+            if (presenter.Start() is not { } failed) return presenter;
+            throw failed;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
+            shared?.Destroy();
+            Engine.Log.Warning($"Frames are shown from the drawing thread: {e.Message}");
             return null;
         }
+    }
+
+    // The thread takes its context first; a failure there ends it before any frame.
+    Exception? Start()
+    {
+        thread.Start();
+        lock (gate)
+        {
+            while (!started) Monitor.Wait(gate);
+            if (fault == null) return null;
+        }
+        thread.Join();
+        return fault;
     }
 
     /// <summary>Frames put on screen so far.</summary>
@@ -68,11 +90,11 @@ internal sealed unsafe class WindowPresenter : IDisposable
     /// <summary>Hands on the frame just copied into the window, on the drawing thread whose context did it.</summary>
     public void Show()
     {
+        lock (gate) ThrowFault();
         var sync = fenceSync(GpuCommandsComplete, 0);
         GlFlush.Now();
         lock (gate)
         {
-            ThrowFault();
             fence = sync;
             handed++;
             Monitor.PulseAll(gate);
@@ -89,7 +111,20 @@ internal sealed unsafe class WindowPresenter : IDisposable
 
     void Loop()
     {
-        context.Take();
+        try
+        {
+            context.Take();
+        }
+        catch (InvalidOperationException e)
+        {
+            fault = e;
+        }
+        lock (gate)
+        {
+            started = true;
+            Monitor.PulseAll(gate);
+        }
+        if (fault != null) return;
         try
         {
             while (true)

@@ -36,6 +36,39 @@ public class PresentingWindowTests(WindowFixture window)
         Assert.Equal(0x2040d0u, Shown());
     }
 
+    /// <summary>A green square in the frame's top left corner.</summary>
+    sealed class Corner : IFrameOverlay
+    {
+        public void DrawOverlay(RenderFrame frame) => frame.AddRect(new Rect(0, 0, 60, 60), Color.FromHex("#20c040"));
+    }
+
+    [WindowFact]
+    public void A_window_shrunk_and_grown_again_is_drawn_whole_to_its_edges()
+    {
+        var camera = Screen();
+        var shell = window.Host.Window;
+        var (width, height) = (shell.Width, shell.Height);
+        var corner = new Corner();
+        window.Runtime.Graphics.AddOverlay(corner);
+        try
+        {
+            camera.BackgroundColor = Color.FromHex("#d02020");
+            shell.SetResolution(width / 2, height / 2, false);
+            window.RunFrames(3);
+            Assert.Equal((0x20c040u, 0xd02020u), (Shown(30, 30), Shown(width / 2 - 10, height / 2 - 10)));
+
+            camera.BackgroundColor = Color.FromHex("#2040d0");
+            shell.SetResolution(width, height, false);
+            window.RunFrames(3);
+            Assert.Equal((0x20c040u, 0x2040d0u), (Shown(30, 30), Shown(width - 10, height - 10)));
+        }
+        finally
+        {
+            window.Runtime.Graphics.RemoveOverlay(corner);
+            shell.SetResolution(width, height, false);
+        }
+    }
+
     [WindowFact]
     public void A_target_frame_rate_spaces_the_frames_out()
     {
@@ -55,14 +88,14 @@ public class PresentingWindowTests(WindowFixture window)
     }
 
     // A pixel of the window as the X server has it, 0xRRGGBB; no window manager runs, so the window's corner is where raylib put it.
-    uint Shown()
+    uint Shown(int across = 20, int down = 200)
     {
         var (x, y) = window.Host.Window.Position;
         var display = XOpenDisplay(0);
         Assert.NotEqual(0, display);
         try
         {
-            var image = XGetImage(display, XDefaultRootWindow(display), x + 20, y + 200, 1, 1, ~0UL, ZPixmap);
+            var image = XGetImage(display, XDefaultRootWindow(display), x + across, y + down, 1, 1, ~0UL, ZPixmap);
             Assert.NotEqual(0, image);
             var pixel = (uint)XGetPixel(image, 0, 0) & 0xffffff;
             XDestroyImage(image);
