@@ -44,8 +44,7 @@ internal sealed unsafe class WindowPresenter : IDisposable
         GlxContext? shared = null;
         try
         {
-            shared = window.Sharing();
-            if (shared == null) return null;
+            shared = window.Sharing() ?? throw new InvalidOperationException("GLX made no second context on the window.");
             var presenter = new WindowPresenter(shared);
             if (presenter.Start() is not { } failed) return presenter;
             throw failed;
