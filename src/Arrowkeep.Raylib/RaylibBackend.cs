@@ -10,9 +10,9 @@ namespace Arrowkeep.Raylib;
 /// runs on <see cref="RenderThread"/> while the game steps and builds the next frame. A frame is drawn
 /// into <see cref="FrameTexture"/>, copied into the window once the one before it is on screen, and
 /// shown by <see cref="WindowPresenter"/> as soon as software drawing has rasterised it, while the next
-/// one is drawn. Without a second context the frame is drawn into the window and shown at the start of
-/// the next one. Window events are read between two drawings, as the window library's callbacks reset
-/// drawing state. The first frame is shown at once.
+/// one is drawn. The first frame, and every frame where GLX gives no second context, is drawn into the
+/// window and shown at the start of the next one. Window events are read between two drawings, as the
+/// window library's callbacks reset drawing state. The first frame is shown at once.
 /// </summary>
 public sealed class RaylibBackend : IRenderBackend, IDisposable
 {
@@ -20,12 +20,13 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     readonly Screenshots screenshots;
     readonly FrameStats? stats;
     readonly RenderThread gl;
-    readonly WindowPresenter? presenter;
     readonly FrameTexture target = new();
     readonly Action draw;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameEnd;
-    bool drawnNotShown;
+    bool drawnNotShown, presenterTried;
+    WindowPresenter? presenter;
+    int shownBeforePresenter;
 
     // What the drawing thread draws next; set only while it is idle.
     RenderFrame? pending;
@@ -37,7 +38,6 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         this.screenshots = screenshots;
         this.stats = stats;
         this.gl = gl;
-        if (gl.Separate) presenter = WindowPresenter.For(gl.Context!);
         draw = Draw;
     }
 
@@ -74,6 +74,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     {
         var frame = pending!;
         if (presenter == null) ShowDrawn();
+        if (!presenterTried && FramesPresented > 0) StartPresenter();
         // A resize sets the viewport from the thread that reads window events, where no context is current.
         if (renderWidth != viewportWidth || renderHeight != viewportHeight)
         {
@@ -98,14 +99,23 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         }
     }
 
+    // Once the first frame is on screen, not before: setting up the copy takes about as long as a frame.
+    void StartPresenter()
+    {
+        presenterTried = true;
+        if (!gl.Separate) return;
+        presenter = WindowPresenter.For(gl.Context!);
+        if (presenter == null) return;
+        shownBeforePresenter = FramesPresented;
+    }
+
     // The window's pixels are the last frame's until it is on screen.
     void Present(WindowPresenter shower)
     {
         shower.WaitShown();
         target.CopyToWindow();
         shower.Show();
-        if (FramesPresented == 0) shower.WaitShown();
-        FramesPresented = (int)shower.Shown;
+        FramesPresented = shownBeforePresenter + (int)shower.Shown;
     }
 
     void ShowDrawn()
