@@ -46,11 +46,15 @@ internal sealed class TriggerContacts
     public void FindEntries(LayerTrees trees)
     {
         current.Clear();
+        // A trigger without a rigid body pairs only with shapes that have one: it looks only on their
+        // layers, not through a crowd of bodiless characters it would turn down one by one.
+        var withBodies = system.LayersWithBodies();
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             var node = trigger.node!;
             var mask = system.CollisionMask(node.Layer) & trees.Occupied;
+            if (node.Rigidbody == null) mask &= withBodies;
             if (mask == 0) continue;
             probe = trigger;
             foreach (var shape in trigger.shapes)
