@@ -20,10 +20,17 @@ internal sealed class TriggerContacts
     // Colliders that left the world since the last pass: their pairs of that pass no longer count.
     readonly HashSet<int> forgotten = [];
 
+    /// <summary>
+    /// Room kept around a probe's box before another collider's box counts as apart from it: far more
+    /// than rounding at the field's sizes.
+    /// </summary>
+    const float ApartMargin = 1e-3f;
+
     // State of the pass in progress, read by the tree callback.
     DynamicTree<ColliderShape>? tree;
     Collider2D? probe;
     Shape? probeShape;
+    Bounds2D probeReach;
 
     public TriggerContacts(PhysicsSystem system)
     {
@@ -61,6 +68,7 @@ internal sealed class TriggerContacts
             {
                 probeShape = shape;
                 shape.ComputeAABB(out var box, ref node.Xf, 0);
+                probeReach = box.ToBounds().Expand(2 * ApartMargin);
                 for (var layer = 0; layer < Layers.Count; layer++)
                 {
                     if ((mask & (1 << layer)) == 0) continue;
@@ -97,6 +105,9 @@ internal sealed class TriggerContacts
         var otherNode = other.node!;
         if (otherNode == probeNode) return true;
         if (probeNode.Rigidbody == null && otherNode.Rigidbody == null) return true;
+        // Found by its box in the tree, which has room to spare: one whose own box lies apart from the
+        // probe's cannot touch it, as a shape's box holds the shape and its skin.
+        if (!other.syncedBounds.Overlaps(probeReach)) return true;
         if (!ShapeOverlap.Test(probeShape!, ref probeNode.Xf, found.Shape, ref otherNode.Xf)) return true;
         var key = Key(probe.serial, other.serial);
         if (current.Add(key) && !StillTouching(key, probe.serial, other.serial)) entered.Add((probe, other));

@@ -64,6 +64,20 @@ public class TriggerTests : PhysicsTest
         Assert.Equal(5, shotLog.Entered.Count);
     }
 
+    // A pass that turns down shapes whose boxes lie apart must still meet one that only touches, edge
+    // to edge, as the library's own test does, and part with one a hair away.
+    [Theory]
+    [InlineData(-0.01f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.005f, false)]
+    public void A_trigger_enters_a_shape_it_overlaps_or_touches_and_not_one_a_hair_away(float gap, bool enters)
+    {
+        var (shot, shotLog, _) = KinematicTriggerAndWall();
+        shot.Transform.Position = new Vector3(-0.75f - gap, 1.5f, 0);
+        Run.Step(3);
+        Assert.Equal(enters ? ["wall"] : [], shotLog.Entered);
+    }
+
     // A trigger without a body looks only on the layers that hold a body, so a body that changed layer
     // must still be met where it now is, and a bodiless crowd never.
     [Fact]
