@@ -26,6 +26,9 @@ public sealed class Transform : Component
     [NotCloned] int worldChanges = 1;
     [NotCloned] ITransformListener? listener;
     [NotCloned] internal Animator? animatedBy;
+    [NotCloned] Transform? followed;
+    [NotCloned] Vector3 followOffset;
+    [NotCloned] WorldChangeWatch followedMoves;
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -164,6 +167,19 @@ public sealed class Transform : Component
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true) => owner.Reparent(newParent, worldPositionStays);
 
+    /// <summary>
+    /// Keeps this transform at <paramref name="offset"/> from <paramref name="target"/>'s world position, as
+    /// if placed there after each of the target's moves. The place is worked out only when this transform
+    /// is next read, so a follower nobody looks at, such as a bar over a character in a run without a
+    /// window, costs nothing. Null stops following; a destroyed target is followed to where it was left.
+    /// </summary>
+    public void Follow(Transform? target, Vector3 offset)
+    {
+        followed = target;
+        followOffset = offset;
+        followedMoves.Reset();
+    }
+
     internal void AttachTo(Transform? newParent, bool worldPositionStays)
     {
         var position = Position;
@@ -254,15 +270,30 @@ public sealed class Transform : Component
     static float SafeDivide(float a, float b) => b == 0 ? a : a / b;
 
     // A bone waiting for its animator's pose, or below one that is, takes it before it is seen or moved.
+    // A follower, or one below it, takes its place first too.
     void Settle()
     {
-        if (parent != null || animatedBy != null) SettleChain();
+        if (parent != null || animatedBy != null || followed != null) SettleChain();
     }
 
     void SettleChain()
     {
         for (var t = this; t != null; t = t.parent)
+        {
+            if (t.followed != null) t.CatchUp(t.followed);
             if (t.animatedBy is { PosePending: true } animator) animator.FinishPose();
+        }
+    }
+
+    // Placed anew only once the target may have moved; a place that comes out as it stands is not
+    // written, so the follower is not marked moved. The watch is read first: the write settles again.
+    // A destroyed target gives its last place and is let go.
+    void CatchUp(Transform target)
+    {
+        if (target.owner.IsDestroyed) followed = null;
+        if (!followedMoves.Changed(target)) return;
+        var wanted = target.Position + followOffset;
+        if (parent != null || localPosition != wanted) Position = wanted;
     }
 
     void ListenersMoved()

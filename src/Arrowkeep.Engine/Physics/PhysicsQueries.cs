@@ -254,13 +254,18 @@ internal sealed partial class PhysicsQueries
     void Aim(Vector2 from, Vector2 dir, float distance, bool all)
     {
         origin = from;
-        direction = dir.LengthSquared() > 0 ? Vector2.Normalize(dir) : Vector2.Zero;
+        direction = AlongAnAxis(dir) ? dir : dir.LengthSquared() > 0 ? Vector2.Normalize(dir) : Vector2.Zero;
         length = float.IsNaN(distance) ? 0f : Math.Clamp(distance, 0f, MaxCastDistance);
         collectAll = all;
         nearest = default;
         nearestDistance = float.PositiveInfinity;
         anyFound = false;
     }
+
+    // A walker's rays run along the axes at unit length, and such a direction is its own normal, bit for
+    // bit, however its length is worked out: the root and the division are left out.
+    static bool AlongAnAxis(Vector2 dir) =>
+        (dir.X == 0f && MathF.Abs(dir.Y) == 1f) || (dir.Y == 0f && MathF.Abs(dir.X) == 1f);
 
     float RayNearest(ref RayCastInput input, int proxyId) => RayNearest(ref input, tree!.GetUserData(proxyId));
 

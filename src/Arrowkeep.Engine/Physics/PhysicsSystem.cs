@@ -57,6 +57,16 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal int CollisionMask(int layer) => collides[layer];
 
+    /// <summary>The layers whose trees hold a shape of an object with a rigid body: few, as bodies are few.</summary>
+    internal int LayersWithBodies()
+    {
+        var layers = 0;
+        foreach (var node in bodies)
+            foreach (var collider in node.Colliders)
+                if (collider.proxyLayer >= 0) layers |= 1 << collider.proxyLayer;
+        return layers;
+    }
+
     /// <summary>Whether bodies and triggers on these two layers meet (they all do unless told otherwise).</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore)
     {

@@ -20,10 +20,17 @@ internal sealed class TriggerContacts
     // Colliders that left the world since the last pass: their pairs of that pass no longer count.
     readonly HashSet<int> forgotten = [];
 
+    /// <summary>
+    /// Room kept around a probe's box before another collider's box counts as apart from it: far more
+    /// than rounding at the field's sizes.
+    /// </summary>
+    const float ApartMargin = 1e-3f;
+
     // State of the pass in progress, read by the tree callback.
     DynamicTree<ColliderShape>? tree;
     Collider2D? probe;
     Shape? probeShape;
+    Bounds2D probeReach;
 
     public TriggerContacts(PhysicsSystem system)
     {
@@ -46,17 +53,22 @@ internal sealed class TriggerContacts
     public void FindEntries(LayerTrees trees)
     {
         current.Clear();
+        // A trigger without a rigid body pairs only with shapes that have one: it looks only on their
+        // layers, not through a crowd of bodiless characters it would turn down one by one.
+        var withBodies = system.LayersWithBodies();
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             var node = trigger.node!;
             var mask = system.CollisionMask(node.Layer) & trees.Occupied;
+            if (node.Rigidbody == null) mask &= withBodies;
             if (mask == 0) continue;
             probe = trigger;
             foreach (var shape in trigger.shapes)
             {
                 probeShape = shape;
                 shape.ComputeAABB(out var box, ref node.Xf, 0);
+                probeReach = box.ToBounds().Expand(2 * ApartMargin);
                 for (var layer = 0; layer < Layers.Count; layer++)
                 {
                     if ((mask & (1 << layer)) == 0) continue;
@@ -93,6 +105,9 @@ internal sealed class TriggerContacts
         var otherNode = other.node!;
         if (otherNode == probeNode) return true;
         if (probeNode.Rigidbody == null && otherNode.Rigidbody == null) return true;
+        // Found by its box in the tree, which has room to spare: one whose own box lies apart from the
+        // probe's cannot touch it, as a shape's box holds the shape and its skin.
+        if (!other.syncedBounds.Overlaps(probeReach)) return true;
         if (!ShapeOverlap.Test(probeShape!, ref probeNode.Xf, found.Shape, ref otherNode.Xf)) return true;
         var key = Key(probe.serial, other.serial);
         if (current.Add(key) && !StillTouching(key, probe.serial, other.serial)) entered.Add((probe, other));

@@ -177,13 +177,18 @@ public partial class Fighter : Behaviour, IDamageable, IGameListener
         if (HealthBar != null) FaceHealthBar(HealthBar);
     }
 
-    // The bar's own scale is set only here, so it needs facing again only once the character has
-    // moved, turned or been scaled since it last was: a standing crowd leaves its bars untouched.
-    [NotCloned] WorldChangeWatch healthBarFaced;
+    // The bar's own scale is set only here and follows the sign of the character's own x scale, so it
+    // is mirrored again only once that scale changed: a walking crowd leaves its bars unread, and bars
+    // nobody draws are never placed.
+    [NotCloned] CharacterHealthBar? barMirrored;
+    [NotCloned] float barMirroredFor;
 
     void FaceHealthBar(CharacterHealthBar bar)
     {
-        if (healthBarFaced.Changed(Transform)) MirrorHealthBar(bar.Transform);
+        var scaleX = Transform.LocalScale.X;
+        if (bar == barMirrored && SameBits.Of(scaleX, barMirroredFor)) return;
+        (barMirrored, barMirroredFor) = (bar, scaleX);
+        MirrorHealthBar(bar.Transform);
     }
 
     CharacterHealthBar? CloneHealthBar()

@@ -26,17 +26,18 @@ public sealed class CharacterHealthBar : Behaviour
     [NotCloned] public Color OriginalBackgroundImage;
     [NotCloned] public Color OriginalBarImage;
 
+    /// <summary>The character followed and the bar's place above it, as given to <see cref="Init"/>.</summary>
     [NotCloned] public Transform? Target;
     public Vector3 Offset;
 
     [NotCloned] bool captured;
-    [NotCloned] WorldChangeWatch followed;
 
+    /// <summary>The bar follows its character from here on, placed whenever it is looked at.</summary>
     public void Init(Transform target, Vector3 offset)
     {
         Target = target;
         Offset = offset;
-        followed.Reset();
+        Transform.Follow(target, offset);
     }
 
     protected override void OnEnable()
@@ -54,16 +55,6 @@ public sealed class CharacterHealthBar : Behaviour
             OriginalBarImage = BarImage.Color;
             BarImage.Color = OriginalBarImage with { A = 0 };
         }
-    }
-
-    protected override void OnLateUpdate()
-    {
-        if (Target == null || Target.SceneObject.IsDestroyed) return;
-        // The bar is a scene root placed only here, so it moves only once its character has moved.
-        if (!followed.Changed(Target)) return;
-        // A bar over a character that moved back exactly is not written, so it is not marked moved.
-        var wanted = Target.Position + Offset;
-        if (Transform.Parent != null || Transform.LocalPosition != wanted) Transform.Position = wanted;
     }
 
     /// <summary>Shows the bar at this share of health; values above 1 are shown as they are.</summary>

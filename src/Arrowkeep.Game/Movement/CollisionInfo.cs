@@ -12,7 +12,6 @@ public partial class Controller2D
         public bool Left, Right;
         public RaycastHit2D ClosestHit;
         public SceneObject? HitBelowObj, HitAboveObj;
-        public bool IsGroundedAhead;
         public bool ClimbingSlope;
         public bool DescendingSlope;
         public float SlopeAngle, SlopeAngleOld;
@@ -26,7 +25,6 @@ public partial class Controller2D
             Left = Right = false;
             ClimbingSlope = false;
             DescendingSlope = false;
-            IsGroundedAhead = false;
             SlopeAngleOld = SlopeAngle;
             SlopeAngle = 0;
         }

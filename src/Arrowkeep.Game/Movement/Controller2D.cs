@@ -35,6 +35,12 @@ public partial class Controller2D : RaycastController
     [NotCloned] bool isFacingRight;
     [NotCloned] bool ignoreCheckGroundAhead = true;
 
+    // Where the last move's probe for ground ahead starts, and how far it looks, until it is cast.
+    [NotCloned] Vector2 aheadCorner;
+    [NotCloned] float aheadLength;
+    [NotCloned] int aheadMask;
+    [NotCloned] bool aheadWaiting, groundedAhead;
+
     // A character on the same ground meets the same normal move after move: its angle is worked out once.
     [NotCloned] Vector2 measuredNormal, measuredUp;
     [NotCloned] float measuredAngle;
@@ -42,6 +48,25 @@ public partial class Controller2D : RaycastController
 
     /// <summary>Stored with every move for the owner's sake; the probe ahead runs either way.</summary>
     public bool IgnoreCheckGroundAhead => ignoreCheckGroundAhead;
+
+    /// <summary>
+    /// Whether the last move's probe found ground ahead of the leading foot. Nothing in play reads it, so
+    /// a move only notes where the probe starts and the ray is cast when this is first read: from the
+    /// corner the move began at, through the ground as it stands then, which is the ground of the move
+    /// unless its layers have changed since.
+    /// </summary>
+    public bool IsGroundedAhead
+    {
+        get
+        {
+            if (aheadWaiting)
+            {
+                aheadWaiting = false;
+                groundedAhead = Physics2D.Raycast(aheadCorner, -Vector2.UnitY, aheadLength, aheadMask);
+            }
+            return groundedAhead;
+        }
+    }
 
     protected override void OnStart()
     {
@@ -71,7 +96,7 @@ public partial class Controller2D : RaycastController
             HorizontalCollisions(ref velocity);
             if (velocity.Y != 0) VerticalCollisions(ref velocity);
         }
-        CheckGroundedAhead(velocity);
+        AimGroundAhead(velocity);
 
         if (!LeavesPositionAsItIs(velocity)) Transform.Translate(velocity);
         if (standingOnPlatform) Collisions.Below = true;
@@ -97,16 +122,33 @@ public partial class Controller2D : RaycastController
         nearby.Cover(new Bounds2D(RaycastOrigins.BottomLeft - reach, RaycastOrigins.TopRight + reach), CollisionMask, NearbySpare);
     }
 
+    /// <summary>The probe for ground under the leading foot, cast now; its answer is also <see cref="IsGroundedAhead"/>.</summary>
     public bool CheckGroundedAhead(Vector3 velocity)
     {
-        var facesRight = velocity.X != 0 ? Collisions.FaceDir != -1 : isFacingRight;
-        var corner = facesRight ? RaycastOrigins.BottomRight : RaycastOrigins.BottomLeft;
+        var corner = GroundAheadCorner(velocity);
         var down = -Vector2.UnitY;
-        var hit = nearby.Raycast(corner, down, CheckGroundAheadLength, CollisionMask);
+        groundedAhead = nearby.Raycast(corner, down, CheckGroundAheadLength, CollisionMask);
+        aheadWaiting = false;
         Physics2D.Debug.DrawRay(corner, down * CheckGroundAheadLength, Color.Green);
-        if (!hit) return false;
-        Collisions.IsGroundedAhead = true;
-        return true;
+        return groundedAhead;
+    }
+
+    // The debug view draws the probe of every move, so it is cast at once there.
+    void AimGroundAhead(Vector3 velocity)
+    {
+        if (Physics2D.Debug.Recording)
+        {
+            CheckGroundedAhead(velocity);
+            return;
+        }
+        (aheadCorner, aheadLength, aheadMask, aheadWaiting) = (GroundAheadCorner(velocity), CheckGroundAheadLength, CollisionMask, true);
+    }
+
+    // Under the foot leading the motion, or the one the character faces when it does not move sideways.
+    Vector2 GroundAheadCorner(Vector3 velocity)
+    {
+        var facesRight = velocity.X != 0 ? Collisions.FaceDir != -1 : isFacingRight;
+        return facesRight ? RaycastOrigins.BottomRight : RaycastOrigins.BottomLeft;
     }
 
     public void HorizontalCollisions(ref Vector3 velocity)

@@ -128,6 +128,52 @@ public class TransformTests : EngineTest
         Assert.True(child.WorldChanges != seen, $"{move} left the count at {seen}");
     }
 
+    // A follower is placed only when read: however often its target moves unread, the follower is
+    // written once, where the target stands then; a target back where it was leaves it unwritten.
+    [Fact]
+    public void A_follower_takes_its_place_from_the_target_only_when_it_or_a_child_of_it_is_read()
+    {
+        var cart = new SceneObject("cart").Transform;
+        var target = new SceneObject("target", cart).Transform;
+        target.LocalPosition = new Vector3(1, 0, 0);
+        var bar = new SceneObject("bar").Transform;
+        var fill = new SceneObject("fill", bar).Transform;
+        bar.Follow(target, new Vector3(0, 2, 0));
+        Assert.Equal(new Vector3(1, 2, 0), bar.Position);
+
+        var writes = bar.LocalWrites;
+        for (var x = 2; x <= 5; x++) cart.Position = new Vector3(x, 0, 0);
+        Assert.Equal(writes, bar.LocalWrites);
+        Assert.Equal(new Vector3(6, 2, 0), fill.Position);
+        Assert.Equal(writes + 1, bar.LocalWrites);
+
+        cart.Position = new Vector3(9, 0, 0);
+        cart.Position = new Vector3(5, 0, 0);
+        _ = bar.Position;
+        Assert.Equal(writes + 1, bar.LocalWrites);
+    }
+
+    [Fact]
+    public void A_follower_stays_where_its_target_was_left_once_it_is_destroyed_or_the_follower_is_let_go()
+    {
+        var target = new SceneObject("target").Transform;
+        var bar = new SceneObject("bar").Transform;
+        bar.Follow(target, Vector3.UnitY);
+        target.Position = new Vector3(3, 0, 0);
+        Assert.Equal(new Vector3(3, 1, 0), bar.Position);
+
+        bar.Follow(null, Vector3.Zero);
+        target.Position = new Vector3(4, 0, 0);
+        Assert.Equal(new Vector3(3, 1, 0), bar.Position);
+
+        bar.Follow(target, Vector3.UnitY);
+        Objects.Destroy(target.SceneObject);
+        Run.Step();
+        Assert.Equal(new Vector3(4, 1, 0), bar.Position);
+        target.Position = new Vector3(8, 0, 0);
+        Assert.Equal(new Vector3(4, 1, 0), bar.Position);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(0, 180, 0)]

@@ -64,6 +64,40 @@ public class TriggerTests : PhysicsTest
         Assert.Equal(5, shotLog.Entered.Count);
     }
 
+    // A pass that turns down shapes whose boxes lie apart must still meet one that only touches, edge
+    // to edge, as the library's own test does, and part with one a hair away.
+    [Theory]
+    [InlineData(-0.01f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.005f, false)]
+    public void A_trigger_enters_a_shape_it_overlaps_or_touches_and_not_one_a_hair_away(float gap, bool enters)
+    {
+        var (shot, shotLog, _) = KinematicTriggerAndWall();
+        shot.Transform.Position = new Vector3(-0.75f - gap, 1.5f, 0);
+        Run.Step(3);
+        Assert.Equal(enters ? ["wall"] : [], shotLog.Entered);
+    }
+
+    // A trigger without a body looks only on the layers that hold a body, so a body that changed layer
+    // must still be met where it now is, and a bodiless crowd never.
+    [Fact]
+    public void A_trigger_without_a_body_meets_a_body_on_whichever_layer_it_stands_and_no_bodiless_crowd()
+    {
+        var keep = Box(Vector2.Zero, new Vector2(6, 2), Ground, "keep");
+        keep.IsTrigger = true;
+        var keepLog = keep.SceneObject.AddComponent<EnterLog>();
+        for (var i = 0; i < 5; i++) Box(new Vector2(i - 2, 0), new Vector2(0.5f, 0.5f), Characters, "walker");
+        var cart = Box(new Vector2(10, 0), new Vector2(0.5f, 0.5f), Arrows, "cart");
+        Body(cart, RigidbodyType2D.Kinematic);
+        Run.Step(3);
+        Assert.Empty(keepLog.Entered);
+
+        cart.SceneObject.Layer = Characters;
+        cart.Transform.Position = Vector3.Zero;
+        Run.Step(3);
+        Assert.Equal(["cart"], keepLog.Entered);
+    }
+
     [Fact]
     public void Without_a_rigid_body_on_either_side_or_across_ignored_layers_nothing_enters()
     {

@@ -45,6 +45,21 @@ public class OneWayAndAheadTests : GroundFixture
 
         c.Move(V(dx, 0), false, facingRight, true);
 
-        Assert.Equal(grounded, c.Collisions.IsGroundedAhead);
+        Assert.Equal(grounded, c.IsGroundedAhead);
+    }
+
+    [Fact]
+    public void The_probe_answers_for_the_corner_its_move_began_at_however_late_it_is_read()
+    {
+        Block(new Vector2(0.1f, -1), new Vector2(5, 0));
+        var c = Character(Vector2.Zero);
+
+        c.Move(V(0.01f, 0), false, false, true);
+        c.Transform.Position += V(-10, 0);
+        Assert.True(c.IsGroundedAhead);
+
+        c.Move(V(0.01f, 0), false, false, true);
+        c.Transform.Position += V(10, 0);
+        Assert.False(c.IsGroundedAhead);
     }
 }
