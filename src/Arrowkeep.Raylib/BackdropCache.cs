@@ -26,7 +26,7 @@ internal sealed class BackdropCache : IDisposable
 
     readonly Run last = new(), copied = new();
     RenderTexture2D target;
-    bool painted, bottomRowFirst;
+    bool painted;
 
     /// <summary>Leading quads of the painted texture; 0 while it holds nothing usable.</summary>
     public int Count { get; private set; }
@@ -35,7 +35,7 @@ internal sealed class BackdropCache : IDisposable
     public Texture2D Texture => target.Texture;
 
     /// <summary>Whether <see cref="Texture"/> holds the screen's bottom row first, as a frame drawn into a texture does.</summary>
-    public bool BottomRowFirst => bottomRowFirst;
+    public bool BottomRowFirst { get; private set; }
 
     /// <summary>
     /// How many leading quads of <paramref name="frame"/> the copy stands for this frame, painting it
@@ -43,7 +43,7 @@ internal sealed class BackdropCache : IDisposable
     /// </summary>
     public int Prepare(RenderFrame frame, Action<RenderFrame, int> paint)
     {
-        var fits = painted && target.Texture.Width == frame.Width && target.Texture.Height == frame.Height && bottomRowFirst == DrawTarget.OnTexture;
+        var fits = painted && target.Texture.Width == frame.Width && target.Texture.Height == frame.Height && BottomRowFirst == DrawTarget.OnTexture;
         if (fits && Count > 0 && copied.Matches(frame) >= Count)
         {
             last.Keep(frame);
@@ -137,9 +137,9 @@ internal sealed class BackdropCache : IDisposable
             painted = true;
         }
         // Rows in the same order as the frame's target, so software drawing rounds every edge alike.
-        bottomRowFirst = DrawTarget.OnTexture;
+        BottomRowFirst = DrawTarget.OnTexture;
         DrawTarget.Into(target);
-        if (!bottomRowFirst)
+        if (!BottomRowFirst)
         {
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.LoadIdentity();

@@ -11,27 +11,26 @@ namespace Arrowkeep.Raylib;
 internal static class DrawTarget
 {
     static RenderTexture2D frame;
-    static bool onFrame;
 
     /// <summary>
     /// Whether the frame goes into a texture. Software drawing rounds edges by the target's row order,
     /// which for a texture is the reverse of the window's.
     /// </summary>
-    public static bool OnTexture => onFrame;
+    public static bool OnTexture { get; private set; }
 
     /// <summary>Draws the frame into <paramref name="target"/> until <see cref="Window"/>.</summary>
     public static void Frame(RenderTexture2D target)
     {
         frame = target;
-        onFrame = true;
+        OnTexture = true;
         BeginTextureMode(target);
     }
 
     /// <summary>Draws into the window again.</summary>
     public static void Window()
     {
-        if (!onFrame) return;
-        onFrame = false;
+        if (!OnTexture) return;
+        OnTexture = false;
         EndTextureMode();
     }
 
@@ -42,6 +41,6 @@ internal static class DrawTarget
     public static void Back()
     {
         EndTextureMode();
-        if (onFrame) BeginTextureMode(frame);
+        if (OnTexture) BeginTextureMode(frame);
     }
 }

@@ -7,9 +7,7 @@ namespace Arrowkeep.Raylib;
 internal sealed unsafe class FrameTexture : IDisposable
 {
     const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    const int ColorBufferBit = 0x4000;
-
-    const int Nearest = 0x2600;
+    const int ColorBufferBit = 0x4000, Nearest = 0x2600;
 
     readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blit =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)GlxContext.Entry("glBlitFramebuffer");

@@ -42,10 +42,10 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     }
 
     public int FramesPresented { get; private set; }
+    public event Action? FirstFramePresented;
 
     /// <summary>Whether frames are drawn into a texture and shown from another thread, rather than into the window.</summary>
     internal bool DrawsIntoTexture => presenter != null;
-    public event Action? FirstFramePresented;
 
     /// <summary>Frames a second the window holds to at most; 0 or less runs as fast as it can.</summary>
     public int TargetFrameRate { get; set; }
@@ -103,10 +103,8 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     void StartPresenter()
     {
         presenterTried = true;
-        if (!gl.Separate) return;
-        presenter = WindowPresenter.For(gl.Context!);
-        if (presenter == null) return;
         shownBeforePresenter = FramesPresented;
+        if (gl.Separate) presenter = WindowPresenter.For(gl.Context!);
     }
 
     // The window's pixels are the last frame's until it is on screen.
