@@ -165,6 +165,8 @@ internal static class Boot
         {
             if (Bench(options) is { } bench)
             {
+                // The bench measures what a frame costs, so the window is not held to the game's frame rate.
+                runtime.App.TargetFrameRate = 0;
                 host.Run(runtime, () => bench.AfterFrame(runtime));
                 return FinishBench(runtime, options, bench);
             }

@@ -83,7 +83,8 @@ internal sealed class LaunchOptions
           --record-audio FILE write everything the game plays to FILE (.wav, 16-bit stereo 44.1 kHz),
                               also headless; FILE.clips.txt beside it lists each clip as it starts
           --bench             a stress scene: a dense front of both sides on level 3 (or --level N), headless
-                              or in the window; prints one JSON line of frame costs over --frames N
+                              or in the window (not held to 60 frames a second, so a frame's cost
+                              shows); prints one JSON line of frame costs over --frames N
                               frames (default 600, after --bench-settle): mean and p99 ms of simulation
                               and of drawing, bytes allocated per frame, garbage collections
           --bench-characters N  characters in the stress scene, half a side (default 500)
