@@ -3,47 +3,42 @@ using static Raylib_cs.Raylib;
 
 namespace Arrowkeep.Raylib;
 
-/// <summary>A texture the size of the window that a frame is drawn into before it is copied to the window.</summary>
-internal sealed unsafe class FrameTexture : IDisposable
+/// <summary>
+/// Two textures the size of the window that frames are drawn into in turn, so one is drawn while the
+/// other is copied into the window.
+/// </summary>
+internal sealed class FrameTexture : IDisposable
 {
-    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    const int ColorBufferBit = 0x4000, Nearest = 0x2600;
+    readonly RenderTexture2D[] targets = new RenderTexture2D[2];
+    int current = -1;
 
-    readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blit =
-        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)GlxContext.Entry("glBlitFramebuffer");
-    RenderTexture2D target;
-    bool made;
+    /// <summary>The texture the last frame begun was drawn into.</summary>
+    public Texture2D Texture => targets[current].Texture;
 
-    /// <summary>Draws the coming frame into the texture, made afresh when the window's size changed.</summary>
+    /// <summary>
+    /// Draws the coming frame into the other texture, made afresh when the window's size changed; the
+    /// frame last drawn into it must be on screen.
+    /// </summary>
     public void Begin(int width, int height)
     {
-        if (made && (target.Texture.Width != width || target.Texture.Height != height))
+        current = (current + 1) % targets.Length;
+        ref var target = ref targets[current];
+        if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height))
         {
             UnloadRenderTexture(target);
-            made = false;
+            target = default;
         }
-        if (!made)
-        {
-            target = LoadRenderTexture(width, height);
-            made = true;
-        }
+        if (target.Id == 0) target = LoadRenderTexture(width, height);
         DrawTarget.Frame(target);
-    }
-
-    /// <summary>Back to the window, and the frame copied into it pixel for pixel.</summary>
-    public void CopyToWindow()
-    {
-        DrawTarget.Window();
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        int w = target.Texture.Width, h = target.Texture.Height;
-        blit(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
     public void Dispose()
     {
-        if (made) UnloadRenderTexture(target);
-        made = false;
+        for (var i = 0; i < targets.Length; i++)
+        {
+            if (targets[i].Id != 0) UnloadRenderTexture(targets[i]);
+            targets[i] = default;
+        }
+        current = -1;
     }
 }

@@ -107,12 +107,12 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         if (gl.Separate) presenter = WindowPresenter.For(gl.Context!);
     }
 
-    // The window's pixels are the last frame's until it is on screen.
+    // The texture drawn next held the frame before this one, which must be on screen first.
     void Present(WindowPresenter shower)
     {
-        shower.WaitShown();
-        target.CopyToWindow();
-        shower.Show();
+        DrawTarget.Window();
+        shower.Show(target.Texture);
+        shower.WaitAllButLast();
         FramesPresented = shownBeforePresenter + (int)shower.Shown;
     }
 
