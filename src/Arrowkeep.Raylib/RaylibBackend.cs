@@ -8,9 +8,9 @@ namespace Arrowkeep.Raylib;
 /// <summary>
 /// Presents the engine's frames in the window: clear, sprites and texts, screenshot, show. The drawing
 /// runs on <see cref="RenderThread"/> while the game steps and builds the next frame. A frame is drawn
-/// into <see cref="FrameTexture"/>, copied into the window once the one before it is on screen, and
-/// shown by <see cref="WindowPresenter"/> as soon as software drawing has rasterised it, while the next
-/// one is drawn. The first frame, and every frame where GLX gives no second context, is drawn into the
+/// into one of the two textures of <see cref="FrameTexture"/>, then copied into the window and shown by
+/// <see cref="WindowPresenter"/> as soon as software drawing has rasterised it, while the next one is
+/// drawn into the other. The first frame, and every frame where GLX gives no second context, is drawn into the
 /// window and shown at the start of the next one. Window events are read between two drawings, as the
 /// window library's callbacks reset drawing state. The first frame is shown at once.
 /// </summary>

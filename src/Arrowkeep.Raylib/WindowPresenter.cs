@@ -94,20 +94,15 @@ internal sealed unsafe class WindowPresenter : IDisposable
         get { lock (gate) return shown; }
     }
 
-    /// <summary>Waits until every frame handed on is on screen.</summary>
-    public void WaitShown() => WaitUntilWaiting(0);
-
     /// <summary>
     /// Waits until every frame handed on but the last is on screen: the other texture is then free to
     /// draw into, and each frame is on screen by the end of the next.
     /// </summary>
-    public void WaitAllButLast() => WaitUntilWaiting(1);
-
-    void WaitUntilWaiting(int frames)
+    public void WaitAllButLast()
     {
         lock (gate)
         {
-            while (handed - shown > frames && fault == null) Monitor.Wait(gate);
+            while (handed - shown > 1 && fault == null) Monitor.Wait(gate);
             ThrowFault();
         }
     }
@@ -117,7 +112,6 @@ internal sealed unsafe class WindowPresenter : IDisposable
     {
         lock (gate)
         {
-            ThrowFault();
             while (handed - shown >= waiting.Length && fault == null) Monitor.Wait(gate);
             ThrowFault();
         }
