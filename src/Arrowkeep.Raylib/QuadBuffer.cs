@@ -8,8 +8,9 @@ namespace Arrowkeep.Raylib;
 /// <summary>
 /// A frame's quads written straight into one vertex array, sent to the GPU in one piece and drawn in
 /// runs: raylib's own batching takes a call per vertex, which with thousands of limbs on screen costs
-/// more than the drawing. Each quad is the two triangles raylib makes of it (first, second and third
-/// corner; first, third and fourth), so the picture is the same to the pixel.
+/// more than the drawing. Each quad is its four corners and the two triangles raylib makes of it
+/// (first, second and third corner; first, third and fourth), drawn by index so software drawing sets
+/// each corner up once; the picture is the same to the pixel.
 /// </summary>
 internal sealed unsafe class QuadBuffer : IDisposable
 {
@@ -21,8 +22,8 @@ internal sealed unsafe class QuadBuffer : IDisposable
         public uint Color;
     }
 
-    const int VerticesPerQuad = 6;
-    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    const int VerticesPerQuad = 4, IndicesPerQuad = 6;
+    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401, GlUnsignedShort = 0x1403, GlTriangles = 0x0004;
 
     /// <summary>The GPU arrays taken in turn, so a frame never overwrites one still being drawn from.</summary>
     const int Rings = 3;
@@ -31,12 +32,15 @@ internal sealed unsafe class QuadBuffer : IDisposable
     /// Software drawing bins a frame's triangles in a store of bounded size and, when a dense front
     /// overflows it, waits for its rasterisers mid-draw; sent on in parts, each part is rasterised on
     /// their threads while the next is set up. Each part costs the rasterisers a pass of its own, so
-    /// parts are few: a dense front of 500 sends about three.
+    /// parts are few: a dense front of 500 sends about three. A part's corners are numbered in 16 bits.
     /// </summary>
     public const int QuadsPerFlush = 5000;
 
+    readonly delegate* unmanaged<int, int, int, nint, int, void> drawElementsBaseVertex =
+        (delegate* unmanaged<int, int, int, nint, int, void>)GlxContext.Entry("glDrawElementsBaseVertex");
     readonly uint[] arrays = new uint[Rings], buffers = new uint[Rings];
     readonly int[] sizes = new int[Rings];
+    uint corners;
     Vertex[] vertices = new Vertex[4096 * VerticesPerQuad];
     int count, ring, sinceFlush;
 
@@ -54,9 +58,7 @@ internal sealed unsafe class QuadBuffer : IDisposable
         v[0] = new Vertex { Position = new(q.TopLeft, depth), Uv = q.UvTopLeft, Color = color };
         v[1] = new Vertex { Position = new(q.BottomLeft, depth), Uv = q.UvBottomLeft, Color = color };
         v[2] = new Vertex { Position = new(q.BottomRight, depth), Uv = q.UvBottomRight, Color = color };
-        v[3] = v[0];
-        v[4] = v[2];
-        v[5] = new Vertex { Position = new(q.TopRight, depth), Uv = q.UvTopRight, Color = color };
+        v[3] = new Vertex { Position = new(q.TopRight, depth), Uv = q.UvTopRight, Color = color };
         return Count - 1;
     }
 
@@ -67,9 +69,7 @@ internal sealed unsafe class QuadBuffer : IDisposable
         v[0] = new Vertex { Position = new(topLeft, depth) };
         v[1] = new Vertex { Position = new(bottomLeft, depth) };
         v[2] = new Vertex { Position = new(bottomRight, depth) };
-        v[3] = v[0];
-        v[4] = v[2];
-        v[5] = new Vertex { Position = new(topRight, depth) };
+        v[3] = new Vertex { Position = new(topRight, depth) };
         return Count - 1;
     }
 
@@ -108,8 +108,28 @@ internal sealed unsafe class QuadBuffer : IDisposable
         Attribute(0, 3, GlFloat, false, stride, 0);
         Attribute(1, 2, GlFloat, false, stride, 12);
         Attribute(3, 4, GlUnsignedByte, true, stride, 20);
+        if (corners == 0) corners = LoadCorners();
+        Rlgl.EnableVertexBufferElement(corners);
         Rlgl.DisableVertexArray();
         sizes[slot] = bytes;
+    }
+
+    // Every quad's two triangles by its corners, for as many quads as a part sends.
+    static uint LoadCorners()
+    {
+        var indices = new ushort[QuadsPerFlush * IndicesPerQuad];
+        for (var q = 0; q < QuadsPerFlush; q++)
+        {
+            var at = q * IndicesPerQuad;
+            var first = (ushort)(q * VerticesPerQuad);
+            indices[at] = first;
+            indices[at + 1] = (ushort)(first + 1);
+            indices[at + 2] = (ushort)(first + 2);
+            indices[at + 3] = first;
+            indices[at + 4] = (ushort)(first + 2);
+            indices[at + 5] = (ushort)(first + 3);
+        }
+        fixed (ushort* data = indices) return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
     }
 
     // The places raylib binds every shader's position, texture coordinate and colour inputs to.
@@ -151,7 +171,7 @@ internal sealed unsafe class QuadBuffer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
         Rlgl.EnableVertexArray(arrays[ring]);
-        Rlgl.DrawVertexArray(first * VerticesPerQuad, n * VerticesPerQuad);
+        drawElementsBaseVertex(GlTriangles, n * IndicesPerQuad, GlUnsignedShort, 0, first * VerticesPerQuad);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -167,5 +187,7 @@ internal sealed unsafe class QuadBuffer : IDisposable
             arrays[i] = buffers[i] = 0;
             sizes[i] = 0;
         }
+        if (corners != 0) Rlgl.UnloadVertexBuffer(corners);
+        corners = 0;
     }
 }
