@@ -94,7 +94,7 @@ internal sealed class StepRegistry
     {
         MemoryAhead.Fetch(list.Ahead(i + 3));
         MemoryAhead.Fetch(list.Ahead(i + 2)?.owner);
-        MemoryAhead.Fetch(list.Ahead(i + 1)?.owner.Transform);
+        MemoryAhead.Fetch(list.Ahead(i + 1)?.transform);
     }
 
     public void Compact()
