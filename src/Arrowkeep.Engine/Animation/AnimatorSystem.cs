@@ -20,7 +20,11 @@ internal sealed class AnimatorSystem : EngineSystem
     public override void AfterUpdate(float deltaTime)
     {
         for (var i = 0; i < animators.Count; i++)
+        {
+            // A crowd's animators lie far apart in memory: each is asked for a little before its turn.
+            MemoryAhead.Fetch(animators.Ahead(i + 2));
             if (animators[i] is Animator animator) animator.Advance(deltaTime);
+        }
         animators.Compact(static (b, slot) => ((Animator)b).systemSlot = slot);
     }
 }

@@ -9,14 +9,23 @@ public abstract class Component
 {
     [NotCloned] internal SceneObject owner = null!;
 
+    // The owner's transform, kept here too: nearly every step reads it, and one load is cheaper than two.
+    [NotCloned] internal Transform transform = null!;
+
     public SceneObject SceneObject => owner;
-    public Transform Transform => owner.Transform;
+    public Transform Transform => transform;
     public string Name => owner.Name;
 
     public T? GetComponent<T>() => owner.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) => owner.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() => owner.GetComponentInParent<T>();
     public bool CompareTag(string tag) => owner.CompareTag(tag);
+
+    internal void BelongTo(SceneObject obj)
+    {
+        owner = obj;
+        transform = obj.Transform;
+    }
 
     public override string ToString() => $"{owner?.Name ?? "?"} ({GetType().Name})";
 }

@@ -56,7 +56,8 @@ public sealed class SceneObject
         Name = name;
         Id = ++nextId;
         TemplateId = Id;
-        Transform = new Transform { owner = this };
+        Transform = new Transform();
+        Transform.BelongTo(this);
         components.Add(Transform);
         this.scene = scene;
         if (scene != null)
@@ -96,7 +97,7 @@ public sealed class SceneObject
     internal Component AddComponent(Component component)
     {
         if (component is Transform) throw new InvalidOperationException($"'{Name}' already has its transform.");
-        component.owner = this;
+        component.BelongTo(this);
         components.Add(component);
         if (activeInHierarchy && component is Behaviour behaviour)
             Lifecycle.ActivateOne(behaviour);
@@ -243,7 +244,7 @@ public sealed class SceneObject
 
     internal void AddClonedComponent(Component component)
     {
-        component.owner = this;
+        component.BelongTo(this);
         components.Add(component);
     }
 

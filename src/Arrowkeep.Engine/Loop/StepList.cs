@@ -13,6 +13,9 @@ internal sealed class StepList
     public int Count => count;
     public Behaviour? this[int index] => items[index];
 
+    /// <summary>The behaviour at <paramref name="index"/>, or null past the end.</summary>
+    public Behaviour? Ahead(int index) => index < count ? items[index] : null;
+
     public int Add(Behaviour behaviour)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);

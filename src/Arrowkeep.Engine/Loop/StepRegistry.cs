@@ -76,6 +76,7 @@ internal sealed class StepRegistry
                 for (; i < list.Count; i++)
                 {
                     b = list[i];
+                    FetchAhead(list, i);
                     if (b != null && b.started) b.RunStep(step);
                 }
             }
@@ -85,6 +86,15 @@ internal sealed class StepRegistry
                 i++;
             }
         }
+    }
+
+    // A crowd's behaviours lie far apart in memory, and a step mostly waits for them to load: each is
+    // asked for three turns ahead, its object two turns ahead and its transform on the turn before.
+    static void FetchAhead(StepList list, int i)
+    {
+        MemoryAhead.Fetch(list.Ahead(i + 3));
+        MemoryAhead.Fetch(list.Ahead(i + 2)?.owner);
+        MemoryAhead.Fetch(list.Ahead(i + 1)?.transform);
     }
 
     public void Compact()

@@ -29,6 +29,13 @@ internal sealed class PhysicsNode(PhysicsSystem system, SceneObject owner) : ITr
     public bool Queued;
     public bool FixturesDirty;
 
+    /// <summary>A static body's shapes paired with the query shapes whose boxes they follow, or null.</summary>
+    public StaticTwin[]? Twins;
+
+    /// <summary>Where a static body waits to be placed, and its place among those waiting (-1 when it does not wait).</summary>
+    public Frame2D WaitingFrame;
+    public int WaitingIndex = -1;
+
     public bool IsEmpty => Colliders.Count == 0 && Rigidbody == null;
 
     public bool HasSolidCollider

@@ -21,7 +21,8 @@ public sealed class PhysicsSystem : EngineSystem
 {
     const float PoseTolerance = 1e-5f;
 
-    readonly World world = new(new SolverBroadPhase()) { Gravity = AVector2.Zero };
+    readonly World world;
+    readonly StaticPoses staticPoses;
     readonly List<PhysicsNode> queue = new(64);
     readonly List<PhysicsNode> bodies = new(64);
     readonly List<Collider2D> colliders = new(256);
@@ -34,6 +35,9 @@ public sealed class PhysicsSystem : EngineSystem
     internal PhysicsSystem(LogBook log)
     {
         this.log = log;
+        var pairs = new SolverBroadPhase();
+        world = new World(pairs) { Gravity = AVector2.Zero };
+        staticPoses = new StaticPoses(pairs);
         Array.Fill(collides, -1);
         LayerNames = new LayerNames(log);
         Trees = new LayerTrees();
@@ -95,6 +99,7 @@ public sealed class PhysicsSystem : EngineSystem
         // Gravity is given half before and half after the solver, which makes a free flight exact:
         // a body falls as x = v t + g s t² / 2 however long the step.
         Kick(fixedDeltaTime * 0.5f, afterStep: false);
+        staticPoses.PlaceAllIfMet(bodies);
         world.Step(fixedDeltaTime);
         Kick(fixedDeltaTime * 0.5f, afterStep: true);
         MoveObjectsWithBodies();
@@ -206,6 +211,8 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     internal void RebuildFixtures(PhysicsNode node)
     {
+        // New shapes are put where the body stands: it stands where it last moved to first.
+        staticPoses.Place(node);
         node.FixturesDirty = false;
         var rigidbody = node.Rigidbody;
         if (rigidbody == null && !node.HasSolidCollider)
@@ -259,6 +266,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         solverShapes.Clear();
         owners.Clear();
+        StaticPoses.Pair(node);
     }
 
     // A body kept from the object's last activation comes back as a new one would be made.
@@ -297,11 +305,16 @@ public sealed class PhysicsSystem : EngineSystem
     // (a pooled shot fired again); destroying it lets them go.
     void ReleaseIfEmpty(PhysicsNode node)
     {
-        if (node.IsEmpty && node.Body != null) node.Body.Enabled = false;
+        if (!node.IsEmpty || node.Body == null) return;
+        staticPoses.Place(node);
+        node.Body.Enabled = false;
+        node.Twins = null;
     }
 
     void RemoveBody(PhysicsNode node)
     {
+        staticPoses.Place(node);
+        node.Twins = null;
         if (node.Body == null) return;
         world.Remove(node.Body);
         node.Body = null;
@@ -335,17 +348,19 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
         if (node.FixturesDirty) RebuildFixtures(node);
+        else if (shapesMoved) StaticPoses.Pair(node);
         var body = node.Body;
         if (body == null) return;
         if (body.BodyType == BodyType.Static)
         {
-            if (poseChanged || shapesMoved) SetPose(body, frame);
+            // Moved boxes are already in the query trees: a body that merely moved may wait.
+            if (shapesMoved || (poseChanged && !staticPoses.Defer(node))) staticPoses.PlaceNow(node, body, frame);
         }
         else if (Vector2.DistanceSquared(body.Position.ToNumerics(), frame.Position) > PoseTolerance * PoseTolerance
                  || MathF.Abs(AetherMath.AngleDelta(body.Rotation, frame.Angle)) > PoseTolerance)
         {
             // Moved by hand: the body jumps to where its object now stands.
-            SetPose(body, frame);
+            StaticPoses.Put(body, frame);
             body.Awake = true;
         }
     }
@@ -365,12 +380,6 @@ public sealed class PhysicsSystem : EngineSystem
             index++;
         }
         return index == collider.shapes.Count;
-    }
-
-    static void SetPose(Body body, Frame2D frame)
-    {
-        var position = frame.Position.ToAether();
-        body.SetTransformIgnoreContacts(ref position, frame.Angle);
     }
 
     void AddProxies(Collider2D collider, PhysicsNode node)

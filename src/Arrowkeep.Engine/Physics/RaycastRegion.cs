@@ -24,8 +24,10 @@ public sealed class RaycastRegion
     // The edits the shapes' own boxes were read at: a shape may move within its tree box.
     internal long boxesReadAt;
 
-    // The rays of the last move, in the order they were cast.
-    readonly KeptRay[] kept = new KeptRay[KeptRays];
+    // The rays of the last move, in the order they were cast. The first lives in the region itself: a
+    // walker on its way reads it every move, and the others only while it stands.
+    KeptRay first;
+    readonly KeptRay[] later = new KeptRay[KeptRays - 1];
     int keptCount, cursor;
     bool repeating;
 
@@ -64,10 +66,10 @@ public sealed class RaycastRegion
     /// </summary>
     internal bool Recall(Vector2 origin, Vector2 direction, float distance, long edits, bool hitTriggers, out RaycastHit2D hit)
     {
-        if (cursor < keptCount && kept[cursor].SameAsk(origin, direction, distance, edits, hitTriggers))
+        if (cursor < keptCount && Kept(cursor).SameAsk(origin, direction, distance, edits, hitTriggers))
         {
             if (cursor == 0) repeating = true;
-            hit = kept[cursor++].Hit;
+            hit = Kept(cursor++).Hit;
             return true;
         }
         if (cursor == 0) repeating = false;
@@ -78,13 +80,15 @@ public sealed class RaycastRegion
     // A move that began as the last one did keeps all its rays; one that did not, a walker on its way,
     // keeps only its first, to know whether the next move repeats it. A ray that differs ends what was
     // kept after it: the rest belong to another sequence.
-    internal bool Keeps => cursor < kept.Length && (cursor == 0 || repeating);
+    internal bool Keeps => cursor < KeptRays && (cursor == 0 || repeating);
 
     internal void Keep(in KeptRay ray)
     {
-        kept[cursor++] = ray;
+        Kept(cursor++) = ray;
         keptCount = cursor;
     }
+
+    ref KeptRay Kept(int index) => ref index == 0 ? ref first : ref later[index - 1];
 }
 
 /// <summary>A gathered shape, the layer whose tree holds it, its box in that tree and the box around the shape itself.</summary>
