@@ -28,10 +28,13 @@ public class FoliageWindowTests(WindowFixture window)
             weather.SetActive(true);
             Objects.Instantiate(FieldTemplates.Plants(1));
         });
-        window.RunUntil(() => Time.Now > 1.5f && Art.PendingCount == 0);
+        // The shared window's clock has run through the tests before this one.
+        var loaded = Time.Now;
+        window.RunUntil(() => Time.Now > loaded + 1.5f && Art.PendingCount == 0);
 
         var first = new Shot(window.Screenshot(folder, "gust-a"));
-        window.RunUntil(() => Time.Now > 2.5f);
+        var shot = Time.Now;
+        window.RunUntil(() => Time.Now > shot + 1f);
         var second = new Shot(window.Screenshot(folder, "gust-b"));
         foreach (var plant in Objects.FindAll<FoliageWaver>()) plant.GetComponent<SpriteRenderer>()!.Enabled = false;
         var bare = new Shot(window.Screenshot(folder, "no-plants"));
