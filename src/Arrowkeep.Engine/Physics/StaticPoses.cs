@@ -28,19 +28,23 @@ internal sealed class StaticPoses(SolverBroadPhase broadPhase)
         var body = node.Body;
         if (body == null || body.BodyType != BodyType.Static || !body.Enabled) return;
         var fixtures = body.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+            if (!Copies(fixtures[i])) return;
         // A facing flip pairs the same shapes again: the pairs are rewritten in place.
         if (twins == null || twins.Length != fixtures.Count) twins = new StaticTwin[fixtures.Count];
         for (var i = 0; i < fixtures.Count; i++)
         {
             var fixture = fixtures[i];
-            if (fixture.Tag is not Collider2D collider || collider.shapes.Count != 1 || fixture.ProxyCount != 1) return;
-            if (fixture.Shape is not PolygonShape solver || collider.shapes[0] is not PolygonShape query || !Copies(solver, query)) return;
-            twins[i] = new StaticTwin(collider, fixture.Proxies[0].ProxyId, solver.Radius);
+            twins[i] = new StaticTwin((Collider2D)fixture.Tag, fixture.Proxies[0].ProxyId, fixture.Shape.Radius);
         }
         node.Twins = twins;
     }
 
-    static bool Copies(PolygonShape solver, PolygonShape query)
+    static bool Copies(Fixture fixture) =>
+        fixture.Tag is Collider2D collider && collider.shapes.Count == 1 && fixture.ProxyCount == 1
+        && fixture.Shape is PolygonShape solver && collider.shapes[0] is PolygonShape query && SameCorners(solver, query);
+
+    static bool SameCorners(PolygonShape solver, PolygonShape query)
     {
         if (query.Radius != 0f || solver.Vertices.Count != query.Vertices.Count) return false;
         for (var i = 0; i < solver.Vertices.Count; i++)
