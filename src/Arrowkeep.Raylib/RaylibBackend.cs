@@ -10,9 +10,9 @@ namespace Arrowkeep.Raylib;
 /// runs on <see cref="RenderThread"/> while the game steps and builds the next frame. A frame is drawn
 /// into one of the two textures of <see cref="FrameTexture"/>, then copied into the window and shown by
 /// <see cref="WindowPresenter"/> as soon as software drawing has rasterised it, while the next one is
-/// drawn into the other. The first frame, and every frame where GLX gives no second context, is drawn into the
-/// window and shown at the start of the next one. Window events are read between two drawings, as the
-/// window library's callbacks reset drawing state. The first frame is shown at once.
+/// drawn into the other. The first frame, and every frame where GLX gives no second context, is drawn
+/// into the window and shown at the start of the next one. Window events are read between two
+/// drawings, as the window library's callbacks reset drawing state. The first frame is shown at once.
 /// </summary>
 public sealed class RaylibBackend : IRenderBackend, IDisposable
 {
