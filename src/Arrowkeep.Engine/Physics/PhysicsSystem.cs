@@ -306,15 +306,13 @@ public sealed class PhysicsSystem : EngineSystem
     void ReleaseIfEmpty(PhysicsNode node)
     {
         if (!node.IsEmpty || node.Body == null) return;
-        staticPoses.Place(node);
+        staticPoses.LetGo(node);
         node.Body.Enabled = false;
-        node.Twins = null;
     }
 
     void RemoveBody(PhysicsNode node)
     {
-        staticPoses.Place(node);
-        node.Twins = null;
+        staticPoses.LetGo(node);
         if (node.Body == null) return;
         world.Remove(node.Body);
         node.Body = null;
@@ -360,7 +358,7 @@ public sealed class PhysicsSystem : EngineSystem
                  || MathF.Abs(AetherMath.AngleDelta(body.Rotation, frame.Angle)) > PoseTolerance)
         {
             // Moved by hand: the body jumps to where its object now stands.
-            StaticPoses.Put(body, frame);
+            SetPose(body, frame);
             body.Awake = true;
         }
     }
@@ -380,6 +378,12 @@ public sealed class PhysicsSystem : EngineSystem
             index++;
         }
         return index == collider.shapes.Count;
+    }
+
+    internal static void SetPose(Body body, Frame2D frame)
+    {
+        var position = frame.Position.ToAether();
+        body.SetTransformIgnoreContacts(ref position, frame.Angle);
     }
 
     void AddProxies(Collider2D collider, PhysicsNode node)

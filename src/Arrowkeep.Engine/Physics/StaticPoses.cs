@@ -85,7 +85,7 @@ internal sealed class StaticPoses(SolverBroadPhase broadPhase)
     {
         if (node.WaitingIndex < 0) return;
         Release(node);
-        if (node.Body != null) Put(node.Body, node.WaitingFrame);
+        if (node.Body != null) PhysicsSystem.SetPose(node.Body, node.WaitingFrame);
     }
 
     /// <summary>Before a step: with a dynamic solid shape in the world, every waiting body is placed.</summary>
@@ -99,13 +99,14 @@ internal sealed class StaticPoses(SolverBroadPhase broadPhase)
     public void PlaceNow(PhysicsNode node, Body body, Frame2D frame)
     {
         if (node.WaitingIndex >= 0) Release(node);
-        Put(body, frame);
+        PhysicsSystem.SetPose(body, frame);
     }
 
-    public static void Put(Body body, Frame2D frame)
+    /// <summary>A body switched off or leaving the world stands where it last moved to and is paired no more.</summary>
+    public void LetGo(PhysicsNode node)
     {
-        var position = frame.Position.ToAether();
-        body.SetTransformIgnoreContacts(ref position, frame.Angle);
+        Place(node);
+        node.Twins = null;
     }
 
     void Release(PhysicsNode node)
