@@ -8,7 +8,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Arrowkeep.Bench;
 
-/// <summary>One whole headless frame of level 3 with a dense front of both sides, as --bench plays it.</summary>
+/// <summary>One whole headless frame of level 3 with a dense front of both sides, closed up and fighting, as --bench plays it.</summary>
 [ShortRunJob, MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -31,6 +31,7 @@ public class FrameBenchmarks
         var front = StressFront.Spawn(Characters);
         run.Step();
         StressFront.MakeUndying(front);
+        if (!run.StepUntil(() => StressFront.HasClosed(front))) throw new InvalidOperationException("the front never closed up");
         run.Step(SettleFrames);
     }
 

@@ -88,8 +88,8 @@ internal sealed class LaunchOptions
                               frames (default 600, after --bench-settle): mean and p99 ms of simulation
                               and of drawing, bytes allocated per frame, garbage collections
           --bench-characters N  characters in the stress scene, half a side (default 500)
-          --bench-settle N    frames the front plays before it is measured (default 120); a large front
-                              takes longer to close up
+          --bench-settle N    frames the front plays once it has closed up, before it is measured
+                              (default 120); the line's closedAfterFrames says when it closed
           --help              show this text
         """;
 

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Arrowkeep.Tests;
 
-/// <summary>The stress scene run as the command line runs it: the front is placed, holds, and is measured.</summary>
+/// <summary>The stress scene run as the command line runs it: the front is placed, closes up, holds, and is measured.</summary>
 public sealed class StressBenchTests
 {
     [Fact]
@@ -24,6 +24,7 @@ public sealed class StressBenchTests
         Assert.Equal(40, root.GetProperty("characters").GetInt32());
         Assert.Equal(40, root.GetProperty("alive").GetInt32());
         Assert.Equal(30, root.GetProperty("frames").GetInt32());
+        Assert.True(root.GetProperty("closedAfterFrames").GetInt32() > 0, "the front was measured before it had closed up");
         Assert.True(root.GetProperty("simulationMeanMs").GetDouble() > 0);
         foreach (var field in new[] { "drawingMeanMs", "drawingP99Ms", "bytesPerFrame", "gen0Collections", "gen1Collections", "gen2Collections" })
             Assert.True(root.GetProperty(field).GetDouble() >= 0, field);

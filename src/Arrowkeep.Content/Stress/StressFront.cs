@@ -70,6 +70,18 @@ public static class StressFront
         foreach (var fighter in fighters) fighter.Health = fighter.CurrentHealth = Undying;
     }
 
+    /// <summary>
+    /// The front has closed up: nobody in it is still walking towards the other side. A large front's
+    /// back ranks march for hundreds of frames first, and a marching character costs a frame more than a
+    /// fighting one, so a front is measured only once it has closed.
+    /// </summary>
+    public static bool HasClosed(List<Fighter> fighters)
+    {
+        foreach (var fighter in fighters)
+            if (fighter.State == FighterState.Walk) return false;
+        return true;
+    }
+
     /// <summary>The half width wanted, or less where the ground ends sooner on either side of the middle.</summary>
     static float GroundEitherSide(float centre, float wanted)
     {

@@ -8,8 +8,10 @@ namespace Arrowkeep.Bench;
 
 /// <summary>
 /// The stress scene's measurement, stepped once a frame: it waits for the level to start, places the
-/// front, lets it settle for <paramref name="settleFrames"/> frames, then records each frame's simulation and drawing
-/// time, the bytes allocated and the collections for the measured frames, and writes one JSON line.
+/// front, waits for it to close up, lets it settle for <paramref name="settleFrames"/> frames, then
+/// records each frame's simulation and drawing time, the bytes allocated and the collections for the
+/// measured frames, and writes one JSON line. Every size of front is so measured fighting: a large one
+/// would otherwise be measured mostly marching.
 /// </summary>
 internal sealed class StressBench(int characters, int measuredFrames, int settleFrames = StressBench.DefaultSettleFrames)
 {
@@ -18,10 +20,14 @@ internal sealed class StressBench(int characters, int measuredFrames, int settle
     /// <summary>The level never starting within this many frames ends the bench with an error.</summary>
     const int MostFramesBeforePlay = 60 * 30;
 
+    /// <summary>A front still marching after this many frames is measured as it stands, with a warning.</summary>
+    const int MostFramesToClose = 60 * 60;
+
     readonly double[] simulation = new double[measuredFrames];
     readonly double[] drawing = new double[measuredFrames];
     List<Fighter> front = [];
-    int frames, measured;
+    int frames, measured, settleFrom = -1;
+    int? closedAfterFrames;
     long allocatedBefore;
     readonly int[] collectionsBefore = new int[3];
 
@@ -34,9 +40,14 @@ internal sealed class StressBench(int characters, int measuredFrames, int settle
         frames++;
         if (front.Count == 0) return WaitForPlay();
         if (frames == 1) StressFront.MakeUndying(front);
-        if (frames <= settleFrames)
+        if (settleFrom < 0)
         {
-            if (frames == settleFrames) BeginMeasuring();
+            WaitForClose();
+            return false;
+        }
+        if (frames - settleFrom <= settleFrames)
+        {
+            if (frames - settleFrom == settleFrames) BeginMeasuring();
             return false;
         }
         simulation[measured] = runtime.Costs.SimulationMilliseconds;
@@ -60,6 +71,14 @@ internal sealed class StressBench(int characters, int measuredFrames, int settle
         return true;
     }
 
+    void WaitForClose()
+    {
+        if (StressFront.HasClosed(front)) closedAfterFrames = frames;
+        else if (frames < MostFramesToClose) return;
+        else Log.Warning($"The front was still marching after {MostFramesToClose} frames; it is measured as it stands.");
+        settleFrom = frames;
+    }
+
     void BeginMeasuring()
     {
         GC.Collect();
@@ -77,6 +96,8 @@ internal sealed class StressBench(int characters, int measuredFrames, int settle
             json.WriteStartObject();
             json.WriteNumber("characters", characters);
             json.WriteNumber("alive", front.Count(f => f.SceneObject.ActiveInHierarchy && f.CurrentHealth > 0));
+            if (closedAfterFrames is { } closed) json.WriteNumber("closedAfterFrames", closed);
+            else json.WriteNull("closedAfterFrames");
             json.WriteNumber("frames", measured);
             Costs(json, "simulation", simulation);
             Costs(json, "drawing", drawing);
