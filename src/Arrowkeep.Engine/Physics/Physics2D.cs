@@ -31,6 +31,13 @@ public static class Physics2D
 
     public static PhysicsDebugData Debug => World.Debug;
 
+    /// <summary>
+    /// A mark of the world as casts on the mask's layers see it. Adding, removing or moving a collider on
+    /// them, or changing <see cref="QueriesHitTriggers"/>, makes the next mark differ; while it does not,
+    /// a cast asked again finds the same. What the debug view draws is not part of it.
+    /// </summary>
+    public static CastWorldMark MarkCastWorld(int layerMask = LayerMask.Everything) => Queries.MarkCastWorld(layerMask);
+
     /// <summary>The nearest collider along the ray. An infinite distance stops at a hundred thousand units.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
         Queries.Raycast(origin, direction, distance, layerMask);

@@ -65,6 +65,13 @@ internal sealed partial class PhysicsQueries
     public List<RaycastHit2D> Hits => hits;
     public List<Collider2D> Overlaps => overlaps;
 
+    // Every cast reads the layers' trees after a sync, and every change to a tree is counted as an edit.
+    public CastWorldMark MarkCastWorld(int mask)
+    {
+        system.Sync();
+        return new CastWorldMark(system, system.Trees.EditsOf(mask), system.QueriesHitTriggers);
+    }
+
     public RaycastHit2D Raycast(Vector2 from, Vector2 dir, float distance, int mask)
     {
         Ray(from, dir, distance, mask, all: false);

@@ -84,6 +84,9 @@ public partial class Controller2D : RaycastController
     public void Move(Vector3 velocity, Vector2 input, bool standingOnPlatform = false)
     {
         MeasureBox();
+        var ask = AskFor(velocity, input, standingOnPlatform);
+        if (RepeatsKeptMove(in ask)) return;
+        BeginTagNotes();
         GatherNearby(velocity);
         Collisions.Reset();
         Collisions.VelocityOld = velocity;
@@ -98,8 +101,10 @@ public partial class Controller2D : RaycastController
         }
         AimGroundAhead(velocity);
 
-        if (!LeavesPositionAsItIs(velocity)) Transform.Translate(velocity);
+        var stepped = !LeavesPositionAsItIs(velocity);
+        if (stepped) Transform.Translate(velocity);
         if (standingOnPlatform) Collisions.Below = true;
+        KeepMove(in ask, velocity, stepped);
     }
 
     // A character standing on the ground steps by less than its position can show: the transform is
@@ -228,6 +233,7 @@ public partial class Controller2D : RaycastController
             Physics2D.Debug.DrawRay(origin, along * rayLength, Color.Red);
             if (!hit) continue;
 
+            NoteTagRead(hit.Collider!);
             if (hit.Collider!.CompareTag(MovementTags.Through))
             {
                 if (directionY == upward || hit.Distance == 0 || Collisions.FallingThroughPlatform) continue;
