@@ -48,6 +48,13 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    /// <summary>
+    /// The layers whose colliders can enter this trigger, all by default: one on another layer never
+    /// enters it, nor it that collider. A shot that reacts only to its targets is then never tested
+    /// against the crowd of its own side it flies through.
+    /// </summary>
+    public int TriggerLayers { get; set; } = LayerMask.Everything;
+
     /// <summary>Where the shape sits in its object's own space (scaled and mirrored with the object).</summary>
     public Vector2 Offset
     {

@@ -6,8 +6,9 @@ namespace Arrowkeep.Engine;
 /// <summary>
 /// Finds trigger overlaps by an overlap pass after each physics step, so that pairs the solver never
 /// looks at (a kinematic body against a static collider) are found as well. A pair counts when at least
-/// one of its two objects has a rigid body; it raises one enter when it starts to overlap, and again only
-/// after it has been apart (or one of the two was switched off) for a pass.
+/// one of its two objects has a rigid body and neither is a trigger whose layers leave out the other's;
+/// it raises one enter when it starts to overlap, and again only after it has been apart (or one of the
+/// two was switched off) for a pass.
 /// </summary>
 internal sealed class TriggerContacts
 {
@@ -60,7 +61,7 @@ internal sealed class TriggerContacts
         {
             var trigger = triggers[i];
             var node = trigger.node!;
-            var mask = system.CollisionMask(node.Layer) & trees.Occupied;
+            var mask = system.CollisionMask(node.Layer) & trees.Occupied & trigger.TriggerLayers;
             if (node.Rigidbody == null) mask &= withBodies;
             if (mask == 0) continue;
             probe = trigger;
@@ -104,6 +105,7 @@ internal sealed class TriggerContacts
         var probeNode = probe!.node!;
         var otherNode = other.node!;
         if (otherNode == probeNode) return true;
+        if (other.IsTrigger && (other.TriggerLayers & (1 << probeNode.Layer)) == 0) return true;
         if (probeNode.Rigidbody == null && otherNode.Rigidbody == null) return true;
         // Found by its box in the tree, which has room to spare: one whose own box lies apart from the
         // probe's cannot touch it, as a shape's box holds the shape and its skin.

@@ -112,4 +112,26 @@ public class TriggerTests : PhysicsTest
         Run.Step(3);
         Assert.Empty(shotLog.Entered);
     }
+
+    // Either side of the pair may be the trigger that looks past the other's layer; the pair is then
+    // never met from either side, and met once the layer is let in again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_off_a_trigger_s_layers_never_enters_it_nor_it_that_collider(bool shotLooksPast)
+    {
+        var (shot, shotLog, wallLog) = KinematicTriggerAndWall();
+        var picky = shotLooksPast ? shot.SceneObject.GetComponent<BoxCollider2D>()! : wall;
+        picky.IsTrigger = true;
+        picky.TriggerLayers = ~(1 << (shotLooksPast ? Ground : Arrows));
+        shot.Transform.Position = Vector3.Zero;
+        Run.Step(3);
+        Assert.Empty(shotLog.Entered);
+        Assert.Empty(wallLog.Entered);
+
+        picky.TriggerLayers = LayerMask.Everything;
+        Run.Step(3);
+        Assert.Equal(["wall"], shotLog.Entered);
+        Assert.Equal(["shot"], wallLog.Entered);
+    }
 }
