@@ -34,10 +34,12 @@ public static class StressFront
 
     /// <summary>
     /// Places <paramref name="count"/> characters, half a side, and pans the camera to them; the kinds
-    /// of each side take turns (by default a melee and a ranged kind).
+    /// of each side take turns (by default a melee and a ranged kind). The level's own waves are held
+    /// back, so the front is all that fights on the field and a frame's cost is the front's.
     /// </summary>
     public static List<Fighter> Spawn(int count, string[]? soldierKinds = null, string[]? enemyKinds = null)
     {
+        WaveSpawner.Instance?.StopAllTasks();
         var soldiers = soldierKinds ?? StressFront.soldiers;
         var enemies = enemyKinds ?? StressFront.enemies;
         var left = SoldierSpawnPoint.Instance?.Transform.Position.X ?? 0f;

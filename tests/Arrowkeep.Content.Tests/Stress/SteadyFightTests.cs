@@ -66,7 +66,6 @@ public class SteadyFightTests : ContentTest
         Progress.LevelPlaying = 3;
         Scenes.Load(SceneNames.Playing);
         Assert.True(Run.StepUntil(() => StressFront.LevelStarted));
-        WaveSpawner.Instance!.StopAllTasks();
     }
 
     List<Fighter> Settle(List<Fighter> front, int frames = 300)
