@@ -74,7 +74,7 @@ public static class StressFront
 
     /// <summary>
     /// The front has closed up: nobody in it is still walking towards the other side. A large front's
-    /// back ranks march for hundreds of frames first, and a marching character costs a frame more than a
+    /// back ranks march for hundreds of frames first, and a marching character costs more a frame than a
     /// fighting one, so a front is measured only once it has closed.
     /// </summary>
     public static bool HasClosed(List<Fighter> fighters)
