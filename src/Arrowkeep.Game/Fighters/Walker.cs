@@ -94,7 +94,7 @@ public partial class Walker : Fighter
 
         var walking = State == FighterState.Walk && StatusEffect != StatusEffect.Freeze;
         var targetSpeed = IsStopping || IsStunning || !walking ? 0 : direction.X * MoveSpeed;
-        var collisions = Controller!.Collisions;
+        ref readonly var collisions = ref Controller!.Collisions;
         var dt = Time.DeltaTime;
         Velocity.X = SmoothDamp.Toward(Velocity.X, targetSpeed, ref velocityXSmoothing, collisions.Below ? GroundSmoothTime : AirSmoothTime, dt);
         Velocity.Y -= Gravity * dt;

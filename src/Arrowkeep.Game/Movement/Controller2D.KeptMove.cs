@@ -5,11 +5,11 @@ namespace Arrowkeep.Game.Movement;
 
 public partial class Controller2D
 {
-    // A character standing its ground asks the same move every frame. While everything the move reads is
-    // as it was for the last one, bit for bit, and nothing on the ground's layers has changed, the move
-    // comes out as the last one did: its report is given again and nothing is cast. A move that stepped,
-    // took the player's input, read the tags of more than one collider or was drawn by the debug view is
-    // not kept.
+    // A character standing its ground asks the same move every frame. A move that left everything as it
+    // found it (its report included) is kept; while everything the next move reads is as it was for that
+    // one, bit for bit, and nothing on the ground's layers has changed, the move would come out the same
+    // again, so nothing is cast and nothing written. A move that stepped, took the player's input, read
+    // the tags of more than one collider or was drawn by the debug view is not kept.
     [NotCloned] MoveAsk keptAsk;
     [NotCloned] CollisionInfo keptCollisions;
     [NotCloned] Vector3 keptStep;
@@ -24,7 +24,6 @@ public partial class Controller2D
     {
         public Vector3 Velocity, Position;
         public Vector2 Input, Up, BoxMin, BoxMax;
-        public CollisionInfo Before;
         public CastWorldMark Ground;
         public string? TagRead;
         public float MaxClimbAngle, MaxDescendAngle, CheckGroundAheadLength;
@@ -40,7 +39,6 @@ public partial class Controller2D
         Up = CharacterUp(),
         BoxMin = RaycastOrigins.BottomLeft,
         BoxMax = RaycastOrigins.TopRight,
-        Before = Collisions,
         Ground = Physics2D.MarkCastWorld(CollisionMask),
         TagRead = keptTagRead?.SceneObject.Tag,
         MaxClimbAngle = MaxClimbAngle,
@@ -56,12 +54,11 @@ public partial class Controller2D
         HasParent = Transform.Parent != null,
     };
 
-    /// <summary>Gives the kept move's outcome when <paramref name="ask"/> is the kept move's own.</summary>
+    /// <summary>True, and the move made, when <paramref name="ask"/> and the report are the kept move's own.</summary>
     bool RepeatsKeptMove(in MoveAsk ask)
     {
         if (!moveKept || Physics2D.Debug.Recording || !SameBits.Of(in ask, in keptAsk)) return false;
-        Collisions = keptCollisions;
-        IsWall = keptIsWall;
+        if (IsWall != keptIsWall || !SameBits.Of(in Collisions, in keptCollisions)) return false;
         PlayerInput = ask.Input;
         AimGroundAhead(keptStep);
         return true;
@@ -75,9 +72,10 @@ public partial class Controller2D
         else if (tagRead != collider) tagsOfMany = true;
     }
 
-    void KeepMove(in MoveAsk ask, Vector3 step, bool stepped)
+    void KeepMove(in MoveAsk ask, in CollisionInfo before, bool wasWall, Vector3 step, bool stepped)
     {
-        moveKept = !stepped && !tagsOfMany && ask.Input == Vector2.Zero && !Physics2D.Debug.Recording;
+        moveKept = !stepped && !tagsOfMany && ask.Input == Vector2.Zero && !Physics2D.Debug.Recording
+                   && wasWall == IsWall && SameBits.Of(in before, in Collisions);
         if (!moveKept) return;
         keptAsk = ask;
         keptTagRead = tagRead;

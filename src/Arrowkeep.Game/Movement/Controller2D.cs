@@ -86,6 +86,7 @@ public partial class Controller2D : RaycastController
         MeasureBox();
         var ask = AskFor(velocity, input, standingOnPlatform);
         if (RepeatsKeptMove(in ask)) return;
+        var (before, wasWall) = (Collisions, IsWall);
         BeginTagNotes();
         GatherNearby(velocity);
         Collisions.Reset();
@@ -104,7 +105,7 @@ public partial class Controller2D : RaycastController
         var stepped = !LeavesPositionAsItIs(velocity);
         if (stepped) Transform.Translate(velocity);
         if (standingOnPlatform) Collisions.Below = true;
-        KeepMove(in ask, velocity, stepped);
+        KeepMove(in ask, in before, wasWall, velocity, stepped);
     }
 
     // A character standing on the ground steps by less than its position can show: the transform is
