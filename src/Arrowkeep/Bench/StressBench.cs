@@ -112,7 +112,8 @@ internal sealed class StressBench(int characters, int measuredFrames, int settle
     {
         var taken = milliseconds.AsSpan(0, measured).ToArray();
         Array.Sort(taken);
-        json.WriteNumber(name + "MeanMs", Math.Round(taken.Length > 0 ? taken.Average() : 0, 3));
+        // To a tenth of a microsecond: a frame of a nearly empty level takes only a few.
+        json.WriteNumber(name + "MeanMs", Math.Round(taken.Length > 0 ? taken.Average() : 0, 4));
         json.WriteNumber(name + "P99Ms", Math.Round(taken.Length > 0 ? taken[Math.Min(taken.Length - 1, (int)(taken.Length * 0.99))] : 0, 3));
     }
 }
