@@ -65,7 +65,9 @@ public sealed partial class Archer : Fighter
         HandleAnimation();
         if (State == FighterState.Walk)
         {
-            if (base.Detector != null && base.Detector.CheckTarget(FacingSign)) DetectPlayer(DelayChasePlayerWhenDetect);
+            // Once it has seen a target the look changes nothing; only the debug view still wants it.
+            if ((!IsPlayerDetected || Physics2D.Debug.Recording) && base.Detector != null && base.Detector.CheckTarget(FacingSign))
+                DetectPlayer(DelayChasePlayerWhenDetect);
         }
         else Velocity.X = 0;
     }
