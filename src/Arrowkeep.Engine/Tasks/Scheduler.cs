@@ -21,6 +21,9 @@ internal sealed class Scheduler
     readonly Runtime runtime;
     int cancelled;
 
+    // No waiting call is due before this: most frames nothing is, and the list is not read at all.
+    double soonest = double.NegativeInfinity;
+
     public Scheduler(Runtime runtime, FrameClock clock)
     {
         this.runtime = runtime;
@@ -48,6 +51,7 @@ internal sealed class Scheduler
         entry.Name = name;
         entry.Call = call;
         entry.Due = clock.Now + Math.Max(0f, delay);
+        soonest = Math.Min(soonest, entry.Due);
         entry.Rate = rate;
         entry.Cancelled = false;
         entry.NextOfOwner = owner.scheduled;
@@ -77,13 +81,30 @@ internal sealed class Scheduler
     public void Run()
     {
         var now = clock.Now;
+        // Written so that a call due at NaN, which is never later than now, still runs every frame.
+        if (!(now < soonest)) RunDue(now);
+        if (cancelled > 0) RemoveCancelled();
+    }
+
+    void RunDue(double now)
+    {
+        soonest = double.PositiveInfinity;
         var count = entries.Count;
         for (var i = 0; i < count; i++)
         {
             var e = entries[i];
-            if (e.Cancelled || e.Due > now) continue;
+            if (e.Cancelled) continue;
+            if (e.Due > now)
+            {
+                soonest = Math.Min(soonest, e.Due);
+                continue;
+            }
             if (e.Rate < 0) Cancel(e);
-            else e.Due += e.Rate;
+            else
+            {
+                e.Due += e.Rate;
+                soonest = Math.Min(soonest, e.Due);
+            }
             try
             {
                 e.Call(e.Owner);
@@ -93,7 +114,6 @@ internal sealed class Scheduler
                 runtime.ReportException(ex, $"{e.Owner} scheduled {e.Name}");
             }
         }
-        if (cancelled > 0) RemoveCancelled();
     }
 
     // Marked here and taken out of the list at the end of a run; out of its owner's chain at once.

@@ -162,6 +162,23 @@ public class TaskTests : EngineTest
     }
 
     [Fact]
+    public void A_call_asked_for_sooner_than_every_waiting_one_runs_on_time()
+    {
+        var host = NewHost();
+        host.Schedule(nameof(Host.Ping), 5f);
+        Run.StepSeconds(0.1);
+        // asked for after frames in which nothing was due, sooner than the call already waiting
+        host.ScheduleRepeating(nameof(Host.Tick), 0.1f, 0.1f);
+        Run.StepSeconds(0.35);
+        Assert.Equal((0, 3), (host.Calls, host.Ticks));
+
+        // one that reschedules itself from inside its own call, among the others
+        host.Schedule(nameof(Host.Again), 0.05f);
+        Run.StepSeconds(0.32);
+        Assert.Equal((3, 6), (host.Calls, host.Ticks));
+    }
+
+    [Fact]
     public void Cancelling_finds_a_call_that_scheduled_itself_again_and_leaves_other_owners_alone()
     {
         var (a, b) = (NewHost(), NewHost());
