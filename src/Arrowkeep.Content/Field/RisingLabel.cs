@@ -22,6 +22,7 @@ public sealed class RisingLabel : Behaviour
 
     [NotCloned] float age;
     [NotCloned] float startAlpha;
+    [NotCloned] RectTransform? labelRect;
 
     protected override void OnEnable()
     {
@@ -45,7 +46,7 @@ public sealed class RisingLabel : Behaviour
     void Place(float t)
     {
         if (Label == null) return;
-        var rect = Label.GetComponent<RectTransform>();
+        var rect = labelRect ??= Label.GetComponent<RectTransform>();
         if (rect != null) rect.AnchoredPosition = new Vector2(0, -Rise * (1 - (1 - t) * (1 - t)));
         var fade = t <= HoldShare ? 1 : 1 - (t - HoldShare) / (1 - HoldShare);
         Label.Color = Label.Color with { A = startAlpha * fade };
