@@ -55,6 +55,8 @@ public sealed class SoldierButton : Behaviour
     [NotCloned] public bool CanUse = true;
 
     [NotCloned] readonly TextCache countText = new();
+    // The count as last written out: most frames it is the same and is not written again.
+    [NotCloned] int countedAlive = -1, countedMax = -1;
     [NotCloned] string priceText = "";
     [NotCloned] Color priceColor = Color.White;
     [NotCloned] RectTransform? place;
@@ -135,8 +137,11 @@ public sealed class SoldierButton : Behaviour
 
     string CountText()
     {
+        var living = NumberCharacterAlive();
+        if (living == countedAlive && Max == countedMax) return countText.Text;
+        (countedAlive, countedMax) = (living, Max);
         Span<char> buffer = stackalloc char[24];
-        NumberCharacterAlive().TryFormat(buffer, out var alive, provider: CultureInfo.InvariantCulture);
+        living.TryFormat(buffer, out var alive, provider: CultureInfo.InvariantCulture);
         buffer[alive] = '/';
         Max.TryFormat(buffer[(alive + 1)..], out var most, provider: CultureInfo.InvariantCulture);
         return countText.Get(buffer[..(alive + 1 + most)]);
