@@ -22,7 +22,8 @@ public class FrameBenchmarks
     public void Setup()
     {
         run = Headless.Start(new RuntimeOptions { LogToStderr = false });
-        run.Runtime.Baker.PaintOnlyWhenAsked = true;
+        // Headless as the game runs it: nothing painted, no layout on frames without input.
+        run.Runtime.ShowNothing();
         var folder = ContentFolder.Data();
         GameScenes.Install(LevelTable.Load(folder), UnitTable.Load(folder));
         Progress.LevelPlaying = StressLevel;
