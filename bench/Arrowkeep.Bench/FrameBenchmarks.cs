@@ -9,7 +9,8 @@ using BenchmarkDotNet.Attributes;
 namespace Arrowkeep.Bench;
 
 /// <summary>One whole headless frame of level 3 with a dense front of both sides, closed up and fighting, as --bench plays it.</summary>
-[ShortRunJob, MemoryDiagnoser]
+// Three iterations left a front of 2,000 uncertain by more than its own mean on this shared machine.
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15), MemoryDiagnoser]
 public class FrameBenchmarks
 {
     const int StressLevel = 3, SettleFrames = 120;
