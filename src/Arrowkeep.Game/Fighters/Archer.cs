@@ -63,12 +63,7 @@ public sealed partial class Archer : Fighter
     {
         base.OnUpdate();
         HandleAnimation();
-        if (State == FighterState.Walk)
-        {
-            // Once it has seen a target the look changes nothing; only the debug view still wants it.
-            if ((!IsPlayerDetected || Physics2D.Debug.Recording) && base.Detector != null && base.Detector.CheckTarget(FacingSign))
-                DetectPlayer(DelayChasePlayerWhenDetect);
-        }
+        if (State == FighterState.Walk) LookForTarget();
         else Velocity.X = 0;
     }
 
@@ -93,7 +88,6 @@ public sealed partial class Archer : Fighter
     }
 
     /// <summary>+1 when facing right, −1 when facing left: the detectors' direction.</summary>
-    int FacingSign => IsFacingRight() ? 1 : -1;
 
     bool SeesSomethingAhead() => AheadDetector != null && AheadDetector.CheckTarget(FacingSign);
 

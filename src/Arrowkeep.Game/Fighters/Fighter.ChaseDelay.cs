@@ -7,6 +7,18 @@ public partial class Fighter
     // Kept routines: fronts that see and lose each other all the time start a pause again and again.
     [NotCloned] RoutineSet<ChaseDelay>? chaseDelays;
 
+    protected int FacingSign => IsFacingRight() ? 1 : -1;
+
+    /// <summary>
+    /// Looks ahead for a target and, on seeing one, starts the chase. Once one has been seen the look
+    /// changes nothing, so it is skipped; only the debug view still wants it drawn.
+    /// </summary>
+    protected void LookForTarget()
+    {
+        if ((!IsPlayerDetected || Physics2D.Debug.Recording) && Detector != null && Detector.CheckTarget(FacingSign))
+            DetectPlayer(DelayChasePlayerWhenDetect);
+    }
+
     /// <summary>Starts the pause between seeing a target and closing in, once per chase.</summary>
     public virtual void DetectPlayer(float delayChase)
     {

@@ -36,7 +36,6 @@ public partial class Walker : Fighter
 
     static bool GameIsPlaying => GameManager.Instance?.State == GameManager.GameState.Playing;
 
-    int FacingSign => IsFacingRight() ? 1 : -1;
 
     protected override void OnStart()
     {
@@ -74,12 +73,7 @@ public partial class Walker : Fighter
         AnimSetBool(CharacterAnimation.IsRunningId, speed > WalkSpeed);
         AnimSetBool(CharacterAnimation.IsStunningId, IsStunning);
 
-        if (State == FighterState.Walk && GameIsPlaying)
-        {
-            // One that has seen a target already walks on to it whatever it sees now; only the debug
-            // view still wants the look.
-            if ((!IsPlayerDetected || Physics2D.Debug.Recording) && Detector!.CheckTarget(FacingSign)) DetectPlayer(DelayChasePlayerWhenDetect);
-        }
+        if (State == FighterState.Walk && GameIsPlaying) LookForTarget();
         else Velocity.X = 0;
     }
 

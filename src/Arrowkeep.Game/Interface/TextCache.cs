@@ -5,8 +5,6 @@ internal sealed class TextCache
 {
     string text = "";
 
-    public string Text => text;
-
     public string Get(ReadOnlySpan<char> current)
     {
         if (!current.SequenceEqual(text)) text = new string(current);

@@ -36,8 +36,8 @@ public sealed class ArrowProjectile : Projectile, IDamageable
     {
         head = Transform.Find(ProjectileParts.Head);
         plainImage = ArrowImage?.Sprite;
-        // Its own trigger contacts are not used (see below), so its trigger need not meet anything.
-        if (GetComponent<Collider2D>() is { IsTrigger: true } trigger) trigger.TriggerLayers = 0;
+        // Its own trigger contacts are not used (see below).
+        TriggerMeetsOnly(0);
     }
 
     protected override void OnEnable()

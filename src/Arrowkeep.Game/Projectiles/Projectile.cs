@@ -95,6 +95,15 @@ public abstract class Projectile : Behaviour, IGameListener
         OnCollideOther(other);
     }
 
+    /// <summary>
+    /// Lets only colliders on <paramref name="layers"/> enter this projectile's trigger: what its
+    /// trigger-enter does not react to need not be met, and a crowd it flies through is not tested.
+    /// </summary>
+    protected void TriggerMeetsOnly(int layers)
+    {
+        if (GetComponent<Collider2D>() is { IsTrigger: true } trigger) trigger.TriggerLayers = layers;
+    }
+
     protected virtual void OnNotCollideWith(Collider2D other) { }
     protected virtual void OnCollideOwner() { }
     protected virtual void OnCollideTakeDamage(Collider2D other, IDamageable damageable) { }

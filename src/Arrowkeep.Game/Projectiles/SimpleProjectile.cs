@@ -28,13 +28,8 @@ public sealed class SimpleProjectile : Projectile, IDamageable
     {
         timeToLiveCounter = TimeToLive;
         comeBackToPlayer = false;
-        MeetOnlyCollidingLayers();
-    }
-
-    // A shot passes through whatever lies off its collision layers, so its trigger need not meet it.
-    void MeetOnlyCollidingLayers()
-    {
-        if (GetComponent<Collider2D>() is { IsTrigger: true } trigger) trigger.TriggerLayers = LayerCollision;
+        // A shot passes through whatever lies off its collision layers.
+        TriggerMeetsOnly(LayerCollision);
     }
 
     protected override void OnStart()

@@ -54,8 +54,8 @@ public sealed class SoldierButton : Behaviour
     [NotCloned] public bool AllowWork = true;
     [NotCloned] public bool CanUse = true;
 
-    [NotCloned] readonly TextCache countText = new();
     // The count as last written out: most frames it is the same and is not written again.
+    [NotCloned] string countText = "";
     [NotCloned] int countedAlive = -1, countedMax = -1;
     [NotCloned] string priceText = "";
     [NotCloned] Color priceColor = Color.White;
@@ -138,13 +138,13 @@ public sealed class SoldierButton : Behaviour
     string CountText()
     {
         var living = NumberCharacterAlive();
-        if (living == countedAlive && Max == countedMax) return countText.Text;
+        if (living == countedAlive && Max == countedMax) return countText;
         (countedAlive, countedMax) = (living, Max);
         Span<char> buffer = stackalloc char[24];
         living.TryFormat(buffer, out var alive, provider: CultureInfo.InvariantCulture);
         buffer[alive] = '/';
         Max.TryFormat(buffer[(alive + 1)..], out var most, provider: CultureInfo.InvariantCulture);
-        return countText.Get(buffer[..(alive + 1 + most)]);
+        return countText = new string(buffer[..(alive + 1 + most)]);
     }
 
     public void CheckAvailable()
