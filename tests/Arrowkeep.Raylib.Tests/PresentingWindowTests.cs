@@ -55,18 +55,31 @@ public class PresentingWindowTests(WindowFixture window)
             camera.BackgroundColor = Color.FromHex("#d02020");
             shell.SetResolution(width / 2, height / 2, false);
             window.RunFrames(3);
-            Assert.Equal((0x20c040u, 0xd02020u), (Shown(30, 30), Shown(width / 2 - 10, height / 2 - 10)));
+            Assert.Equal((0x20c040u, 0xd02020u), ShownOnceSettled((0x20c040u, 0xd02020u), () => (Shown(30, 30), Shown(width / 2 - 10, height / 2 - 10))));
 
             camera.BackgroundColor = Color.FromHex("#2040d0");
             shell.SetResolution(width, height, false);
             window.RunFrames(3);
-            Assert.Equal((0x20c040u, 0x2040d0u), (Shown(30, 30), Shown(width - 10, height - 10)));
+            Assert.Equal((0x20c040u, 0x2040d0u), ShownOnceSettled((0x20c040u, 0x2040d0u), () => (Shown(30, 30), Shown(width - 10, height - 10))));
         }
         finally
         {
             window.Runtime.Graphics.RemoveOverlay(corner);
             shell.SetResolution(width, height, false);
         }
+    }
+
+    // The X server takes a new size in its own time: on a busy machine the window may still be changing
+    // after the first frames, so the picture is read again a frame later, for a second at most.
+    (uint, uint) ShownOnceSettled((uint, uint) wanted, Func<(uint, uint)> read)
+    {
+        var seen = read();
+        for (var frame = 0; frame < 60 && seen != wanted; frame++)
+        {
+            window.RunFrames(1);
+            seen = read();
+        }
+        return seen;
     }
 
     [WindowFact]
